@@ -1,0 +1,158 @@
+namespace WildHaul.Platform;
+
+/// <summary>
+/// Keeps every live component and drives its steps in the engine's order: awake before any start
+/// of the same scene, start once before the first frame step, frame steps only while active.
+/// </summary>
+public sealed class Lifecycle
+{
+    readonly List<Component> all = new();
+    readonly List<Component> startQueue = new();
+    readonly List<Component> starting = new();
+    readonly List<Component> awakeBatch = new();
+    int batchDepth;
+
+    internal IReadOnlyList<Component> All => all;
+
+    /// <summary>While a scene is being built, awakes wait until the whole scene exists.</summary>
+    internal void BeginBatch() => batchDepth++;
+
+    internal void EndBatch()
+    {
+        if (--batchDepth > 0) return;
+        // Awake everything first, then enable: a component's OnEnable may rely on another's Awake.
+        for (int i = 0; i < awakeBatch.Count; i++) Wake(awakeBatch[i]);
+        for (int i = 0; i < awakeBatch.Count; i++) EnableIfActive(awakeBatch[i]);
+        awakeBatch.Clear();
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        all.Add(c);
+        if (!c.GameObject.ActiveInHierarchy) return;
+        if (batchDepth > 0) { awakeBatch.Add(c); return; }
+        Wake(c);
+        EnableIfActive(c);
+    }
+
+    internal void OnBecameActive(Component c)
+    {
+        if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
+        if (batchDepth > 0) { if (!awakeBatch.Contains(c)) awakeBatch.Add(c); return; }
+        Wake(c);
+        EnableIfActive(c);
+    }
+
+    internal void OnBecameInactive(Component c)
+    {
+        if (!c.EnabledCalled) return;
+        c.EnabledCalled = false;
+        c.OnDisable();
+    }
+
+    void Wake(Component c)
+    {
+        if (c.Awoken || c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
+        c.Awoken = true;
+        c.Awake();
+    }
+
+    void EnableIfActive(Component c)
+    {
+        if (!c.Awoken || c.EnabledCalled || !c.IsActiveAndEnabled) return;
+        c.EnabledCalled = true;
+        c.OnEnable();
+        if (!c.Started && !startQueue.Contains(c)) startQueue.Add(c);
+    }
+
+    /// <summary>Runs the start steps that are due, lowest <see cref="Component.StartOrder"/> first.</summary>
+    internal void RunStarts()
+    {
+        while (startQueue.Count > 0)
+        {
+            starting.AddRange(startQueue);
+            startQueue.Clear();
+            SortStable(starting);
+            for (int i = 0; i < starting.Count; i++)
+            {
+                var c = starting[i];
+                if (c.Started || !c.IsActiveAndEnabled) continue;
+                c.Started = true;
+                c.Start();
+            }
+            starting.Clear();
+        }
+    }
+
+    // Insertion sort: stable, so equal orders keep the order in which the components became due.
+    static void SortStable(List<Component> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var c = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].StartOrder > c.StartOrder)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = c;
+        }
+    }
+
+    internal void RunFixedUpdates()
+    {
+        int n = all.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = all[i];
+            if (c.Started && c.IsActiveAndEnabled) c.FixedUpdate();
+        }
+    }
+
+    internal void RunUpdates()
+    {
+        int n = all.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = all[i];
+            if (c.Started && c.IsActiveAndEnabled) c.Update();
+        }
+    }
+
+    internal void RunLateUpdates()
+    {
+        int n = all.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = all[i];
+            if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
+        }
+    }
+
+    internal void RunApplicationQuit()
+    {
+        int n = all.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = all[i];
+            if (!c.IsDestroyed && c.Awoken) c.OnApplicationQuit();
+        }
+    }
+
+    internal void Remove(Component c)
+    {
+        if (c.EnabledCalled)
+        {
+            c.EnabledCalled = false;
+            c.OnDisable();
+        }
+        if (c.Awoken) c.OnDestroy();
+        c.IsDestroyed = true;
+        startQueue.Remove(c);
+        awakeBatch.Remove(c);
+    }
+
+    /// <summary>Drops destroyed components from the live list (end of frame).</summary>
+    internal void Compact() => all.RemoveAll(static c => c.IsDestroyed);
+}

@@ -1,0 +1,6 @@
+namespace WildHaul;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}
