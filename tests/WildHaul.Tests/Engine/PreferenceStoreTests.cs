@@ -1,0 +1,94 @@
+using WildHaul.Platform;
+using WildHaul.Platform.Storage;
+
+namespace WildHaul.Tests.EngineTests;
+
+public class PreferenceStoreTests
+{
+    [Fact]
+    public void Values_survive_a_restart_only_after_a_save()
+    {
+        string dir;
+        using (var t = new TestEngine())
+        {
+            dir = t.ProfileDir;
+            var p = t.Engine.Prefs;
+            Assert.False(p.HasKey("currency"));
+            Assert.Equal(0f, p.GetFloat("currency"));
+            Assert.Equal(1, p.GetInt("isSoundActive", 1));
+            p.SetFloat("currency", 437.25f);
+            p.SetInt("unlockedLevels", 4);
+            p.Save();
+            var again = new PreferenceStore(p.FilePath, new Log(), t.Engine.Trace);
+            Assert.Equal(437.25f, again.GetFloat("currency"));
+            Assert.Equal(4, again.GetInt("unlockedLevels"));
+            Assert.True(again.HasKey("unlockedLevels"));
+            Assert.False(File.Exists(p.FilePath + ".tmp"));
+            Assert.Contains(t.TraceLines, l => l.Contains("\"kind\":\"pref\"") && l.Contains("\"op\":\"set\"") && l.Contains("unlockedLevels"));
+        }
+    }
+
+    [Fact]
+    public void A_key_read_with_the_other_type_gives_the_default() 
+    {
+        using var t = new TestEngine();
+        t.Engine.Prefs.SetInt("privacy", 1);
+        Assert.Equal(0f, t.Engine.Prefs.GetFloat("privacy"));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"currency\": {\"float\": \"lots\"}}")]
+    [InlineData("")]
+    public void A_damaged_file_is_kept_aside_reported_once_and_defaults_are_used(string content)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "wildhaul-prefs-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        string path = Path.Combine(dir, PreferenceStore.FileName);
+        File.WriteAllText(path, content);
+        var log = new Log();
+        var errors = new List<string>();
+        log.Line += (level, text) => { if (level == LogLevel.Error) errors.Add(text); };
+        using var t = new TestEngine();
+        var store = new PreferenceStore(path, log, t.Engine.Trace);
+        Assert.Single(errors);
+        Assert.False(store.HasKey("currency"));
+        Assert.False(File.Exists(path));
+        var aside = Directory.GetFiles(dir, PreferenceStore.FileName + ".damaged-*");
+        Assert.Single(aside);
+        Assert.Equal(content, File.ReadAllText(aside[0]));
+        store.SetInt("unlockedLevels", 2);
+        store.Save();
+        Assert.Equal(2, new PreferenceStore(path, log, t.Engine.Trace).GetInt("unlockedLevels"));
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void The_store_is_flushed_when_the_game_quits()
+    {
+        using var t = new TestEngine();
+        t.Load("S", s => { });
+        t.Engine.Prefs.SetInt("car1", 1);
+        t.Engine.Quit();
+        t.Frames(1);
+        Assert.Equal(1, new PreferenceStore(t.Engine.Prefs.FilePath, new Log(), t.Engine.Trace).GetInt("car1"));
+    }
+
+    [Fact]
+    public void A_failed_save_keeps_the_previous_file_whole()
+    {
+        using var t = new TestEngine();
+        var p = t.Engine.Prefs;
+        p.SetInt("unlockedLevels", 3);
+        p.Save();
+        // A directory in the temporary file's place makes the next write fail half-way.
+        Directory.CreateDirectory(p.FilePath + ".tmp");
+        p.SetInt("unlockedLevels", 4);
+        p.Save();
+        p.Save();
+        Assert.Equal(3, new PreferenceStore(p.FilePath, new Log(), t.Engine.Trace).GetInt("unlockedLevels"));
+        Assert.Equal(4, p.GetInt("unlockedLevels"));
+        Assert.Single(t.TraceLines, l => l.Contains("could not be saved"));
+    }
+}
