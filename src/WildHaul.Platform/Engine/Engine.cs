@@ -3,6 +3,7 @@ using WildHaul.Platform.Device;
 using WildHaul.Platform.Hosting;
 using WildHaul.Platform.Input;
 using WildHaul.Platform.Physics;
+using WildHaul.Platform.Sdk;
 using WildHaul.Platform.Storage;
 using WildHaul.Platform.Ui;
 
@@ -42,6 +43,7 @@ public sealed class Engine : IDisposable
         Random = new Random(Options.Seed);
         Trace = new Trace(Options.Trace, this);
         LogFile = new LogFile(Options.ProfileDirectory, Log);
+        Analytics = new AnalyticsSink(this);
         if (Options.EchoLog) Log.Line += static (level, text) => Console.WriteLine(text);
         else Log.Line += static (level, text) => { if (level == LogLevel.Error) Console.Error.WriteLine(text); };
         Prefs = new PreferenceStore(Path.Combine(Options.ProfileDirectory, PreferenceStore.FileName), Log, Trace);
@@ -62,6 +64,7 @@ public sealed class Engine : IDisposable
     public Random Random { get; }
     public Trace Trace { get; }
     public LogFile LogFile { get; }
+    public AnalyticsSink Analytics { get; }
     public PreferenceStore Prefs { get; }
     public InputState Input { get; }
     public AudioSystem Audio { get; }

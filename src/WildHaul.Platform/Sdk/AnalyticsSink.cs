@@ -1,0 +1,94 @@
+using System.Text;
+using System.Text.Json;
+
+namespace WildHaul.Platform.Sdk;
+
+/// <summary>
+/// The analytics service: a readiness check that completes on a worker thread, then events appended
+/// to <c>analytics.jsonl</c> in the profile folder and written to the trace. Events are text; their
+/// parameters are text or double values, kept in order. A failing disk is logged once and never
+/// stops the game.
+/// </summary>
+public sealed class AnalyticsSink
+{
+    public const string FileName = "analytics.jsonl";
+    public enum Readiness { Available, Unavailable }
+
+    readonly Engine engine;
+    readonly object fileLock = new();
+    volatile bool collectionEnabled = true;
+    bool diskFailureReported;
+
+    public AnalyticsSink(Engine engine)
+    {
+        this.engine = engine;
+        FilePath = Path.Combine(engine.Options.ProfileDirectory, FileName);
+    }
+
+    public string FilePath { get; }
+    public bool CollectionEnabled => collectionEnabled;
+
+    /// <summary>Checks that the service can run; the continuation runs on a worker thread.</summary>
+    public Task<Readiness> CheckReadinessAsync() => Task.Run(() =>
+    {
+        try
+        {
+            Directory.CreateDirectory(engine.Options.ProfileDirectory);
+            return Readiness.Available;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Readiness.Unavailable;
+        }
+    });
+
+    /// <summary>Safe from any thread.</summary>
+    public void SetCollectionEnabled(bool enabled) => collectionEnabled = enabled;
+
+    public void LogEvent(string name) => LogEvent(name, null);
+
+    public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object>>? parameters)
+    {
+        engine.Trace.Analytics(name, parameters);
+        if (!collectionEnabled) return;
+        string line = Format(name, parameters);
+        lock (fileLock)
+        {
+            try
+            {
+                Directory.CreateDirectory(engine.Options.ProfileDirectory);
+                File.AppendAllText(FilePath, line + "\n");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (diskFailureReported) return;
+                diskFailureReported = true;
+                engine.Log.Error("Analytics events cannot be written to " + FilePath + ": " + e.Message);
+            }
+        }
+    }
+
+    static string Format(string name, IReadOnlyList<KeyValuePair<string, object>>? parameters)
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms))
+        {
+            w.WriteStartObject();
+            w.WriteString("time", DateTime.UtcNow);
+            w.WriteString("name", name);
+            w.WriteStartArray("params");
+            if (parameters != null)
+                foreach (var p in parameters)
+                {
+                    w.WriteStartObject();
+                    w.WriteString("key", p.Key);
+                    if (p.Value is double d) w.WriteNumber("value", d);
+                    else w.WriteString("value", p.Value?.ToString());
+                    w.WriteEndObject();
+                }
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(ms.ToArray());
+    }
+}

@@ -1,0 +1,115 @@
+using WildHaul.Ads;
+using WildHaul.Core;
+using WildHaul.Platform;
+
+namespace WildHaul.Tests.Core;
+
+public class OvaniAdHandlerTests
+{
+    /// <summary>Counts the requests that reach the plugin.</summary>
+    sealed class CountingPlugin : AdMediationPlugin
+    {
+        public readonly List<string> Calls = new();
+        public override void ShowInterstitial() => Calls.Add("ShowInterstitial");
+        public override void ShowMRECAd() => Calls.Add("ShowMRECAd");
+        public override void HideMRECAd() => Calls.Add("HideMRECAd");
+        public override void ShowBannerAd() => Calls.Add("ShowBannerAd");
+        public override void HideBannerAd() => Calls.Add("HideBannerAd");
+        public override void ShowOpenAdIfReady() => Calls.Add("ShowOpenAdIfReady");
+    }
+
+    static (TestEngine, CountingPlugin) WithPlugin(int removeAds)
+    {
+        var t = new TestEngine();
+        GameConstants.ResetRunState();
+        t.Engine.Prefs.SetInt(GameConstants.removeAds, removeAds);
+        CountingPlugin p = null!;
+        t.Load("SampleScene", s => p = new GameObject("ads").AddComponent(new CountingPlugin()));
+        return (t, p);
+    }
+
+    static void AllPlacements()
+    {
+        OvaniAdHandler.ShowOpenAd();
+        OvaniAdHandler.showPlayButtonInterstitial();
+        OvaniAdHandler.showExitInterstitial();
+        OvaniAdHandler.showPauseInterstitial();
+        OvaniAdHandler.showFailureInterstitial();
+        OvaniAdHandler.showSuccessInterstitial();
+        OvaniAdHandler.ShowLoading();
+        OvaniAdHandler.showMREC();
+        OvaniAdHandler.hideMREC();
+        OvaniAdHandler.showBanner();
+        OvaniAdHandler.hideBanner();
+    }
+
+    [Fact]
+    public void Each_placement_forwards_its_one_request()
+    {
+        var (t, p) = WithPlugin(0);
+        using var _ = t;
+        AllPlacements();
+        Assert.Equal(new[] { "ShowOpenAdIfReady", "ShowInterstitial", "ShowInterstitial", "ShowInterstitial", "ShowInterstitial",
+            "ShowInterstitial", "ShowInterstitial", "ShowMRECAd", "HideMRECAd", "ShowBannerAd", "HideBannerAd" }, p.Calls);
+    }
+
+    [Fact]
+    public void With_ads_removed_only_hiding_the_banner_reaches_the_plugin()
+    {
+        var (t, p) = WithPlugin(1);
+        using var _ = t;
+        AllPlacements();
+        OvaniAdHandler.initializeSDK(false);
+        Assert.Equal(new[] { "HideBannerAd" }, p.Calls);
+        Assert.True(GameConstants.firstTimeCheck);
+    }
+
+    [Fact]
+    public void Only_the_first_initialise_of_a_run_asks_for_the_banner_even_after_the_flag_changes()
+    {
+        var (t, p) = WithPlugin(1);
+        using var _ = t;
+        OvaniAdHandler.initializeSDK(false);
+        t.Engine.Prefs.SetInt(GameConstants.removeAds, 0);
+        OvaniAdHandler.initializeSDK(true);
+        Assert.Empty(p.Calls);
+    }
+
+    [Fact]
+    public void Without_a_plugin_every_placement_is_skipped_quietly()
+    {
+        using var t = new TestEngine();
+        GameConstants.ResetRunState();
+        t.Load("MainMenu", s => { });
+        AllPlacements();
+        OvaniAdHandler.initializeSDK(false);
+        Assert.Null(AdMediationPlugin.instance);
+        Assert.True(GameConstants.firstTimeCheck);
+    }
+
+    [Fact]
+    public void Quitting_reports_the_active_scene_once()
+    {
+        using var t = new TestEngine();
+        t.Engine.Scenes.Register("MainMenu", s => { });
+        t.Engine.AfterFirstSceneLoaded += OvaniAdHandler.RunOnStart;
+        t.Engine.Boot("MainMenu");
+        t.Frames(2);
+        t.Engine.Quit();
+        t.Frames(1);
+        Assert.Single(t.TraceLines, l => l.Contains("\"GameExitted_MainMenu_1\""));
+    }
+
+    [Fact]
+    public void A_fresh_run_starts_with_the_program_start_values_and_store_links_from_the_build()
+    {
+        GameConstants.activeLevel = 7;
+        GameConstants.activeControlType = 3;
+        GameConstants.ResetRunState();
+        Assert.Equal((1, 1, 1, 0), (GameConstants.activeLevel, GameConstants.activeMode, GameConstants.activeCharacter, GameConstants.activeControlType));
+        Assert.Equal("unlockedLevels", GameConstants.unlockedLevels);
+        Assert.StartsWith("https://", GameConstants.rateUsLink);
+        Assert.EndsWith("?id=" + GameConstants.packageName, GameConstants.rateUsLink);
+        Assert.Contains("?id=", GameConstants.moreAppsLink);
+    }
+}
