@@ -6,4 +6,5 @@ public sealed class UiSystem
     readonly Engine engine;
     internal UiSystem(Engine engine) => this.engine = engine;
     internal void ProcessInput() { }
+    public bool Click(string id) => false;
 }

@@ -16,7 +16,7 @@ public class AdMediationPlugin : Component
     {
         get
         {
-            if (current != null && !current.IsDestroyed) return current;
+            if (current != null && !current.IsDestroyed && Engine.HasCurrent && current.Engine == Engine.Current) return current;
             current = Engine.HasCurrent ? Engine.Current.Scenes.FindComponent<AdMediationPlugin>() : null;
             if (current != null && !current.GameObject.SurvivesSceneChange) current.GameObject.KeepAcrossScenes();
             return current;

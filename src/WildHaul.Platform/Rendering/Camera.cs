@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace WildHaul.Platform.Rendering;
+
+public enum CameraClear
+{
+    /// <summary>The sky of the render settings behind everything.</summary>
+    Skybox,
+    /// <summary>A flat <see cref="Camera.ClearColor"/> (menus, interiors).</summary>
+    SolidColor,
+}
+
+/// <summary>
+/// A perspective view from its object along the object's forward axis. The window shows the main
+/// camera: the first enabled one on an active object marked <see cref="IsMain"/>, otherwise the one
+/// with the highest <see cref="Depth"/>.
+/// </summary>
+public sealed class Camera : Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+    public float Near { get; set; } = 0.3f;
+    public float Far { get; set; } = 1000f;
+    public bool IsMain { get; set; }
+    public float Depth { get; set; }
+    public CameraClear Clear { get; set; } = CameraClear.Skybox;
+    public Color ClearColor { get; set; } = new(0.19f, 0.3f, 0.47f);
+
+    /// <summary>World to view (System.Numerics layout, right-handed, looking down the view's -Z).</summary>
+    public Matrix4x4 ViewMatrix => ViewMath.LookAlong(Transform.Position, Transform.Forward, Transform.Up);
+
+    /// <summary>View to clip space in OpenGL's depth range (-1..1).</summary>
+    public Matrix4x4 ProjectionMatrix(float aspect) => ViewMath.Perspective(FieldOfView, aspect, Near, Far);
+
+    /// <summary>
+    /// Pixel position (origin top left, y down) and distance along the view of a world point;
+    /// a negative Z means the point is behind the camera.
+    /// </summary>
+    public Vector3 WorldToScreenPoint(Vector3 world, Vector2 screenSize)
+    {
+        var clip = Vector4.Transform(new Vector4(world, 1f), ViewMatrix * ProjectionMatrix(screenSize.X / screenSize.Y));
+        float w = clip.W;
+        float depth = w; // the view's -Z is the distance in front of the camera
+        if (MathF.Abs(w) < 1e-6f) w = 1e-6f;
+        float x = (clip.X / w * 0.5f + 0.5f) * screenSize.X;
+        float y = (0.5f - clip.Y / w * 0.5f) * screenSize.Y;
+        return new Vector3(x, y, depth);
+    }
+
+    /// <summary>The ray from the camera through a pixel (origin top left).</summary>
+    public (Vector3 origin, Vector3 direction) ScreenPointToRay(Vector2 pixel, Vector2 screenSize)
+    {
+        float tan = MathF.Tan(FieldOfView * MathUtil.Deg2Rad * 0.5f);
+        float nx = pixel.X / screenSize.X * 2f - 1f;
+        float ny = 1f - pixel.Y / screenSize.Y * 2f;
+        var t = Transform;
+        var dir = t.Forward + t.Right * (nx * tan * screenSize.X / screenSize.Y) + t.Up * (ny * tan);
+        return (t.Position, Vector3.Normalize(dir));
+    }
+
+    /// <summary>The camera the window shows, or null when no enabled camera is on an active object.</summary>
+    public static Camera? FindMain(Engine engine)
+    {
+        Camera? best = null;
+        Pick(engine.Scenes.ActiveScene.Objects, ref best);
+        Pick(engine.Scenes.Persistent.Objects, ref best);
+        return best;
+    }
+
+    static void Pick(IReadOnlyList<GameObject> objects, ref Camera? best)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            var comps = go.Components;
+            for (int c = 0; c < comps.Count; c++)
+                if (comps[c] is Camera cam && cam.IsActiveAndEnabled && IsBetter(cam, best)) best = cam;
+        }
+    }
+
+    /// <summary>Main-marked cameras win, then the highest depth; the first found wins a tie.</summary>
+    internal static bool IsBetter(Camera candidate, Camera? current)
+    {
+        if (current == null) return true;
+        if (candidate.IsMain != current.IsMain) return candidate.IsMain;
+        return candidate.Depth > current.Depth;
+    }
+}

@@ -1,0 +1,56 @@
+namespace WildHaul.Platform.Rendering;
+
+/// <summary>
+/// Draws one of the built-in shapes at its object, scaled by the object's scale. Slot 0 of
+/// <see cref="Materials"/> colours the shape; further slots are kept for look switchers that swap
+/// one slot at a time.
+/// </summary>
+public class MeshRenderer : Component
+{
+    static readonly Material DefaultMaterial = new("Default", new Color(0.8f, 0.8f, 0.8f));
+    Material[] materials = { DefaultMaterial };
+
+    public PrimitiveMesh Mesh { get; set; } = PrimitiveMesh.Box;
+    public bool CastShadows { get; set; } = true;
+    public bool ReceiveShadows { get; set; } = true;
+
+    /// <summary>A copy of the material slots; assigning stores a copy too, so callers edit slots freely.</summary>
+    public Material[] Materials
+    {
+        get => (Material[])materials.Clone();
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (value.Length == 0) throw new ArgumentException("A renderer needs at least one material slot.", nameof(value));
+            for (int i = 0; i < value.Length; i++)
+                if (value[i] == null) throw new ArgumentException("Material slot " + i + " is empty.", nameof(value));
+            materials = (Material[])value.Clone();
+        }
+    }
+
+    /// <summary>The material of slot 0, the one the shape is drawn with.</summary>
+    public Material Material
+    {
+        get => materials[0];
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            var copy = (Material[])materials.Clone();
+            copy[0] = value;
+            materials = copy;
+        }
+    }
+
+    public int MaterialCount => materials.Length;
+
+    /// <summary>One slot, without copying the list.</summary>
+    public Material GetMaterial(int slot) => materials[slot];
+
+    /// <summary>Convenience for a renderer built in code: a shape and a colour.</summary>
+    public MeshRenderer Set(PrimitiveMesh mesh, Material material)
+    {
+        Mesh = mesh;
+        Material = material;
+        return this;
+    }
+}

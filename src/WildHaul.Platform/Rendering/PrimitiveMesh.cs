@@ -1,0 +1,35 @@
+namespace WildHaul.Platform.Rendering;
+
+/// <summary>
+/// The built-in shapes, each centred on its object and sized by the object's scale:
+/// Box 1x1x1, Sphere 1 across, Cylinder and Capsule 1 across and 2 tall (along Y),
+/// Cone 1 across and 1 tall, Plane 10x10 facing +Y, Quad 1x1 facing -Z.
+/// </summary>
+public enum PrimitiveMesh
+{
+    Box,
+    Sphere,
+    Cylinder,
+    Capsule,
+    Cone,
+    Plane,
+    Quad,
+}
+
+public static class PrimitiveMeshInfo
+{
+    public const int Count = 7;
+
+    /// <summary>Radius of a sphere around the unscaled shape's centre that holds all of it.</summary>
+    public static float BoundingRadius(PrimitiveMesh mesh) => mesh switch
+    {
+        PrimitiveMesh.Box => 0.8661f,
+        PrimitiveMesh.Sphere => 0.5f,
+        PrimitiveMesh.Cylinder => 1.1181f,
+        PrimitiveMesh.Capsule => 1f,
+        PrimitiveMesh.Cone => 0.7072f,
+        PrimitiveMesh.Plane => 7.0711f,
+        PrimitiveMesh.Quad => 0.7072f,
+        _ => 1f,
+    };
+}

@@ -1,0 +1,231 @@
+namespace WildHaul.Platform.Rendering;
+
+/// <summary>GLSL 330 sources of the renderer's shaders. Raylib binds the standard attribute and matrix names.</summary>
+internal static class ShaderSources
+{
+    public const int MaxLocalLights = 4;
+
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 lightViewProj;
+        uniform float shadowNormalOffset;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragShadowPos;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragPosition = world.xyz;
+            fragNormal = n;
+            // Sampling the map a little off the surface keeps lit faces free of self-shadowing.
+            fragShadowPos = lightViewProj * vec4(world.xyz + n * shadowNormalOffset, 1.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        #define MAX_LOCAL 4
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragShadowPos;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform float smoothness;
+        uniform float receiveShadows;
+        uniform vec3 viewPos;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 reflectionTint;
+        uniform int fogMode;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+        uniform int shadowsOn;
+        uniform sampler2D shadowMap;
+        uniform float shadowTexel;
+        uniform float shadowStrength;
+        uniform int localCount;
+        uniform vec4 localPosRange[MAX_LOCAL];
+        uniform vec4 localColor[MAX_LOCAL];
+        uniform vec4 localSpot[MAX_LOCAL];
+        out vec4 finalColor;
+
+        float sunVisibility(float ndl)
+        {
+            vec3 p = fragShadowPos.xyz / fragShadowPos.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float bias = 0.0004 + 0.0012 * (1.0 - ndl);
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += (p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r) ? 0.0 : 1.0;
+            return lit / 9.0;
+        }
+
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 base = colDiffuse.rgb;
+            vec3 toView = viewPos - fragPosition;
+            float dist = length(toView);
+            vec3 v = toView / max(dist, 1e-4);
+            vec3 l = -sunDirection;
+            float ndl = max(dot(n, l), 0.0);
+
+            float vis = 1.0;
+            if (shadowsOn == 1 && receiveShadows > 0.5 && ndl > 0.0)
+                vis = mix(1.0, sunVisibility(ndl), shadowStrength);
+
+            vec3 hemi = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            float shininess = mix(6.0, 120.0, smoothness * smoothness);
+            float spec = pow(max(dot(n, normalize(l + v)), 0.0), shininess) * smoothness * ndl;
+            vec3 color = hemi * base + sunColor * (base * ndl + reflectionTint * spec) * vis;
+            float fresnel = pow(1.0 - max(dot(n, v), 0.0), 4.0);
+            color += reflectionTint * ambientSky * (fresnel * smoothness * 0.5);
+
+            for (int i = 0; i < localCount; i++)
+            {
+                vec3 toLight = localPosRange[i].xyz - fragPosition;
+                float d = length(toLight);
+                vec3 ld = toLight / max(d, 1e-4);
+                float fall = clamp(1.0 - d / localPosRange[i].w, 0.0, 1.0);
+                fall *= fall;
+                if (localSpot[i].w > -1.5)
+                    fall *= smoothstep(localSpot[i].w, localSpot[i].w + 0.06, dot(-ld, localSpot[i].xyz));
+                color += localColor[i].rgb * base * max(dot(n, ld), 0.0) * fall;
+            }
+
+            color += emission;
+
+            if (fogMode > 0)
+            {
+                float f;
+                if (fogMode == 1) f = clamp((fogParams.z - dist) / max(fogParams.z - fogParams.y, 1e-3), 0.0, 1.0);
+                else if (fogMode == 2) f = exp(-fogParams.x * dist);
+                else { float k = fogParams.x * dist; f = exp(-k * k); }
+                color = mix(fogColor, color, f);
+            }
+            finalColor = vec4(color, colDiffuse.a);
+        }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        void main() { }
+        """;
+
+    // Drawn as one full-screen rectangle; the view ray of each pixel picks the gradient.
+    public const string SkyFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform vec2 screenSize;
+        uniform vec3 camForward;
+        uniform vec3 camRight;
+        uniform vec3 camUp;
+        uniform vec2 tanHalf;
+        uniform vec3 topColor;
+        uniform vec3 horizonColor;
+        uniform vec3 bottomColor;
+        uniform float sharpness;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform float sunCos;
+        uniform float stars;
+        uniform vec3 hazeColor;
+        uniform float haze;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec2 ndc = gl_FragCoord.xy / screenSize * 2.0 - 1.0;
+            vec3 dir = normalize(camForward + camRight * (ndc.x * tanHalf.x) + camUp * (ndc.y * tanHalf.y));
+            float y = dir.y;
+            vec3 color = y >= 0.0
+                ? mix(horizonColor, topColor, pow(y, 1.0 / sharpness))
+                : mix(horizonColor, bottomColor, pow(-y, 0.6));
+
+            float c = dot(dir, sunDir);
+            if (sunCos < 1.0)
+            {
+                float g = max(c, 0.0);
+                color += sunColor * (pow(g, 400.0) * 0.5 + pow(g, 24.0) * 0.18);
+                color = mix(color, sunColor * 1.2, smoothstep(sunCos - 0.00015, sunCos + 0.00015, c));
+            }
+            if (stars > 0.0 && y > 0.0)
+            {
+                vec3 cell = floor(dir * 260.0);
+                float h = fract(sin(dot(cell, vec3(12.9898, 78.233, 37.719))) * 43758.5453);
+                float s = step(1.0 - 0.012 * stars, h) * smoothstep(0.02, 0.25, y);
+                color += vec3(s * (0.5 + 0.5 * fract(h * 131.0)));
+            }
+            color = mix(color, hazeColor, haze * (1.0 - smoothstep(0.0, 0.3, y)));
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+
+    public const string PostFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        uniform float exposure;
+        uniform float contrast;
+        uniform float saturation;
+        uniform float vignette;
+        uniform int antialias;
+        out vec4 finalColor;
+
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+
+        // Edge smoothing in the spirit of FXAA: blur only across strong luma edges, along the edge.
+        vec3 smoothEdges(vec2 uv)
+        {
+            vec3 m = texture(texture0, uv).rgb;
+            float lm = luma(m);
+            float nw = luma(texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb);
+            float ne = luma(texture(texture0, uv + vec2( 1.0, -1.0) * texel).rgb);
+            float sw = luma(texture(texture0, uv + vec2(-1.0,  1.0) * texel).rgb);
+            float se = luma(texture(texture0, uv + vec2( 1.0,  1.0) * texel).rgb);
+            float lo = min(lm, min(min(nw, ne), min(sw, se)));
+            float hi = max(lm, max(max(nw, ne), max(sw, se)));
+            if (hi - lo < max(0.05, hi * 0.15)) return m;
+            vec2 d = vec2((sw + se) - (nw + ne), (nw + sw) - (ne + se));
+            float damp = max((nw + ne + sw + se) * 0.03, 1.0 / 128.0);
+            d = clamp(d / (min(abs(d.x), abs(d.y)) + damp), -6.0, 6.0) * texel;
+            vec3 near = 0.5 * (texture(texture0, uv - d * 0.17).rgb + texture(texture0, uv + d * 0.17).rgb);
+            vec3 far = near * 0.5 + 0.25 * (texture(texture0, uv - d * 0.5).rgb + texture(texture0, uv + d * 0.5).rgb);
+            float lf = luma(far);
+            return (lf < lo || lf > hi) ? near : far;
+        }
+
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            vec3 c = antialias == 1 ? smoothEdges(uv) : texture(texture0, uv).rgb;
+            c *= exposure;
+            c = (c - 0.5) * contrast + 0.5;
+            c = mix(vec3(luma(c)), c, saturation);
+            vec2 q = uv - 0.5;
+            c *= 1.0 - vignette * smoothstep(0.25, 0.85, dot(q, q) * 2.2);
+            finalColor = vec4(clamp(c, 0.0, 1.0), 1.0);
+        }
+        """;
+}

@@ -1,0 +1,98 @@
+using WildHaul.Core;
+using WildHaul.Platform;
+using WildHaul.Platform.Hosting;
+using WildHaul.Scenes;
+
+namespace WildHaul;
+
+/// <summary>Turns the command line into a running game on the window or the headless host.</summary>
+public static class Launcher
+{
+    public const string NoDisplayMessage =
+        "Wild Haul needs a display to open its window, and none was found. " +
+        "Run it on a desktop session, or pass --headless to play without a window.";
+
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var o = CommandLine.Parse(args, output, error, out int code);
+        if (o == null) return code;
+        if (o.Scene != null && !GameScenes.Names.Contains(o.Scene))
+        {
+            error.WriteLine("wild-haul: --scene must be one of: " + string.Join(", ", GameScenes.Names) + ".");
+            return CommandLine.UsageExitCode;
+        }
+        if (!o.Headless && !DisplayCheck.HasDisplay())
+        {
+            error.WriteLine(NoDisplayMessage);
+            return 1;
+        }
+
+        InputScript? script = null;
+        if (o.ScriptPath != null)
+        {
+            try { script = InputScript.Load(o.ScriptPath); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                error.WriteLine("wild-haul: the script " + o.ScriptPath + " cannot be used: " + e.Message);
+                return CommandLine.UsageExitCode;
+            }
+        }
+
+        StreamWriter? trace = null;
+        if (o.TracePath != null)
+        {
+            try
+            {
+                string? dir = Path.GetDirectoryName(Path.GetFullPath(o.TracePath));
+                if (dir != null) Directory.CreateDirectory(dir);
+                trace = new StreamWriter(o.TracePath, append: false);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error.WriteLine("wild-haul: the trace file " + o.TracePath + " cannot be written: " + e.Message);
+                return CommandLine.UsageExitCode;
+            }
+        }
+
+        try
+        {
+            RunGame(o, trace, script);
+            return 0;
+        }
+        finally
+        {
+            trace?.Dispose();
+        }
+    }
+
+    static void RunGame(HostOptions o, TextWriter? trace, InputScript? script)
+    {
+        GameConstants.ResetRunState();
+        if (o.Level.HasValue) GameConstants.activeLevel = o.Level.Value;
+        if (o.Truck.HasValue) GameConstants.activeCharacter = o.Truck.Value;
+        if (o.Mode.HasValue) GameConstants.activeMode = o.Mode.Value;
+        LaunchOptions.Autoplay = o.Autoplay;
+
+        var options = new EngineOptions
+        {
+            ProfileDirectory = o.Profile ?? EngineOptions.DefaultProfileDirectory(),
+            Online = o.Online,
+            Seed = o.Seed,
+            AdFill = o.AdFill,
+            Trace = trace,
+        };
+        using var engine = new Engine(options);
+        GameScenes.Register(engine.Scenes);
+        engine.AfterFirstSceneLoaded += OvaniAdHandler.RunOnStart;
+        engine.Boot(o.Scene ?? GameScenes.First);
+
+        if (o.Headless) HeadlessHost.Run(engine, o.Dt, o.RunFor, script);
+        else WindowHost.Run(engine, new WindowHostOptions
+        {
+            RunFor = o.RunFor,
+            Script = script,
+            ScreenshotAt = o.ScreenshotAt,
+            ScreenshotPath = o.ScreenshotPath,
+        });
+    }
+}
