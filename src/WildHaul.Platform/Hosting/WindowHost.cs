@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using WildHaul.Platform.Input;
 using WildHaul.Platform.Rendering;
+using WildHaul.Platform.Ui;
 
 namespace WildHaul.Platform.Hosting;
 
@@ -23,12 +24,14 @@ public static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         var renderer = new Renderer3D();
+        UiRenderer.Load();
         try
         {
             Loop(engine, options, renderer);
         }
         finally
         {
+            UiRenderer.Unload();
             renderer.Dispose();
             Raylib.CloseWindow();
         }
@@ -56,6 +59,7 @@ public static class WindowHost
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             Raylib.BeginDrawing();
             renderer.Draw(engine, width, height);
+            UiRenderer.Draw(engine, width, height);
             if (!shotTaken && engine.Time.RealSeconds >= options.ScreenshotAt!.Value)
             {
                 shotTaken = true;
