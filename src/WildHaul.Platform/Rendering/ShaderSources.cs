@@ -177,7 +177,7 @@ internal static class ShaderSources
                 float s = step(1.0 - 0.012 * stars, h) * smoothstep(0.02, 0.25, y);
                 color += vec3(s * (0.5 + 0.5 * fract(h * 131.0)));
             }
-            color = mix(color, hazeColor, haze * (1.0 - smoothstep(0.0, 0.3, y)));
+            color = mix(color, hazeColor, haze * (1.0 - smoothstep(0.0, 0.15, y)));
             finalColor = vec4(color, 1.0);
         }
         """;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using WildHaul.Platform;
 using WildHaul.Platform.Rendering;
+using WildHaul.Platform.Ui;
 
 namespace WildHaul.Scenes;
 
@@ -49,6 +50,11 @@ public static class PreviewScene
         Tree(new Vector3(-14f, 0f, 14f), 1.2f);
         Shape("Rock", null, PrimitiveMesh.Sphere, Stone, new Vector3(5f, 0.4f, -6f), new Vector3(2.2f, 1.2f, 1.7f));
         Shape("Pebble", null, PrimitiveMesh.Sphere, Stone, new Vector3(6.4f, 0.2f, -5f), new Vector3(0.8f, 0.5f, 0.7f));
+
+        var canvas = UiBuilder.Canvas("Caption");
+        var caption = UiBuilder.Label(canvas, "Wild Haul - engine preview", 30f, new Vector2(0f, 28f), new Vector2(900f, 50f),
+            anchor: Anchor.Bottom, bold: true);
+        caption.Shadow = true;
 
         var cameraObject = new GameObject("Camera");
         cameraObject.AddComponent(new Camera { IsMain = true, FieldOfView = 55f, Near = 0.3f, Far = 400f });
