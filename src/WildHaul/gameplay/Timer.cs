@@ -1,0 +1,65 @@
+using WildHaul.Core;
+using WildHaul.Platform;
+using WildHaul.Platform.Ui;
+
+namespace WildHaul.Gameplay;
+
+/// <summary>
+/// The countdown of a career level. It runs on scaled time, shows minutes and seconds, and fails
+/// the level once, with one second left.
+/// </summary>
+public sealed class Timer : Component
+{
+    static readonly float[] LevelLimits = { 60f, 90f, 200f, 500f, 600f, 700f, 700f, 800f };
+    const float OtherLevelLimit = 300f;
+
+    public float timeLeft = 300f;
+    public bool stop;
+    public GamePlayManager gpm = null!;
+    public Text text = null!;
+
+    float minutes;
+    float seconds;
+
+    public override void Start()
+    {
+        gpm = Scenes.FindComponent<GamePlayManager>()!;
+        float limit = LimitOf(GameConstants.activeLevel);
+        CountdownText.Prepare((int)(limit / 60f));
+        startTimer(limit);
+    }
+
+    public static float LimitOf(int level) =>
+        level >= 1 && level <= LevelLimits.Length ? LevelLimits[level - 1] : OtherLevelLimit;
+
+    public void startTimer(float from)
+    {
+        stop = false;
+        timeLeft = from;
+        Tick();
+    }
+
+    public override void Update() => Tick();
+
+    void Tick()
+    {
+        if (stop) return;
+        timeLeft -= Time.DeltaTime;
+        minutes = MathF.Floor(timeLeft / 60f);
+        seconds = MathF.Min(timeLeft % 60f, 59f);
+        if (minutes < 0f)
+        {
+            stop = true;
+            minutes = 0f;
+            seconds = 0f;
+        }
+        // Shown as the nearest whole numbers, as a "0" and "00" format would round them.
+        text.Value = CountdownText.Of((int)MathF.Round(minutes, MidpointRounding.AwayFromZero),
+            (int)MathF.Round(seconds, MidpointRounding.AwayFromZero));
+        if (timeLeft <= 1f)
+        {
+            stop = true;
+            gpm.GameOver();
+        }
+    }
+}
