@@ -47,6 +47,7 @@ internal sealed class AdViews
         creative.Clicked += ClickFullScreen;
         HousePromotion.Picture(card, new Vector2(0f, 50f), 2f);
         UiBuilder.Label(card, HousePromotion.Tagline, 40f, new Vector2(0f, 36f), new Vector2(820f, 60f), anchor: Anchor.Bottom, bold: true);
+        HousePromotion.Badge(card);
         countdown = UiBuilder.Label(backdrop, "", 26f, new Vector2(-110f, -40f), new Vector2(320f, 40f), TextAlign.MiddleRight, anchor: Anchor.TopRight);
         close = UiBuilder.IconButton(backdrop, "adClose", Sprite.Cross, new Vector2(-24f, -24f), CloseSize, network.CloseFullScreen,
             Anchor.TopRight, UiTheme.Neutral);
@@ -114,7 +115,7 @@ internal sealed class AdViews
         card.GameObject.AddComponent(new Button { Id = "adClick:" + AdFormats.IdWord(format) }).Clicked += () => network.Click(format, id);
         if (banner)
         {
-            HousePromotion.Picture(card, new Vector2(-160f, 0f), 0.24f);
+            HousePromotion.Picture(card, new Vector2(-154f, 0f), 0.24f);
             UiBuilder.Label(card, HousePromotion.Tagline, 21f, new Vector2(56f, 0f), new Vector2(330f, 50f), anchor: Anchor.Center, bold: true);
         }
         else
@@ -122,6 +123,7 @@ internal sealed class AdViews
             HousePromotion.Picture(card, new Vector2(0f, 30f), 0.68f);
             UiBuilder.Label(card, HousePromotion.Tagline, 22f, new Vector2(0f, 10f), new Vector2(280f, 56f), anchor: Anchor.Bottom, bold: true);
         }
+        HousePromotion.Badge(card);
         frame.GameObject.SetActive(false);
         return frame;
     }

@@ -32,7 +32,8 @@ internal static class HousePromotion
     static readonly Color Chassis = Color.FromHex(0x2C323A);
     static readonly Color Tyre = Color.FromHex(0x1D2126);
     static readonly Color Hub = Color.FromHex(0xB8C0CA);
-    static readonly Color Mane = Color.FromHex(0xB8621F);
+    static readonly Color Mane = Color.FromHex(0xC9702A);
+    static readonly Color ManeDark = Color.FromHex(0x9A4F17);
     static readonly Color Fur = Color.FromHex(0xF2BE4E);
     static readonly Color Dark = Color.FromHex(0x2A1A0C);
     static readonly Color Lamp = Color.FromHex(0xFFF2A8);
@@ -65,22 +66,28 @@ internal static class HousePromotion
         return root;
     }
 
-    /// <summary>A bordered card with a small "Ad" badge in its top-left corner.</summary>
+    /// <summary>The dark rounded card an ad's creative sits on.</summary>
     public static Image Card(Component parent, string name, Vector2 position, Vector2 size, Vector2 anchor)
     {
         var card = UiBuilder.Card(parent, name, position, size, CardColor, anchor);
         card.Sprite = Sprite.Rounded(10f);
-        var badge = UiBuilder.Picture(card, "AdBadge", Sprite.Rounded(5f), new Vector2(6f, -6f), new Vector2(34f, 20f), BadgeColor, Anchor.TopLeft);
-        UiBuilder.Label(badge, "Ad", 15f, TextAlign.MiddleCenter, UiTheme.TextDark, bold: true);
         return card;
+    }
+
+    /// <summary>The small "Ad" mark in the card's top-left corner; added last so it stays on top of the creative.</summary>
+    public static void Badge(Component card)
+    {
+        var badge = UiBuilder.Picture(card, "AdBadge", Sprite.Rounded(5f), new Vector2(6f, -6f), new Vector2(30f, 18f), BadgeColor, Anchor.TopLeft);
+        UiBuilder.Label(badge, "Ad", 14f, TextAlign.MiddleCenter, UiTheme.TextDark, bold: true);
     }
 
     static void Lion(UiRect root, float x, float y)
     {
-        Part(root, "Mane", x, y, 62, 62, Mane, Sprite.Circle);
-        Part(root, "EarLeft", x + 8, y + 42, 16, 16, Fur, Sprite.Circle);
-        Part(root, "EarRight", x + 38, y + 42, 16, 16, Fur, Sprite.Circle);
-        Part(root, "Face", x + 11, y + 9, 40, 42, Fur, Sprite.Circle);
+        Part(root, "ManeTufts", x - 6, y - 6, 74, 74, ManeDark, Sprite.Star);
+        Part(root, "Mane", x + 2, y + 2, 58, 58, Mane, Sprite.Circle);
+        Part(root, "EarLeft", x + 12, y + 40, 13, 13, ManeDark, Sprite.Circle);
+        Part(root, "EarRight", x + 37, y + 40, 13, 13, ManeDark, Sprite.Circle);
+        Part(root, "Face", x + 12, y + 9, 38, 40, Fur, Sprite.Circle);
         Part(root, "EyeLeft", x + 20, y + 32, 6, 7, Dark, Sprite.Circle);
         Part(root, "EyeRight", x + 36, y + 32, 6, 7, Dark, Sprite.Circle);
         Part(root, "Muzzle", x + 21, y + 13, 20, 16, Paint, Sprite.Circle);
