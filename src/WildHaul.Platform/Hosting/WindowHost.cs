@@ -46,6 +46,7 @@ public static class WindowHost
         var settings = RenderSettings.Of(engine);
         bool shotTaken = options.ScreenshotAt == null || options.ScreenshotPath == null;
         long frameStart = Stopwatch.GetTimestamp();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         while (engine.IsRunning)
         {
             if (Raylib.WindowShouldClose()) engine.Quit();
@@ -71,8 +72,10 @@ public static class WindowHost
             Raylib.EndDrawing();
 
             long now = Stopwatch.GetTimestamp();
-            report?.Add(settings.FullLook, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            report?.Add(settings.FullLook, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, allocated - allocatedBefore);
             frameStart = now;
+            allocatedBefore = allocated;
         }
         report?.Print(Console.Out);
     }
