@@ -21,8 +21,6 @@ internal sealed class Renderer3D : IDisposable
     MeshRenderer[] transparent = new MeshRenderer[32];
     float[] transparentKeys = new float[32];
     ShadowMap? shadows;
-    // Set once a driver refuses the depth framebuffer: the game goes on without shadows.
-    bool shadowsUnavailable;
     Camera3D stand = new() { Up = Vector3.UnitY, FovY = 60f, Projection = CameraProjection.Perspective };
 
     /// <summary>Renderers drawn in the last frame after culling (for diagnostics).</summary>
@@ -43,7 +41,7 @@ internal sealed class Renderer3D : IDisposable
 
         var eye = camera.Transform.Position;
         var sun = list.Sun;
-        var map = ShadowsFor(settings, sun, engine.Log);
+        var map = ShadowsFor(settings, sun);
         map?.Render(list, meshes, eye, camera.Transform.Forward, sun!.Direction, settings.ShadowDistance);
 
         if (settings.PostProcessing) post.Begin(width, height);
@@ -67,23 +65,13 @@ internal sealed class Renderer3D : IDisposable
     }
 
     /// <summary>The shadow map when the sun casts shadows this frame, made or remade at the settings' size.</summary>
-    ShadowMap? ShadowsFor(RenderSettings settings, Light? sun, Log log)
+    ShadowMap? ShadowsFor(RenderSettings settings, Light? sun)
     {
-        if (shadowsUnavailable || !settings.ShadowsEnabled || sun == null || sun.Shadows != LightShadows.Hard || sun.Intensity <= 0f)
-            return null;
+        if (!settings.ShadowsEnabled || sun == null || sun.Shadows != LightShadows.Hard || sun.Intensity <= 0f) return null;
         int size = Math.Clamp(settings.ShadowMapSize, 256, 8192);
         if (shadows != null && shadows.Size == size) return shadows;
         shadows?.Dispose();
-        shadows = null;
-        try
-        {
-            shadows = new ShadowMap(size);
-        }
-        catch (InvalidOperationException e)
-        {
-            shadowsUnavailable = true;
-            log.Warning("shadows are off : " + e.Message);
-        }
+        shadows = new ShadowMap(size);
         return shadows;
     }
 
