@@ -25,12 +25,14 @@ public static class WindowHost
         Raylib.SetWindowMinSize(320, 180);
         var renderer = new Renderer3D();
         UiRenderer.Load();
+        engine.Audio.OpenDevice();
         try
         {
             Loop(engine, options, renderer);
         }
         finally
         {
+            engine.Audio.CloseDevice();
             UiRenderer.Unload();
             renderer.Dispose();
             Raylib.CloseWindow();
