@@ -1,6 +1,7 @@
 using System.Numerics;
 using WildHaul.Gameplay;
 using WildHaul.Platform;
+using WildHaul.Platform.Audio;
 using WildHaul.Platform.Kits.OnFoot;
 using WildHaul.Platform.Rendering;
 using WildHaul.World.Models;
@@ -26,6 +27,9 @@ public static class GamePlayScene
         hub.AddComponent(new GamePlayKeys { gpm = gpm });
         var lm = new GameObject("LevelManager").AddComponent(new LevelManager { gpm = gpm });
         gpm.lm = lm;
+        gpm.listener = new GameObject("AudioListener").AddComponent(new AudioListener());
+        // The click must sound over the paused game audio, as the pause button's own feedback.
+        gpm.BtnSound = new GameObject("ButtonSound").AddComponent(new AudioSource { Clip = SynthClips.Click, IgnoreListenerPause = true });
 
         GamePlaySky.Build(gpm, lm);
         Cameras(gpm, lm);
