@@ -19,6 +19,44 @@ public class CombatTests
     }
 
     [Fact]
+    public void The_gun_fires_at_start_then_once_a_flash_with_a_short_laser_line()
+    {
+        using var t = new TestEngine();
+        MuzzleFire gun = null!;
+        LineRenderer line = null!;
+        GameObject flash = null!, target = null!;
+        t.Load("S", s =>
+        {
+            target = Crate("target", new Vector3(0, 0, 10));
+            var g = new GameObject("gun");
+            line = g.AddComponent(new LineRenderer());
+            line.Enabled = false;
+            flash = new GameObject("flash", g.Transform);
+            gun = g.AddComponent(new MuzzleFire { muzzleFire = flash, fpsCam = g });
+        });
+        t.Frames(1);
+        Assert.True(flash.ActiveSelf);
+        Assert.True(line.Enabled);
+        Assert.True(target.GetComponent<Rigidbody>()!.Velocity.Z > 0f, "the shot pushes the body it hits away");
+        t.Seconds(0.1);
+        Assert.False(line.Enabled);
+
+        int shots = 0;
+        float lastNext = gun.nextFire;
+        for (int f = 0; f < 60 * 3; f++)
+        {
+            t.Frames(1);
+            if (gun.nextFire != lastNext) { shots++; lastNext = gun.nextFire; }
+        }
+        Assert.Equal(3, shots);
+
+        gun.shouldShow = false;
+        t.Seconds(2);
+        Assert.Equal(lastNext, gun.nextFire);
+        Assert.False(flash.ActiveSelf);
+    }
+
+    [Fact]
     public void The_grenade_blasts_once_at_its_fuse_throwing_only_bodies_in_reach()
     {
         using var t = new TestEngine();
