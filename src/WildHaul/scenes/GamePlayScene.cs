@@ -1,9 +1,12 @@
 using System.Numerics;
+using WildHaul.Bots;
+using WildHaul.Core;
 using WildHaul.Gameplay;
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
 using WildHaul.Platform.Kits.OnFoot;
 using WildHaul.Platform.Rendering;
+using WildHaul.World;
 using WildHaul.World.Models;
 using static WildHaul.World.Models.ModelParts;
 
@@ -37,6 +40,7 @@ public static class GamePlayScene
         GamePlayCages.Build(lm);
         GamePlayUi.Build(gpm);
         LevelLayouts.Build(gpm, lm);
+        if (LaunchOptions.Autoplay) new GameObject("Autoplay").AddComponent(new AutoplayBot());
     }
 
     static void Cameras(GamePlayManager gpm, LevelManager lm)
@@ -70,6 +74,8 @@ public static class GamePlayScene
             var arrow = Node(truck.Transform, "Arrow", V(0, rig.BodySize.Y + 2.2f, 0));
             Add(arrow.Transform, Cone("Head", V(0, 0, 0.6f), 0.9f, 1.2f, ArrowGlow, V(90f, 0, 0)));
             Add(arrow.Transform, Box("Tail", V(0, 0, -0.3f), V(0.35f, 0.2f, 1f), ArrowGlow));
+            // Turned toward the active truck stop by the stops themselves.
+            arrow.AddComponent(new MyLookAt());
             gpm.arrows.Add(arrow);
             truck.SetActive(false);
             lm.Cars.Add(truck);
