@@ -7,10 +7,11 @@ public static class GameScenes
 {
     public const string First = "Preview";
 
-    public static readonly string[] Names = { "Preview" };
+    public static readonly string[] Names = { "Preview", ModelGalleryScene.Name };
 
     public static void Register(SceneManager scenes)
     {
         scenes.Register("Preview", PreviewScene.Build);
+        scenes.Register(ModelGalleryScene.Name, ModelGalleryScene.Build);
     }
 }
