@@ -25,12 +25,14 @@ public static class WindowHost
         Raylib.SetWindowMinSize(320, 180);
         var renderer = new Renderer3D();
         UiRenderer.Load();
+        engine.Audio.OpenDevice();
         try
         {
             Loop(engine, options, renderer);
         }
         finally
         {
+            engine.Audio.CloseDevice();
             UiRenderer.Unload();
             renderer.Dispose();
             Raylib.CloseWindow();
@@ -44,13 +46,15 @@ public static class WindowHost
         var settings = RenderSettings.Of(engine);
         bool shotTaken = options.ScreenshotAt == null || options.ScreenshotPath == null;
         long frameStart = Stopwatch.GetTimestamp();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         while (engine.IsRunning)
         {
             if (Raylib.WindowShouldClose()) engine.Quit();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            bool saveShot = Raylib.IsKeyPressed(KeyboardKey.F12);
             input.Update(engine.Input);
             options.Script?.Apply(engine);
+            // Read from the engine's input, so a script can press them too.
+            if (engine.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+            bool saveShot = engine.Input.GetKeyDown(Key.F12);
             options.BeforeFrame?.Invoke(engine);
             if (options.RunFor.HasValue && engine.Time.RealSeconds >= options.RunFor.Value) engine.Quit();
             engine.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameStep));
@@ -69,8 +73,10 @@ public static class WindowHost
             Raylib.EndDrawing();
 
             long now = Stopwatch.GetTimestamp();
-            report?.Add(settings.FullLook, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            report?.Add(settings.FullLook, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, allocated - allocatedBefore);
             frameStart = now;
+            allocatedBefore = allocated;
         }
         report?.Print(Console.Out);
     }

@@ -39,8 +39,9 @@ public static class PreviewScene
         });
         sun.Transform.Rotation = MathUtil.FromEuler(50f, -35f, 0f);
 
-        Shape("Ground", null, PrimitiveMesh.Plane, Grass, Vector3.Zero, new Vector3(30f, 1f, 30f));
-        Shape("Track", null, PrimitiveMesh.Box, Dirt, new Vector3(0f, 0.01f, 0f), new Vector3(5f, 0.02f, 300f));
+        // The ground only receives shadows: drawing it into the shadow map would cost a full-map fill for nothing.
+        Shape("Ground", null, PrimitiveMesh.Plane, Grass, Vector3.Zero, new Vector3(30f, 1f, 30f)).CastShadows = false;
+        Shape("Track", null, PrimitiveMesh.Box, Dirt, new Vector3(0f, 0.01f, 0f), new Vector3(5f, 0.02f, 300f)).CastShadows = false;
 
         Truck(new Vector3(0f, 0f, 0f), 20f);
         Tree(new Vector3(-7f, 0f, 4f), 1.1f);
@@ -82,7 +83,7 @@ public static class PreviewScene
             {
                 var wheel = Shape("Wheel", root, PrimitiveMesh.Cylinder, Tyre,
                     new Vector3(side * 1.1f, 0.5f, axle == 0 ? 2.1f : -2f), new Vector3(1f, 0.2f, 1f));
-                wheel.LocalRotation = MathUtil.FromEuler(0f, 0f, 90f);
+                wheel.Transform.LocalRotation = MathUtil.FromEuler(0f, 0f, 90f);
             }
     }
 
@@ -96,12 +97,11 @@ public static class PreviewScene
         Shape("Top", root, PrimitiveMesh.Cone, Leaves, new Vector3(0f, 4.4f, 0f), new Vector3(1.8f, 1.8f, 1.8f));
     }
 
-    static Transform Shape(string name, Transform? parent, PrimitiveMesh mesh, Material material, Vector3 localPosition, Vector3 localScale)
+    static MeshRenderer Shape(string name, Transform? parent, PrimitiveMesh mesh, Material material, Vector3 localPosition, Vector3 localScale)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = localPosition;
         go.Transform.LocalScale = localScale;
-        go.AddComponent(new MeshRenderer().Set(mesh, material));
-        return go.Transform;
+        return go.AddComponent(new MeshRenderer().Set(mesh, material));
     }
 }
