@@ -11,6 +11,7 @@ public static class Program
     static readonly BenchCase[] Cases =
     {
         CrowdScene.Case,
+        TruckDriveScene.Case,
     };
 
     public static int Main(string[] args)
