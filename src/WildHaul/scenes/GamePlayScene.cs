@@ -1,8 +1,10 @@
 using System.Numerics;
 using WildHaul.Gameplay;
 using WildHaul.Platform;
+using WildHaul.Platform.Audio;
 using WildHaul.Platform.Kits.OnFoot;
 using WildHaul.Platform.Rendering;
+using WildHaul.World;
 using WildHaul.World.Models;
 using static WildHaul.World.Models.ModelParts;
 
@@ -26,6 +28,9 @@ public static class GamePlayScene
         hub.AddComponent(new GamePlayKeys { gpm = gpm });
         var lm = new GameObject("LevelManager").AddComponent(new LevelManager { gpm = gpm });
         gpm.lm = lm;
+        gpm.listener = new GameObject("AudioListener").AddComponent(new AudioListener());
+        // The click must sound over the paused game audio, as the pause button's own feedback.
+        gpm.BtnSound = new GameObject("ButtonSound").AddComponent(new AudioSource { Clip = SynthClips.Click, IgnoreListenerPause = true });
 
         GamePlaySky.Build(gpm, lm);
         Cameras(gpm, lm);
@@ -63,13 +68,26 @@ public static class GamePlayScene
                 beam.AddComponent(new Light { Type = LightType.Spot, Intensity = 2.4f, Range = 32f, SpotAngle = 55f, Color = new Color(1f, 0.95f, 0.82f) });
                 lm.headLights.Add(beam);
             }
-            var arrow = Node(truck.Transform, "Arrow", V(0, rig.BodySize.Y + 2.2f, 0));
-            Add(arrow.Transform, Cone("Head", V(0, 0, 0.6f), 0.9f, 1.2f, ArrowGlow, V(90f, 0, 0)));
-            Add(arrow.Transform, Box("Tail", V(0, 0, -0.3f), V(0.35f, 0.2f, 1f), ArrowGlow));
-            gpm.arrows.Add(arrow);
+            gpm.arrows.Add(Arrow(truck.Transform, rig.BodySize.Y + 2.2f));
             truck.SetActive(false);
             lm.Cars.Add(truck);
         }
         gpm.player = lm.Cars[0];
+    }
+
+    /// <summary>Three chevrons over the cab that turn towards the active stop and light up one after another.</summary>
+    static GameObject Arrow(Transform truck, float height)
+    {
+        var arrow = Node(truck, "Arrow", V(0, height, 0));
+        arrow.AddComponent(new MyLookAt());
+        var chaser = arrow.AddComponent(new DirectionArrowAnim());
+        for (int i = 0; i < 3; i++)
+        {
+            var chevron = Node(arrow.Transform, "Chevron" + i, V(0, 0, -0.9f + i * 0.9f));
+            Add(chevron.Transform, Box("Left", V(0.3f, 0, 0), V(0.18f, 0.12f, 0.9f), ArrowGlow, V(0, -40f, 0)));
+            Add(chevron.Transform, Box("Right", V(-0.3f, 0, 0), V(0.18f, 0.12f, 0.9f), ArrowGlow, V(0, 40f, 0)));
+            chaser.Arrows.Add(chevron);
+        }
+        return arrow;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using WildHaul.Gameplay;
 using WildHaul.Platform;
+using WildHaul.Platform.Audio;
 using WildHaul.Platform.Kits.DayNight;
 using WildHaul.Platform.Rendering;
 using WildHaul.World.Models;
@@ -38,16 +39,17 @@ public static class GamePlaySky
         gpm.dayNightController.AddComponent(new DayNightCycle { Sun = sun });
 
         // Entry 0 goes with the evening and night skies, entry 1 with the day sky.
-        lm.weatherSound.Add(WeatherSound("RainAndWindSound"));
-        lm.weatherSound.Add(WeatherSound("DayBreezeSound"));
+        lm.weatherSound.Add(WeatherSound("RainAndWindSound", SynthClips.Storm, 0.5f));
+        lm.weatherSound.Add(WeatherSound("DayBreezeSound", SynthClips.Wind, 0.35f));
 
         gpm.enviDay = DaySurroundings();
         gpm.enviNight = NightSurroundings();
     }
 
-    static GameObject WeatherSound(string name)
+    static GameObject WeatherSound(string name, AudioClip clip, float volume)
     {
         var sound = new GameObject(name);
+        sound.AddComponent(new AudioSource { Clip = clip, Loop = true, PlayOnAwake = true, Volume = volume });
         sound.SetActive(false);
         return sound;
     }

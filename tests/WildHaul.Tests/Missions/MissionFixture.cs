@@ -80,6 +80,8 @@ public sealed class MissionFixture : IDisposable
         Gpm.time = Ui("Timer").AddComponent(new WildHaul.Gameplay.Timer { text = Ui("TimerText").AddComponent(new Text()) });
         Gpm.currencyText = Ui("Currency").AddComponent(new Text());
         Gpm.rewardText = Ui("Reward").AddComponent(new Text());
+        Gpm.listener = Ui("Listener").AddComponent(new WildHaul.Platform.Audio.AudioListener());
+        Gpm.BtnSound = Ui("Click").AddComponent(new WildHaul.Platform.Audio.AudioSource());
         // Up at the start, as the level setup shows it; the test starts once it was closed.
         var dialog = Ui("Dialog");
         Gpm.dialogScript = dialog.AddComponent(new DialogScript { gpm = Gpm, dialogText = new GameObject("DialogText", dialog.Transform).AddComponent(new Text()) });
