@@ -17,6 +17,8 @@ public sealed class AutoplayBot : Component
     public const string CloseDialogButton = "hideObjBox";
     // The truck's rear, where an animal standing on the cargo bed walks down.
     static readonly Vector3 BehindTruck = new(0f, 0f, -8.5f);
+    static readonly Vector3 CageFront = new(0f, 0f, 3.5f);
+    const float CageHalfSize = 2.3f;
 
     GamePlayManager? gpm;
     AutoplayPlan? plan;
@@ -25,6 +27,9 @@ public sealed class AutoplayBot : Component
     int delivery = -1;
     int step;
     int resting = -1;
+    float bestDistance;
+    float sinceProgress;
+    const float GiveUpAfter = 1.5f;
     bool driving;
 
     public override void Start() => walker = new WalkPilot(Engine.Input);
@@ -87,6 +92,7 @@ public sealed class AutoplayBot : Component
             resting = delivery;
             delivery = n;
             step = 0;
+            sinceProgress = 0f;
         }
         var view = gpm.characterCam.Transform;
         if (resting >= 0 && resting < plan!.deliveries.Count && RestOn(animals, goals, plan.deliveries[resting], view)) return;
@@ -108,11 +114,27 @@ public sealed class AutoplayBot : Component
         while (step < 3)
         {
             var target = Waypoint(step, from, goal);
-            if (target is Vector3 t && walker.Toward(from, t, view)) return;
+            if (target is Vector3 t && !Blocked(from, t) && walker.Toward(from, t, view)) return;
             step++;
+            sinceProgress = 0f;
         }
         // At the goal's centre without a count yet: keep pressing on toward it.
         walker.Toward(from, goal.Position + goal.Forward, view);
+    }
+
+    // A way point the animal has not come closer to for a while is given up for the next one.
+    bool Blocked(Vector3 from, Vector3 target)
+    {
+        if (step >= 2) return false;
+        float distance = Vector2.Distance(new Vector2(from.X, from.Z), new Vector2(target.X, target.Z));
+        if (distance < bestDistance - 0.2f || sinceProgress == 0f)
+        {
+            bestDistance = distance;
+            sinceProgress = Time.DeltaTime;
+            return false;
+        }
+        sinceProgress += Time.DeltaTime;
+        return sinceProgress > GiveUpAfter;
     }
 
     bool RestOn(List<GameObject> animals, List<GameObject> goals, Delivery done, Transform view)
@@ -125,10 +147,24 @@ public sealed class AutoplayBot : Component
 
     Vector3? Waypoint(int index, Vector3 from, Transform goal) => index switch
     {
-        0 => OnTruck(from) ? gpm!.player.Transform.TransformPoint(BehindTruck) : null,
+        0 => OnTruck(from) ? gpm!.player.Transform.TransformPoint(BehindTruck) : OutOfCage(from),
         1 => goal.Find(AutoplayPlan.ApproachName)?.Position,
         _ => goal.Position,
     };
+
+    // An animal in a cage leaves through the door (the cage's local +Z) before heading anywhere.
+    Vector3? OutOfCage(Vector3 position)
+    {
+        var cages = gpm!.lm.cage;
+        for (int i = 0; i < cages.Count; i++)
+        {
+            if (!cages[i].ActiveInHierarchy) continue;
+            var t = cages[i].Transform;
+            var local = t.InverseTransformPoint(position);
+            if (MathF.Abs(local.X) < CageHalfSize && MathF.Abs(local.Z) < CageHalfSize) return t.TransformPoint(CageFront);
+        }
+        return null;
+    }
 
     bool OnTruck(Vector3 position)
     {

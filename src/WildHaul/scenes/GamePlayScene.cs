@@ -5,6 +5,8 @@ using WildHaul.Gameplay;
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
 using WildHaul.Platform.Kits.OnFoot;
+using WildHaul.Platform.Kits.Vehicle;
+using WildHaul.Platform.Physics;
 using WildHaul.Platform.Rendering;
 using WildHaul.World;
 using WildHaul.World.Models;
@@ -64,6 +66,13 @@ public static class GamePlayScene
             var rig = TruckModel.Build(parent, n);
             var truck = rig.Root;
             truck.Tag = PlayerTag;
+            TruckBody(truck, n);
+            truck.AddComponent(new VehicleInput());
+            truck.AddComponent(new CarController
+            {
+                FrontLeftWheel = rig.WheelFL, FrontRightWheel = rig.WheelFR, RearLeftWheel = rig.WheelRL, RearRightWheel = rig.WheelRR,
+                WheelRadius = rig.WheelRadius,
+            });
             for (int i = 0; i < rig.Headlights.Count; i++)
             {
                 // A beam of its own, so a row that switches headlights off leaves the lamp glass in place.
@@ -76,6 +85,23 @@ public static class GamePlayScene
             lm.Cars.Add(truck);
         }
         gpm.player = lm.Cars[0];
+    }
+
+    /// <summary>
+    /// The truck's solid shape: the chassis up to the cargo bed along the whole length, and the cab
+    /// in front of the cargo area, which stays open so that animals can stand on the bed and walk off.
+    /// </summary>
+    static void TruckBody(GameObject truck, int n)
+    {
+        var design = TruckDesigns.For(n);
+        float front = design.BodyCenter.Z + design.BodySize.Z * 0.5f;
+        float rear = design.BodyCenter.Z - design.BodySize.Z * 0.5f;
+        float bed = design.CargoCenter.Y;
+        float cargoFront = design.CargoCenter.Z + design.CargoSize.Z * 0.5f;
+        float top = design.BodyCenter.Y + design.BodySize.Y * 0.5f;
+        const float bottom = 0.7f;
+        truck.AddComponent(new BoxCollider { Center = new Vector3(0, (bed + bottom) * 0.5f, (front + rear) * 0.5f), Size = new Vector3(design.BodySize.X, bed - bottom, front - rear) });
+        truck.AddComponent(new BoxCollider { Center = new Vector3(0, (top + bed) * 0.5f, (front + cargoFront) * 0.5f), Size = new Vector3(design.BodySize.X, top - bed, front - cargoFront) });
     }
 
     /// <summary>Three chevrons over the cab that turn towards the active stop and light up one after another.</summary>

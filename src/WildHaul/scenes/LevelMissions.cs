@@ -278,7 +278,13 @@ public sealed class LevelMissions
             var rig = AnimalModel.Build(animal, table.Animals[i]);
             var size = rig.Size;
             animal.AddComponent(new Rigidbody { Mass = 200f, Constraints = RigidbodyConstraints.FreezeRotation });
-            animal.AddComponent(new BoxCollider { Center = rig.Center + new Vector3(0, 0.05f, 0), Size = new Vector3(size.X * 0.8f, size.Y * 0.9f, size.Z * 0.8f) });
+            // A capsule along the body rides over kerbs and road edges that would catch a box.
+            float radius = MathF.Min(size.X * 0.5f, size.Y * 0.45f);
+            animal.AddComponent(new CapsuleCollider
+            {
+                Direction = CapsuleDirection.Z, Radius = radius, Height = MathF.Max(size.Z * 0.85f, radius * 2f),
+                Center = new Vector3(rig.Center.X, radius + 0.02f, rig.Center.Z),
+            });
             animal.AddComponent(new CharacterInput { Enabled = i == first });
             animal.AddComponent(new CharacterMotor());
             animal.AddComponent(new CharacterAnimation());
@@ -342,7 +348,8 @@ public sealed class LevelMissions
         float spacing = design.CargoSize.Z / Math.Max(slots, 2);
         var species = slot < table.DummySpecies.Length ? table.DummySpecies[slot] : table.Animals[0];
         var dummy = new GameObject($"Level{level}Dummy{index}", cargo);
-        dummy.Transform.LocalPosition = new Vector3(0, -design.CargoSize.Y * 0.5f + 0.05f, design.CargoSize.Z * 0.5f - spacing * (slot + 0.5f));
+        // The cargo area's origin lies on the bed.
+        dummy.Transform.LocalPosition = new Vector3(0, 0.02f, design.CargoSize.Z * 0.5f - spacing * (slot + 0.5f));
         var rig = AnimalModel.Build(dummy, species);
         float scale = MathF.Min(1f, MathF.Min(spacing * 0.95f / rig.Length, design.CargoSize.Y / rig.Height));
         rig.Root.Transform.LocalScale = new Vector3(scale);

@@ -6,7 +6,8 @@ namespace WildHaul.Platform.Kits.OnFoot;
 /// <summary>
 /// The player's walking controls for one character: W/S/A/D or the arrows move it relative to the
 /// camera's heading, Shift runs. Only an enabled input moves its character; disabling it hands the
-/// character back to stillness (the missions pass control between animals this way).
+/// character back to stillness (the missions pass control between animals this way). While the
+/// on-foot view is switched off the keys belong to the vehicle and the character stands still.
 /// </summary>
 public sealed class CharacterInput : Component
 {
@@ -21,6 +22,14 @@ public sealed class CharacterInput : Component
 
     public override void Update()
     {
+        View ??= Scenes.FindComponent<CharacterCamera>(includeInactive: true)?.Transform;
+        // The keys drive the truck while the on-foot view is off.
+        if (View != null && !View.GameObject.ActiveInHierarchy)
+        {
+            Move = Vector3.Zero;
+            Run = false;
+            return;
+        }
         var input = Engine.Input;
         float side = input.GetAxis("Horizontal");
         float ahead = input.GetAxis("Vertical");
@@ -42,7 +51,6 @@ public sealed class CharacterInput : Component
 
     Vector3 Heading()
     {
-        View ??= Scenes.FindComponent<CharacterCamera>()?.Transform;
         if (View == null) return Vector3.UnitZ;
         var flat = View.Forward with { Y = 0 };
         return flat.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(flat);

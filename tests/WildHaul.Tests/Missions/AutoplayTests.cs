@@ -1,0 +1,77 @@
+using WildHaul.Core;
+using WildHaul.Gameplay;
+using WildHaul.Platform;
+using WildHaul.Scenes;
+
+namespace WildHaul.Tests.Missions;
+
+/// <summary>The bot plays each career level through the keys and buttons, as a player would, to its end.</summary>
+public class AutoplayTests
+{
+    // Deliveries, stage runs and stop stages of a full playthrough (level 1 and 2 count no stops).
+    [Theory]
+    [InlineData(1, 1, 2, 1, 0)]
+    [InlineData(2, 1, 2, 1, 0)]
+    [InlineData(3, 1, 4, 3, 2)]
+    [InlineData(4, 1, 3, 2, 2)]
+    [InlineData(5, 1, 4, 3, 3)]
+    [InlineData(6, 1, 7, 6, 4)]
+    [InlineData(7, 1, 8, 7, 5)]
+    [InlineData(8, 1, 8, 7, 5)]
+    [InlineData(5, 3, 4, 3, 3)]
+    [InlineData(7, 2, 8, 7, 5)]
+    [InlineData(8, 3, 8, 7, 5)]
+    public void The_bot_completes_the_level_within_its_time(int level, int truck, int deliveries, int stages, int stops)
+    {
+        GameConstants.ResetRunState();
+        GameConstants.activeLevel = level;
+        GameConstants.activeCharacter = truck;
+        GameConstants.activeMode = 1;
+        LaunchOptions.Autoplay = true;
+        try
+        {
+            using var t = new TestEngine();
+            t.Load(GamePlayScene.Name, GamePlayScene.Build);
+            var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+            float limit = WildHaul.Gameplay.Timer.LimitOf(level);
+            for (int s = 0; s < limit && !GameConstants.isLevelComplete && !gpm.levelFailPanel.ActiveSelf; s++) t.Seconds(1);
+
+            Assert.True(GameConstants.isLevelComplete, $"level {level} completed");
+            Assert.False(gpm.levelFailPanel.ActiveSelf);
+            Assert.Equal(deliveries, gpm.counter1);
+            Assert.Equal(stages, gpm.counter2);
+            Assert.Equal(stops, gpm.desCounter1);
+            Assert.True(gpm.time.timeLeft > 1f);
+            Assert.Equal(400f + gpm.time.timeLeft, t.Engine.Prefs.GetFloat(GameConstants.currency), 3);
+            Assert.Equal(level + 1, t.Engine.Prefs.GetInt(GameConstants.unlockedLevels));
+        }
+        finally
+        {
+            LaunchOptions.Autoplay = false;
+        }
+    }
+
+    [Fact]
+    public void Autoplay_from_the_command_line_completes_level_8_and_saves_level_9_as_open()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "wildhaul-auto-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            GameConstants.ResetRunState();
+            int code = Launcher.Run(new[]
+            {
+                "--headless", "--scene", "GamePlay", "--level", "8", "--autoplay", "--profile", dir, "--run-for", "200",
+            }, TextWriter.Null, TextWriter.Null);
+            Assert.Equal(0, code);
+            using var saved = new Engine(new EngineOptions { ProfileDirectory = dir });
+            Assert.Equal(9, saved.Prefs.GetInt(GameConstants.unlockedLevels));
+        }
+        finally
+        {
+            LaunchOptions.Autoplay = false;
+            GameConstants.ResetRunState();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using WildHaul.Bots;
+using WildHaul.Core;
+using WildHaul.Gameplay;
+using WildHaul.Missions;
+using WildHaul.Platform;
+using WildHaul.Platform.Kits.OnFoot;
+using WildHaul.Platform.Physics;
+using WildHaul.Scenes;
+
+namespace WildHaul.Tests.Missions;
+
+/// <summary>
+/// The eight career levels as authored: walked through stop by stop and goal by goal in the order of
+/// each level's plan, every stage finds the objects it needs switched on and the level completes.
+/// </summary>
+public class LevelContentTests
+{
+    static readonly int[] Deliveries = { 2, 2, 4, 3, 4, 7, 8, 8 };
+    static readonly int[] Stops = { 1, 1, 2, 2, 3, 4, 5, 5 };
+
+    public static TheoryData<int, int> LevelsAndTrucks()
+    {
+        var data = new TheoryData<int, int>();
+        for (int level = 1; level <= 8; level++)
+            for (int truck = 1; truck <= 3; truck++) data.Add(level, truck);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsAndTrucks))]
+    public void Each_stop_and_goal_is_switched_on_when_its_turn_comes_and_the_level_completes(int level, int truck)
+    {
+        using var t = Loaded(level, truck);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        var plan = t.Engine.Scenes.FindComponent<AutoplayPlan>()!;
+        var animals = gpm.lm.AnimalsOf(level)!;
+        var goals = gpm.lm.AnimalPointsOf(level)!;
+        var stopsVisited = new List<string>();
+        int guard = 0;
+        while (!GameConstants.isLevelComplete && guard++ < 40)
+        {
+            if (gpm.dialogScript.GameObject.ActiveSelf) gpm.dialogScript.hideObjBox();
+            if (gpm.characterCam.ActiveSelf)
+            {
+                var d = plan.deliveries[gpm.counter1];
+                var animal = animals[d.Animal];
+                Assert.True(animal.ActiveInHierarchy, $"animal {d.Animal} is on for delivery {gpm.counter1}");
+                Assert.True(animal.GetComponent<CharacterInput>()!.Enabled, $"animal {d.Animal} has the controls for delivery {gpm.counter1}");
+                Assert.True(goals[d.Goal].ActiveInHierarchy, $"goal {d.Goal} is on for delivery {gpm.counter1}");
+                goals[d.Goal].GetComponent<AnimalPoint>()!.OnTriggerEnter(animal.GetComponent<Collider>()!);
+            }
+            else
+            {
+                var stop = ActiveStop(t.Engine);
+                Assert.NotNull(stop);
+                Assert.False(gpm.player.GetComponent<Rigidbody>()!.IsKinematic);
+                stopsVisited.Add(stop!.GameObject.Name);
+                stop.OnTriggerEnter(gpm.player.GetComponentInChildren<Collider>()!);
+            }
+            t.Seconds(4);
+        }
+        Assert.True(GameConstants.isLevelComplete);
+        Assert.Equal(Deliveries[level - 1], gpm.counter1);
+        Assert.Equal(Deliveries[level - 1] - 1, gpm.counter2);
+        Assert.Equal(Stops[level - 1], stopsVisited.Count);
+        Assert.Equal(stopsVisited.Count, stopsVisited.Distinct().Count());
+    }
+
+    static DestinationPoint? ActiveStop(Engine engine)
+    {
+        var all = new List<DestinationPoint>();
+        engine.Scenes.FindComponents(all);
+        return all.Count == 1 ? all[0] : null;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void No_animal_starts_inside_a_goal_and_no_two_goals_overlap(int level)
+    {
+        using var t = Loaded(level, 1);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        var animals = gpm.lm.AnimalsOf(level)!;
+        var goals = gpm.lm.AnimalPointsOf(level)!;
+        for (int i = 0; i < goals.Count; i++)
+        {
+            var box = Bounds(goals[i]);
+            foreach (var a in animals)
+                Assert.False(box.Contains(a.Transform.Position), $"{a.Name} stands in goal {i}");
+            for (int j = i + 1; j < goals.Count; j++)
+                Assert.False(box.Overlaps(Bounds(goals[j])), $"goals {i} and {j} overlap");
+        }
+    }
+
+    static TestEngine Loaded(int level, int truck)
+    {
+        GameConstants.ResetRunState();
+        GameConstants.activeLevel = level;
+        GameConstants.activeCharacter = truck;
+        GameConstants.activeMode = 1;
+        var t = new TestEngine();
+        t.Load(GamePlayScene.Name, GamePlayScene.Build);
+        t.Frames(2);
+        return t;
+    }
+
+    readonly record struct Box(Vector3 Min, Vector3 Max)
+    {
+        public bool Contains(Vector3 p) => p.X > Min.X && p.X < Max.X && p.Z > Min.Z && p.Z < Max.Z;
+        public bool Overlaps(Box o) => Min.X < o.Max.X && o.Min.X < Max.X && Min.Z < o.Max.Z && o.Min.Z < Max.Z;
+    }
+
+    static Box Bounds(GameObject goal)
+    {
+        var c = goal.GetComponent<BoxCollider>()!;
+        var t = goal.Transform;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f) * c.Size + c.Center;
+            var w = t.TransformPoint(corner);
+            min = Vector3.Min(min, w);
+            max = Vector3.Max(max, w);
+        }
+        return new Box(min, max);
+    }
+}
