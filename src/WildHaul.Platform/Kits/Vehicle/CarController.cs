@@ -15,6 +15,7 @@ namespace WildHaul.Platform.Kits.Vehicle;
 public sealed class CarController : Component
 {
     readonly RaycastWheel[] wheels = new RaycastWheel[4];
+    Quaternion[] extraRest = Array.Empty<Quaternion>();
     Rigidbody body = null!;
     VehicleInput? input;
     AudioSource? sound;
@@ -28,6 +29,11 @@ public sealed class CarController : Component
     public Transform? FrontRightWheel { get; set; }
     public Transform? RearLeftWheel { get; set; }
     public Transform? RearRightWheel { get; set; }
+    /// <summary>Further wheels that are only shown: they roll with the rear wheels (extra axles of a six-wheeler).</summary>
+    public IReadOnlyList<Transform>? ExtraWheels { get; set; }
+
+    /// <summary>The chassis body.</summary>
+    public Rigidbody Rigidbody => body;
 
     /// <summary>When false the driver's input is ignored and the brakes hold the truck.</summary>
     public bool CanControl { get; set; } = true;
@@ -104,6 +110,11 @@ public sealed class CarController : Component
         wheels[1] = new RaycastWheel(FrontRightWheel, t, steered: true, driven: false, SuspensionDistance);
         wheels[2] = new RaycastWheel(RearLeftWheel, t, steered: false, driven: true, SuspensionDistance);
         wheels[3] = new RaycastWheel(RearRightWheel, t, steered: false, driven: true, SuspensionDistance);
+        if (ExtraWheels != null)
+        {
+            extraRest = new Quaternion[ExtraWheels.Count];
+            for (int i = 0; i < extraRest.Length; i++) extraRest[i] = Quaternion.Inverse(t.Rotation) * ExtraWheels[i].Rotation;
+        }
         var axles = Vector3.Zero;
         for (int i = 0; i < wheels.Length; i++) axles += wheels[i].AnchorLocal;
         axles /= wheels.Length;
@@ -161,6 +172,8 @@ public sealed class CarController : Component
             var w = wheels[i];
             w.Simulate(this, body, w.Steered ? steerAngle : 0f, w.Driven ? drive * 0.5f : 0f, brake);
         }
+        for (int i = 0; i < wheels.Length; i++)
+            if (wheels[i].Grounded) body.AddForceAtPosition(wheels[i].Force, wheels[i].ContactPoint);
         var v = body.Velocity;
         body.AddForce(-v * (v.Length() * AirDrag));
         EngineRpm = MathUtil.Clamp01(0.1f + 0.7f * MathF.Abs(speed) / topSpeed + 0.2f * throttle);
@@ -181,6 +194,11 @@ public sealed class CarController : Component
         if (!ready) return;
         for (int i = 0; i < wheels.Length; i++)
             wheels[i].Show(Transform, wheels[i].Steered ? steerAngle : 0f, WheelRadius, Time.DeltaTime);
+        if (ExtraWheels != null)
+        {
+            var roll = Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheels[2].Spin);
+            for (int i = 0; i < extraRest.Length; i++) ExtraWheels[i].Rotation = roll * extraRest[i];
+        }
         UpdateSound();
     }
 
