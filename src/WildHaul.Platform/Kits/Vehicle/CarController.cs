@@ -5,19 +5,20 @@ using WildHaul.Platform.Physics;
 namespace WildHaul.Platform.Kits.Vehicle;
 
 /// <summary>
-/// Drives a truck: its object carries the chassis <see cref="Rigidbody"/> (added when missing) and
-/// a <see cref="VehicleInput"/>; four wheel transforms mark where the ray-cast wheels sit. The rear
-/// wheels drive, the front ones steer, with less lock as speed rises. Space brakes; S brakes while
-/// rolling forward and reverses once slow. The centre of mass sits a little above the axles, so a
-/// hard turn at speed can roll the truck over (<see cref="ResetUpright"/> puts it back). The engine
-/// sound's pitch and volume follow the engine's revs between the given limits.
+/// Drives a truck. Its object carries the chassis <see cref="Rigidbody"/> and a <see cref="VehicleInput"/>
+/// (both added when missing) and a collider for the body, none on the wheels; four wheel
+/// transforms mark where the ray-cast wheels sit. The rear wheels drive, the front ones steer,
+/// with less lock as speed rises. Space brakes; S brakes while rolling forward and reverses once
+/// slow. The centre of mass sits a little above the axles, so a hard turn at speed can roll the
+/// truck over (<see cref="ResetUpright"/> puts it back). The engine sound's pitch and volume follow
+/// the engine's revs between the given limits.
 /// </summary>
 public sealed class CarController : Component
 {
     readonly RaycastWheel[] wheels = new RaycastWheel[4];
     Quaternion[] extraRest = Array.Empty<Quaternion>();
     Rigidbody body = null!;
-    VehicleInput? input;
+    VehicleInput input = null!;
     AudioSource? sound;
     bool ready;
     float steerInput;
@@ -99,7 +100,7 @@ public sealed class CarController : Component
     public override void Awake()
     {
         body = GetComponent<Rigidbody>() ?? GameObject.AddComponent(new Rigidbody());
-        input = GetComponent<VehicleInput>();
+        input = GetComponent<VehicleInput>() ?? GameObject.AddComponent(new VehicleInput());
         if (FrontLeftWheel == null || FrontRightWheel == null || RearLeftWheel == null || RearRightWheel == null)
         {
             Log.Error("CarController on " + GameObject.Name + " needs four wheel transforms");
@@ -141,9 +142,9 @@ public sealed class CarController : Component
         float speed = Vector3.Dot(body.Velocity, forward);
         ForwardSpeedKmh = speed * 3.6f;
 
-        float pedal = CanControl && input != null ? input.Throttle : 0f;
-        float steerTarget = CanControl && input != null ? input.Steer : 0f;
-        bool handbrake = !CanControl || (input != null && input.Brake);
+        float pedal = CanControl ? input.Throttle : 0f;
+        float steerTarget = CanControl ? input.Steer : 0f;
+        bool handbrake = !CanControl || input.Brake;
 
         float drive = 0f, brake = handbrake ? BrakeForce : 0f;
         float topSpeed = MaxSpeedKmh / 3.6f;
