@@ -1,22 +1,19 @@
 namespace WildHaul.Bench;
 
-/// <summary>
-/// Prints frame costs and managed allocations per frame of headless scenes, each beside a bare
-/// Jitter2 step of the same bodies. Usage: <c>dotnet run -c Release --project bench/WildHaul.Bench [frames]</c>;
-/// the argument <c>window-looks</c> runs the window drawing comparison instead.
-/// </summary>
 public static class Program
 {
     /// <summary>The headless scenes to time; add a case here to time another scene.</summary>
     static readonly BenchCase[] Cases =
     {
         CrowdScene.Case,
+        TruckDriveScene.Case,
         GamePlayBench.Case,
     };
 
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "window-looks") return WindowLookBench.Run();
+        if (args.Length > 0 && args[0] == "window-looks")
+            return WindowLookBench.Run(args.Length > 1 ? args[1] : "Preview", args.Length > 2 ? int.Parse(args[2]) : 1);
         int frames = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 2000;
         // Long enough for the contact pools of the physics library to stop growing.
         int warmup = Math.Max(3000, frames);

@@ -74,7 +74,7 @@ public static class WindowHost
 
             long now = Stopwatch.GetTimestamp();
             long allocated = GC.GetAllocatedBytesForCurrentThread();
-            report?.Add(settings.FullLook, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, allocated - allocatedBefore);
+            report?.Add(settings.FullLook, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, allocated - allocatedBefore, renderer.DrawnMeshes);
             frameStart = now;
             allocatedBefore = allocated;
         }

@@ -25,7 +25,7 @@ internal sealed class Renderer3D : IDisposable
     bool shadowsUnavailable;
     Camera3D stand = new() { Up = Vector3.UnitY, FovY = 60f, Projection = CameraProjection.Perspective };
 
-    /// <summary>Renderers drawn in the last frame after culling (for diagnostics).</summary>
+    /// <summary>Renderers drawn in the last frame after culling (for the frame-time report).</summary>
     public int DrawnMeshes { get; private set; }
 
     /// <summary>Draws the engine's world into the window's back buffer (between BeginDrawing and the interface).</summary>

@@ -188,7 +188,7 @@ public sealed class UiSystem
     void Visit(Transform t, int parent, Vector2 origin, Vector2 size, Vector2 scale, float alpha, bool isRoot)
     {
         var go = t.GameObject;
-        var node = new UiNode { Object = go, Parent = parent, Alpha = alpha };
+        var node = new UiNode { Parent = parent, Alpha = alpha };
         UiRect? rect = null;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)

@@ -7,11 +7,12 @@ public static class GameScenes
 {
     public const string First = "Preview";
 
-    public static readonly string[] Names = { "Preview", GamePlayScene.Name };
+    public static readonly string[] Names = { "Preview", GamePlayScene.Name, ModelGalleryScene.Name };
 
     public static void Register(SceneManager scenes)
     {
         scenes.Register("Preview", PreviewScene.Build);
         scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
+        scenes.Register(ModelGalleryScene.Name, ModelGalleryScene.Build);
     }
 }
