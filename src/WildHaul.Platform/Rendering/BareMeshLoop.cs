@@ -20,7 +20,6 @@ internal static class BareMeshLoop
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint);
         Raylib.InitWindow(1280, 720, "Wild Haul (bare raylib)");
         var list = new RenderList();
-        var stand = new Camera3D { Up = Vector3.UnitY, FovY = 60f, Projection = CameraProjection.Perspective };
         var material = Raylib.LoadMaterialDefault();
         int frames = 0;
         double total = 0;
@@ -36,11 +35,9 @@ internal static class BareMeshLoop
                 Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
                 if (list.Camera != null)
                 {
-                    Raylib.BeginMode3D(stand);
-                    Rlgl.SetMatrixProjection(Matrix4x4.Transpose(list.Camera.ProjectionMatrix(1280f / 720f)));
-                    Rlgl.SetMatrixModelView(Matrix4x4.Transpose(list.Camera.ViewMatrix));
+                    GlView.Begin(list.Camera.ViewMatrix, list.Camera.ProjectionMatrix(1280f / 720f));
                     for (int i = 0; i < list.Meshes.Count; i++) Draw(list.Meshes[i], meshes, material);
-                    Raylib.EndMode3D();
+                    GlView.End();
                 }
                 Raylib.EndDrawing();
                 long now = Stopwatch.GetTimestamp();
