@@ -60,6 +60,7 @@ public static class GamePlayScene
         {
             var rig = TruckModel.Build(parent, n);
             var truck = rig.Root;
+            TruckExtras.Attach(rig, n, gpm);
             truck.Tag = PlayerTag;
             for (int i = 0; i < rig.Headlights.Count; i++)
             {
