@@ -5,12 +5,24 @@ namespace WildHaul.Scenes;
 /// <summary>The build's scenes by name; the first one opens at launch.</summary>
 public static class GameScenes
 {
-    public const string First = "Preview";
+    public const string First = SplashScene.Name;
 
-    public static readonly string[] Names = { "Preview" };
+    public static readonly string[] Names =
+    {
+        SplashScene.Name, LoadingScene.Name, MainMenuScene.Name, ModeSelectionScene.Name, LevelSelectionScene.Name,
+        CharacterSelectionScene.Name, VehicleSelectionScene.Name, "Preview",
+    };
 
     public static void Register(SceneManager scenes)
     {
+        scenes.Register(SplashScene.Name, SplashScene.Build);
+        scenes.Register(LoadingScene.Name, LoadingScene.Build);
+        scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        scenes.Register(ModeSelectionScene.Name, ModeSelectionScene.Build);
+        scenes.Register(LevelSelectionScene.Name, LevelSelectionScene.Build);
+        scenes.Register(CharacterSelectionScene.Name, CharacterSelectionScene.Build);
+        scenes.Register(VehicleSelectionScene.Name, VehicleSelectionScene.Build);
+        // A developer scene that shows the engine's drawing on its own.
         scenes.Register("Preview", PreviewScene.Build);
     }
 }
