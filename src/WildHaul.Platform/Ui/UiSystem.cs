@@ -1,10 +1,226 @@
+using System.Numerics;
+using WildHaul.Platform.Input;
+
 namespace WildHaul.Platform.Ui;
 
-/// <summary>The interface toolkit's input side (being built).</summary>
+/// <summary>
+/// Lays out the active canvases on the 1280x720 reference scaled to the window, routes the mouse to
+/// buttons and sliders, and presses buttons by id. Canvases draw in ascending sort order and,
+/// inside a canvas, parents before children and earlier siblings first; the pointer goes to the
+/// top-most element that catches it, and from there to the nearest button or slider above it in
+/// the tree. An element that catches the pointer without one (an image with a raycast target)
+/// blocks everything below.
+/// </summary>
 public sealed class UiSystem
 {
+    public static readonly Vector2 ReferenceSize = new(1280f, 720f);
+    const float DimmedAlpha = 0.45f;
+
     readonly Engine engine;
+    readonly List<Canvas> canvases = new();
+    readonly List<UiNode> nodes = new();
+    Vector2 screen;
+    Button? pressed;
+    Slider? dragged;
+
     internal UiSystem(Engine engine) => this.engine = engine;
-    internal void ProcessInput() { }
-    public bool Click(string id) => false;
+
+    /// <summary>Window pixels per reference pixel: the geometric mean of the width and height ratios.</summary>
+    public float ScaleFactor { get; private set; } = 1f;
+    /// <summary>The window in reference pixels (1280x720 when the aspect matches).</summary>
+    public Vector2 CanvasSize { get; private set; } = ReferenceSize;
+
+    internal List<UiNode> Nodes => nodes;
+    internal Button? HoveredButton { get; private set; }
+    internal Button? PressedButton => pressed;
+
+    internal void Register(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas)) canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    /// <summary>Lays the interface out for the current window size (input and drawing do it every frame).</summary>
+    public void UpdateLayout() => Layout(engine.Input.ScreenSize);
+
+    /// <summary>
+    /// Presses the top-most active button with this id, if it is interactable and nothing catches
+    /// the pointer above its centre. Returns whether it was pressed.
+    /// </summary>
+    public bool Click(string id)
+    {
+        UpdateLayout();
+        for (int i = nodes.Count - 1; i >= 0; i--)
+        {
+            var button = nodes[i].Button;
+            if (button == null || !button.Enabled || button.Id != id) continue;
+            if (!button.Interactable) return false;
+            int hit = HitTest(nodes[i].Rect.Center);
+            if (hit < 0 || nodes[hit].Button != button) return false;
+            button.Press();
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The frame's mouse routing: hover, press and release on one button, slider drags.</summary>
+    internal void ProcessInput()
+    {
+        UpdateLayout();
+        var input = engine.Input;
+        var pointer = input.MousePosition;
+        int hit = HitTest(pointer);
+        HoveredButton = hit >= 0 ? nodes[hit].Button : null;
+
+        if (input.GetMouseButtonDown(MouseButton.Left) && hit >= 0)
+        {
+            var node = nodes[hit];
+            if (node.Slider != null && node.Slider.Interactable)
+            {
+                dragged = node.Slider;
+                dragged.RaisePointerDown();
+                dragged.DragTo(pointer.X);
+            }
+            else if (node.Button != null && node.Button.Interactable) pressed = node.Button;
+        }
+
+        if (dragged != null)
+        {
+            if (!dragged.IsActiveAndEnabled) dragged = null;
+            else if (input.GetMouseButton(MouseButton.Left)) dragged.DragTo(pointer.X);
+        }
+
+        if (input.GetMouseButtonUp(MouseButton.Left))
+        {
+            if (dragged != null)
+            {
+                var slider = dragged;
+                dragged = null;
+                slider.RaisePointerUp();
+            }
+            if (pressed != null)
+            {
+                var button = pressed;
+                pressed = null;
+                if (HoveredButton == button && button.Interactable && button.IsActiveAndEnabled) button.Press();
+            }
+        }
+    }
+
+    /// <summary>Index of the node that takes the pointer at <paramref name="point"/>, or -1 (nothing, or blocked).</summary>
+    internal int HitTest(Vector2 point)
+    {
+        for (int i = nodes.Count - 1; i >= 0; i--)
+        {
+            var n = nodes[i];
+            if (!n.Rect.Contains(point) || !CatchesPointer(n)) continue;
+            for (int j = i; j >= 0; j = nodes[j].Parent)
+                if (IsHandler(nodes[j])) return j;
+            return -1;
+        }
+        return -1;
+    }
+
+    static bool CatchesPointer(in UiNode n) =>
+        IsHandler(n) || (n.Image != null && n.Image.Enabled && n.Image.RaycastTarget);
+
+    static bool IsHandler(in UiNode n) =>
+        (n.Button != null && n.Button.Enabled) || (n.Slider != null && n.Slider.Enabled);
+
+    internal void Layout(Vector2 windowSize)
+    {
+        screen = new Vector2(Math.Max(windowSize.X, 1f), Math.Max(windowSize.Y, 1f));
+        ScaleFactor = MathF.Sqrt(screen.X / ReferenceSize.X * (screen.Y / ReferenceSize.Y));
+        CanvasSize = screen / ScaleFactor;
+        SortCanvases();
+        nodes.Clear();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsActiveAndEnabled || IsNested(canvas)) continue;
+            Visit(canvas.Transform, -1, Vector2.Zero, CanvasSize, Vector2.One, 1f, isRoot: true);
+        }
+    }
+
+    // Insertion sort: stable, so canvases of equal order keep their registration order.
+    void SortCanvases()
+    {
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && canvases[j].SortOrder > c.SortOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = c;
+        }
+    }
+
+    // A canvas inside another canvas is laid out as part of the outer tree.
+    static bool IsNested(Canvas canvas)
+    {
+        for (var t = canvas.Transform.Parent; t != null; t = t.Parent)
+        {
+            var outer = t.GameObject.GetComponent<Canvas>();
+            if (outer != null && outer.Enabled) return true;
+        }
+        return false;
+    }
+
+    /// <param name="origin">Bottom-left of the parent's rectangle in canvas units (y up).</param>
+    /// <param name="size">The parent's unscaled size in its own units.</param>
+    /// <param name="scale">Accumulated scale from the parent's units to canvas units.</param>
+    void Visit(Transform t, int parent, Vector2 origin, Vector2 size, Vector2 scale, float alpha, bool isRoot)
+    {
+        var go = t.GameObject;
+        var node = new UiNode { Object = go, Parent = parent, Alpha = alpha };
+        UiRect? rect = null;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case UiRect r when !r.IsDestroyed: rect = r; break;
+                case Image im when !im.IsDestroyed: node.Image ??= im; break;
+                case Text tx when !tx.IsDestroyed: node.Text ??= tx; break;
+                case Button b when !b.IsDestroyed: node.Button ??= b; break;
+                case Slider sl when !sl.IsDestroyed: node.Slider ??= sl; break;
+            }
+        }
+
+        if (rect != null && !isRoot)
+        {
+            var anchorMin = rect.AnchorMin * size;
+            var anchorMax = rect.AnchorMax * size;
+            var own = anchorMax - anchorMin + rect.SizeDelta;
+            var pivot = rect.Pivot;
+            var pivotPos = anchorMin + (anchorMax - anchorMin) * pivot + rect.AnchoredPosition;
+            var local = t.LocalScale;
+            var k = new Vector2(local.X, local.Y);
+            origin += scale * (pivotPos - own * pivot * k);
+            scale *= k;
+            size = own;
+        }
+
+        float s = ScaleFactor;
+        float w = size.X * scale.X * s, h = size.Y * scale.Y * s;
+        node.Rect = new ScreenRect(origin.X * s, screen.Y - origin.Y * s - h, w, h);
+        node.Rotation = t.LocalRotation.IsIdentity ? 0f : -t.LocalEulerAngles.Z;
+        if (rect != null) rect.ScreenRect = node.Rect;
+        if (node.Slider != null) node.Slider.Track = node.Rect;
+        if (node.Button != null && !node.Button.Interactable) alpha *= DimmedAlpha;
+        node.Alpha = alpha;
+
+        int index = nodes.Count;
+        nodes.Add(node);
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed)
+                Visit(child, index, origin, size, scale, alpha, isRoot: false);
+        }
+    }
 }

@@ -1,0 +1,32 @@
+namespace WildHaul.Platform.Ui;
+
+/// <summary>
+/// A pressable element with an id unique in its scene. A press traces <c>click {id}</c> and then
+/// raises <see cref="Clicked"/>; a button that is not interactable ignores presses and draws dimmed.
+/// </summary>
+public sealed class Button : Component
+{
+    Image? targetGraphic;
+
+    public string Id { get; set; } = "";
+    public bool Interactable { get; set; } = true;
+    public event Action? Clicked;
+
+    /// <summary>The image tinted by the button's state (hover, press, disabled).</summary>
+    public Image? TargetGraphic
+    {
+        get => targetGraphic;
+        set
+        {
+            if (targetGraphic != null && targetGraphic.TintedBy == this) targetGraphic.TintedBy = null;
+            targetGraphic = value;
+            if (value != null) value.TintedBy = this;
+        }
+    }
+
+    internal void Press()
+    {
+        Engine.Trace.Click(Id);
+        Clicked?.Invoke();
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace WildHaul.Platform.Ui;
+
+/// <summary>
+/// Places an element inside its parent's rectangle, in reference pixels of the 1280x720 layout with
+/// y growing upwards from the bottom-left. The anchors are fractions of the parent's rectangle, the
+/// anchored position moves the pivot from the anchors' reference point, the size delta is added
+/// to the anchors' span. The object's local scale (x, y) scales the element and its children about
+/// the pivot.
+/// </summary>
+public sealed class UiRect : Component
+{
+    static readonly Vector2 Half = new(0.5f, 0.5f);
+
+    public Vector2 AnchorMin { get; set; } = Half;
+    public Vector2 AnchorMax { get; set; } = Half;
+    public Vector2 Pivot { get; set; } = Half;
+    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+
+    /// <summary>Where the last layout put the element, in window pixels (see <see cref="ScreenRect"/>).</summary>
+    public ScreenRect ScreenRect { get; internal set; }
+
+    /// <summary>Stretches the element over the parent's rectangle, inset by <paramref name="inset"/> reference pixels.</summary>
+    public void Stretch(float inset = 0f)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = Half;
+        AnchoredPosition = Vector2.Zero;
+        SizeDelta = new Vector2(-2f * inset, -2f * inset);
+    }
+}

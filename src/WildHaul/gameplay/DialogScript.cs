@@ -1,0 +1,75 @@
+using WildHaul.Core;
+using WildHaul.Platform;
+
+namespace WildHaul.Gameplay;
+
+/// <summary>
+/// The objective dialog: one line telling the player what to do. Shown frozen at every level start,
+/// later shown again by the missions, or shown briefly and folded away.
+/// </summary>
+public sealed class DialogScript : Component
+{
+    public const string CompleteParameter = "complete";
+
+    static readonly string[] LevelTexts =
+    {
+        "Pick 2 Lions from near temporary cages !!",
+        "Drop 2 Lions to near Zoo !!",
+        "Pick & Drop 2 Zebra's to near school cages !!",
+        "Pick 3 Deers to Transportation Truck !!",
+        "Pick & Drop 2 Rhinos to Top Zoo Cages!!",
+        "Pick & Drop 3 Bears to near school cages !!",
+        "Pick & Drop 4 Elephants to 2 different locations!!",
+        "Pick & Drop 2 Elephants and 2 Lions to City Zoo!!",
+    };
+    public const string FreeModeText = "Free Mode !! Go anywhere you want to !!";
+
+    public GamePlayManager gpm = null!;
+
+    readonly Action scaleDownCall;
+    readonly Action hideDialogCall;
+
+    public DialogScript()
+    {
+        scaleDownCall = scaleDown;
+        hideDialogCall = hideDialog;
+    }
+
+    /// <summary>The start objective of a mode and level, or null where the scene's text stays.</summary>
+    public static string? ObjectiveOf(int mode, int level)
+    {
+        if (mode == 2) return FreeModeText;
+        return level >= 1 && level <= LevelTexts.Length ? LevelTexts[level - 1] : null;
+    }
+
+    public void hideObjBox()
+    {
+        GameObject.SetActive(false);
+        Time.TimeScale = 1f;
+        gpm.mainCanvas.SetActive(true);
+    }
+
+    public void showObjBox(string textToShow)
+    {
+        gpm.mainCanvas.SetActive(false);
+        GameObject.SetActive(true);
+    }
+
+    public void scaleUp(string textToDisplay)
+    {
+        gpm.mainCanvas.SetActive(false);
+        GameObject.SetActive(true);
+        Invoke(scaleDownCall, 3.5f);
+    }
+
+    public void scaleDown()
+    {
+        Invoke(hideDialogCall, 1.2f);
+    }
+
+    public void hideDialog()
+    {
+        GameObject.SetActive(false);
+        gpm.mainCanvas.SetActive(true);
+    }
+}

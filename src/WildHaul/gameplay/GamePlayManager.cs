@@ -1,0 +1,289 @@
+using WildHaul.Ads;
+using WildHaul.Core;
+using WildHaul.Platform;
+using WildHaul.Platform.Rendering;
+
+namespace WildHaul.Gameplay;
+
+/// <summary>
+/// The hub of the gameplay scene: it holds the scene's shared references and mission counters and
+/// runs the level's transitions (pause, complete, fail, leaving, the skip-level offer, the aids).
+/// </summary>
+public sealed class GamePlayManager : Component
+{
+    const string MenuScene = "MainMenu";
+    const string GamePlayScene = "GamePlay";
+    const string TruckSelectionScene = "CharacterSelection";
+    const float LevelReward = 400f;
+
+    // Scene references.
+    public GameObject player = null!;
+    public GameObject mainCam = null!;
+    public GameObject characterCam = null!;
+    public GameObject mainCanvas = null!;
+    public GameObject vehicleControls = null!;
+    public GameObject characterControls = null!;
+    public List<GameObject> arrows = new();
+    public GameObject pausePanel = null!;
+    public GameObject levelFailPanel = null!;
+    public GameObject levelCompletePanel = null!;
+    public GameObject confirmPanel = null!;
+    public GameObject rateUsPanel = null!;
+    public GameObject loadingPanel = null!;
+    public GameObject unlockPanel = null!;
+    public SkyMaterial skyboxNight = null!;
+    public SkyMaterial skyboxDay = null!;
+    public SkyMaterial skyboxEvening = null!;
+    public GameObject cameraPivot = null!;
+    public GameObject radialProgressBar = null!;
+    public GameObject loadingBar = null!;
+    public GameObject dayNightController = null!;
+    public DoneSceneFadeInOut fadeImg = null!;
+    public Timer time = null!;
+    public LevelManager lm = null!;
+    public DialogScript dialogScript = null!;
+    public GameObject nextBtn = null!;
+    public GameObject changeControlsBtn = null!;
+    public GameObject enviNight = null!;
+    public GameObject enviDay = null!;
+
+    // Mission counters, advanced by the truck stops and animal goals.
+    public int counter1;
+    public int counter2;
+    public int desCounter1;
+
+    bool steeringCheck;
+
+    readonly Action showAdCall;
+    readonly Action changeSceneCall;
+    readonly Action fadeToClearCall;
+    readonly Action rewardCall;
+    readonly Action rewardFailedCall;
+
+    public GamePlayManager()
+    {
+        showAdCall = showAd;
+        changeSceneCall = changeScene;
+        fadeToClearCall = startFadeToClear;
+        rewardCall = testReward;
+        rewardFailedCall = failure;
+    }
+
+    public override void Start()
+    {
+        Engine.Audio.Paused = false;
+        GameConstants.isLevelComplete = false;
+        GameConstants.firstObjectiveCleared = false;
+        GameConstants.hitCount = 0;
+        if (GameConstants.activeLevel == 8) nextBtn.SetActive(false);
+        OvaniAdHandler.hideMREC();
+        Time.TimeScale = 1f;
+    }
+
+    public void pauseGame()
+    {
+        Engine.Audio.Paused = true;
+        Time.TimeScale = 0f;
+        pausePanel.SetActive(true);
+        OvaniAdHandler.showPauseInterstitial();
+        OvaniAdHandler.showMREC();
+    }
+
+    public void resumeGame()
+    {
+        Engine.Audio.Paused = false;
+        Time.TimeScale = 1f;
+        pausePanel.SetActive(false);
+        OvaniAdHandler.hideMREC();
+    }
+
+    public void LevelComplete()
+    {
+        mainCanvas.SetActive(true);
+        Engine.Audio.Paused = true;
+        float reward = LevelReward + time.timeLeft;
+        Engine.Prefs.SetFloat(GameConstants.currency, Engine.Prefs.GetFloat(GameConstants.currency) + reward);
+        levelCompletePanel.SetActive(true);
+        GameConstants.isLevelComplete = true;
+        Log.Debug("activeLevel : " + GameConstants.activeLevel);
+        Log.Debug("activeCharacter : " + GameConstants.activeCharacter);
+        nextLevel();
+        toggleRatePanel(true);
+        OvaniAdHandler.showMREC();
+        OvaniAdHandler.showSuccessInterstitial();
+        Time.TimeScale = 0f;
+    }
+
+    /// <summary>The unlock rule: the next level becomes active, and is saved as open when it is new.</summary>
+    public void nextLevel()
+    {
+        int level = GameConstants.activeLevel;
+        int unlocked = Engine.Prefs.GetInt(GameConstants.unlockedLevels);
+        GameConstants.activeLevel = level + 1;
+        if (level < unlocked) return;
+        Log.Debug("activeLevelAfterIncrement : " + (level + 1));
+        Engine.Prefs.SetInt(GameConstants.unlockedLevels, level + 1);
+        Engine.Prefs.Save();
+    }
+
+    /// <summary>The rating panel is considered at every second completion of a run.</summary>
+    public void toggleRatePanel(bool val)
+    {
+        if (!val)
+        {
+            rateUsPanel.SetActive(false);
+            return;
+        }
+        if (GameConstants.rateUsCount == 1)
+        {
+            if (Engine.Prefs.GetInt(GameConstants.rateUs) != 1) rateUsPanel.SetActive(true);
+            GameConstants.rateUsCount = 0;
+        }
+        else GameConstants.rateUsCount++;
+    }
+
+    public void RateUs()
+    {
+        Engine.Audio.Paused = true;
+        Engine.Device.OpenUrl(GameConstants.rateUsLink);
+        Engine.Prefs.SetInt(GameConstants.rateUs, 1);
+        Engine.Prefs.Save();
+        rateUsPanel.SetActive(false);
+    }
+
+    public void GameOver()
+    {
+        mainCanvas.SetActive(true);
+        Engine.Audio.Paused = true;
+        levelFailPanel.SetActive(true);
+        OvaniAdHandler.showFailureInterstitial();
+        OvaniAdHandler.showMREC();
+        Time.TimeScale = 0f;
+    }
+
+    public void toggleConfirmPanel(bool val)
+    {
+        levelFailPanel.SetActive(!val);
+        confirmPanel.SetActive(val);
+    }
+
+    public void toggleUnlockPanel(bool val) => unlockPanel.SetActive(val);
+
+    public void toggleComplatePanel(bool val)
+    {
+        if (val)
+        {
+            levelCompletePanel.SetActive(true);
+            return;
+        }
+        Time.TimeScale = 1f;
+        levelCompletePanel.SetActive(false);
+    }
+
+    public void showRewardedAd() => AdMediationPlugin.instance?.ShowRewarded(rewardCall, rewardFailedCall);
+
+    /// <summary>The skip-level reward: the next level opens and starts at once.</summary>
+    public void testReward()
+    {
+        nextLevel();
+        gotoLevelSelection();
+        Analytics.rewardGivenToUser("SkipLevel : ", GameConstants.activeLevel);
+    }
+
+    public void failure()
+    {
+    }
+
+    public void gotoLevelSelection()
+    {
+        loadingPanel.SetActive(true);
+        Scenes.Load(GamePlayScene);
+    }
+
+    public void toMainMenu()
+    {
+        loadingPanel.SetActive(true);
+        Invoke(showAdCall, 1.5f);
+        // Delayed calls count scaled time, so a paused scene must run again for the menu to come.
+        Time.TimeScale = 1f;
+        OvaniAdHandler.showMREC();
+    }
+
+    public void toMainMenuWithAd() => toMainMenu();
+
+    public void showAd() => Invoke(changeSceneCall, 1.5f);
+
+    public void changeScene()
+    {
+        Scenes.Load(MenuScene);
+        OvaniAdHandler.hideMREC();
+    }
+
+    public void restartGame()
+    {
+        Time.TimeScale = 1f;
+        if (GameConstants.isLevelComplete) GameConstants.activeLevel--;
+        Scenes.Load(Scenes.ActiveSceneName);
+    }
+
+    public void restartGameWithAd()
+    {
+        Time.TimeScale = 1f;
+        Scenes.Load(Scenes.ActiveSceneName);
+    }
+
+    public void toVehicleSelection() => Scenes.Load(TruckSelectionScene);
+
+    /// <summary>Puts the truck back on its wheels, keeping its heading, a little up and aside.</summary>
+    public void resetCar()
+    {
+        var t = player.Transform;
+        float heading = t.EulerAngles.Y;
+        t.EulerAngles = new System.Numerics.Vector3(0f, heading, 0f);
+        t.Position += new System.Numerics.Vector3(3f, 3f, 0f);
+    }
+
+    public void changeControls()
+    {
+        steeringCheck = !steeringCheck;
+    }
+
+    public void startFadeToBlack(float time)
+    {
+        fadeImg.fadeSpeed = time;
+        fadeImg.toggleFade = false;
+        fadeImg.GameObject.SetActive(true);
+        Invoke(fadeToClearCall, 2f);
+    }
+
+    public void startFadeToClear()
+    {
+        fadeImg.fadeSpeed = 10f;
+        fadeImg.toggleFade = true;
+    }
+
+    public void logGameTime()
+    {
+        float minutes = (float)(Time.GameSeconds / 60.0);
+        Log.Debug("min: " + minutes);
+        string? name = PlayTimeName(minutes);
+        if (name != null) Analytics.LogEvent("GamePlay", name, 1);
+    }
+
+    static string? PlayTimeName(float minutes) => minutes switch
+    {
+        > 5f => "MinutesPlayed:GreaterThanFive",
+        > 4f => "MinutesPlayed:GreaterThanFour",
+        > 3f => "MinutesPlayed:GreaterThanThree",
+        > 2f => "MinutesPlayed:GreaterThanTwo",
+        > 1f => "MinutesPlayed:GreaterThanOne",
+        > 0f => "MinutesPlayed:GreaterThanZero",
+        _ => null,
+    };
+
+    public override void OnApplicationQuit()
+    {
+        logGameTime();
+        Analytics.LogEvent("GameExitted", "GamePlay", 1);
+    }
+}

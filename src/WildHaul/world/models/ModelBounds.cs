@@ -1,0 +1,39 @@
+using System.Numerics;
+using WildHaul.Platform;
+using WildHaul.Platform.Rendering;
+
+namespace WildHaul.World.Models;
+
+/// <summary>The box around a model's shapes, in the model root's own space (for colliders and checks).</summary>
+public static class ModelBounds
+{
+    public static (Vector3 Min, Vector3 Max) Of(GameObject root, bool includeInactive = false)
+    {
+        var renderers = new List<MeshRenderer>();
+        root.GetComponentsInChildren(renderers, includeInactive);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        var toRoot = Matrix4x4.Invert(root.Transform.LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+        foreach (var renderer in renderers)
+        {
+            var half = HalfExtents(renderer.Mesh);
+            var toLocal = renderer.Transform.LocalToWorld * toRoot;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var p = new Vector3((corner & 1) == 0 ? -half.X : half.X, (corner & 2) == 0 ? -half.Y : half.Y, (corner & 4) == 0 ? -half.Z : half.Z);
+                var q = Vector3.Transform(p, toLocal);
+                min = Vector3.Min(min, q);
+                max = Vector3.Max(max, q);
+            }
+        }
+        return (min, max);
+    }
+
+    static Vector3 HalfExtents(PrimitiveMesh mesh) => mesh switch
+    {
+        PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule => new Vector3(0.5f, 1f, 0.5f),
+        PrimitiveMesh.Plane => new Vector3(5f, 0f, 5f),
+        PrimitiveMesh.Quad => new Vector3(0.5f, 0.5f, 0f),
+        _ => new Vector3(0.5f),
+    };
+}

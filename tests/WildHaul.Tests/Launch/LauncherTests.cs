@@ -1,0 +1,52 @@
+namespace WildHaul.Tests.Launch;
+
+/// <summary>The game as a newcomer starts it, on the headless host, in-process.</summary>
+public class LauncherTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("wh-launch").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    (int code, string err) Run(params string[] args)
+    {
+        var err = new StringWriter();
+        int code = Launcher.Run(args, new StringWriter(), err);
+        return (code, err.ToString());
+    }
+
+    [Fact]
+    public void A_timed_headless_run_quits_through_the_normal_path_and_leaves_its_trace()
+    {
+        string trace = Path.Combine(dir, "t.jsonl");
+        var (code, err) = Run("--headless", "--profile", dir, "--run-for", "3", "--trace", trace);
+        Assert.True(code == 0, err);
+        var lines = File.ReadAllLines(trace);
+        Assert.Contains(lines, l => l.Contains("\"kind\":\"scene\""));
+        Assert.Contains(lines, l => l.Contains("\"kind\":\"quit\""));
+        Assert.Single(lines, l => l.Contains("\"name\":\"GameExitted_"));
+        Assert.Contains(File.ReadAllLines(Path.Combine(dir, "analytics.jsonl")), l => l.Contains("GameExitted_"));
+        Assert.True(File.Exists(Path.Combine(dir, "prefs.json")), "preferences are flushed at quit");
+    }
+
+    [Theory]
+    [InlineData("--scene", "NoSuchScene")]
+    [InlineData("--headless", "--script", "/no/such/script.txt")]
+    public void Unusable_choices_are_refused_with_the_usage_code(params string[] args)
+    {
+        var (code, err) = Run(args);
+        Assert.Equal(2, code);
+        Assert.StartsWith("wild-haul:", err);
+    }
+
+    [Fact]
+    public void A_script_that_quits_ends_the_run()
+    {
+        string script = Path.Combine(dir, "s.txt");
+        File.WriteAllLines(script, new[] { "# quit early", "0.5 quit" });
+        string trace = Path.Combine(dir, "t.jsonl");
+        var (code, _) = Run("--headless", "--profile", dir, "--script", script, "--trace", trace);
+        Assert.Equal(0, code);
+        string quit = File.ReadAllLines(trace).Single(l => l.Contains("\"kind\":\"quit\""));
+        Assert.Contains("\"t\":0.5", quit);
+    }
+}

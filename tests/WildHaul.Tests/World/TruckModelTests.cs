@@ -1,0 +1,81 @@
+using WildHaul.Platform;
+using WildHaul.World.Models;
+using Xunit;
+
+namespace WildHaul.Tests.World;
+
+public class TruckModelTests
+{
+    static TruckRig BuildTruck(TestEngine test, int truck)
+    {
+        TruckRig? rig = null;
+        test.Load("Trucks", _ => rig = TruckModel.Build(new GameObject("Parent"), truck));
+        return rig!;
+    }
+
+    [Theory]
+    [InlineData(1, 8f, 9f)]
+    [InlineData(2, 9.5f, 10.5f)]
+    [InlineData(3, 9f, 10f)]
+    public void TrucksHaveRealSizeAndStandOnTheGround(int truck, float minLength, float maxLength)
+    {
+        using var test = new TestEngine();
+        var rig = BuildTruck(test, truck);
+        var (min, max) = ModelBounds.Of(rig.Root);
+        Assert.InRange(max.X - min.X, 2.4f, 2.9f);
+        Assert.InRange(max.Z - min.Z, minLength, maxLength);
+        Assert.InRange(min.Y, -0.01f, 0.01f);
+        Assert.InRange(max.Y, 3f, 4.7f);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void PartsTheKitsAndMissionsUseAreFoundByName(int truck)
+    {
+        using var test = new TestEngine();
+        var rig = BuildTruck(test, truck);
+        var t = rig.Root.Transform;
+        Assert.Same(rig.WheelFL, t.Find("WheelFL"));
+        Assert.Same(rig.WheelRR, t.Find("WheelRR"));
+        Assert.Same(rig.CargoArea, t.Find("CargoArea"));
+        Assert.Equal(2, t.Find("BackLights")!.ChildCount);
+        Assert.Same(rig.Arm.Hook, t.Find("WorkArm")!.Find("Base")!.Find("Boom")!.Find("Stick")!.Find("Hook"));
+        // Wheels are bare pivots at the hub: a kit may overwrite their rotation.
+        Assert.Equal(System.Numerics.Quaternion.Identity, rig.WheelFL.LocalRotation);
+        Assert.Equal(rig.WheelRadius, rig.WheelFL.Position.Y, 3);
+        Assert.True(rig.WheelFL.Position.X > 0 && rig.WheelFR.Position.X < 0, "left wheels sit on +X");
+        Assert.True(rig.WheelFL.Position.Z > rig.WheelRL.Position.Z);
+    }
+
+    [Fact]
+    public void TrucksAreTellApartByPaintLayoutAndWheelCount()
+    {
+        using var test = new TestEngine();
+        var rigs = new TruckRig[3];
+        test.Load("Trucks", _ =>
+        {
+            for (int i = 0; i < 3; i++) rigs[i] = TruckModel.Build(new GameObject("Parent"), i + 1);
+        });
+        Assert.Equal(3, rigs.Select(r => r.Paint[0].Material).Distinct().Count());
+        Assert.Empty(rigs[0].ExtraWheels);
+        Assert.Empty(rigs[1].ExtraWheels);
+        Assert.Equal(2, rigs[2].ExtraWheels.Count);
+        Assert.NotNull(rigs[0].Root.Transform.Find("Body")!.Find("CageL0"));
+        Assert.NotNull(rigs[1].Root.Transform.Find("Body")!.Find("TrailerRoof"));
+        Assert.NotNull(rigs[2].Root.Transform.Find("Body")!.Find("Deck"));
+    }
+
+    [Fact]
+    public void RepaintSwapsEveryPaintedPartAndNothingElse()
+    {
+        using var test = new TestEngine();
+        var rig = BuildTruck(test, 2);
+        var gold = new WildHaul.Platform.Rendering.Material("Gold", WildHaul.Platform.Rendering.Color.Yellow);
+        rig.Repaint(gold);
+        Assert.All(rig.Paint, r => Assert.Same(gold, r.Material));
+        var glass = rig.Root.Transform.Find("Body")!.Find("Windscreen")!.GameObject.GetComponent<WildHaul.Platform.Rendering.MeshRenderer>()!;
+        Assert.Same(Palette.Glass, glass.Material);
+    }
+}
