@@ -12,6 +12,9 @@ public static class Launcher
         "Wild Haul needs a display to open its window, and none was found. " +
         "Run it on a desktop session, or pass --headless to play without a window.";
 
+    /// <summary>Set to 1, the window host prints frame-time figures when the run ends.</summary>
+    public const string FrameStatsVariable = "WILDHAUL_FRAME_STATS";
+
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         var o = CommandLine.Parse(args, output, error, out int code);
@@ -93,6 +96,7 @@ public static class Launcher
             Script = script,
             ScreenshotAt = o.ScreenshotAt,
             ScreenshotPath = o.ScreenshotPath,
+            ReportFrameTimes = Environment.GetEnvironmentVariable(FrameStatsVariable) == "1",
         });
     }
 }

@@ -12,13 +12,15 @@ public enum ScreenOrientation { Landscape, Portrait }
 public sealed class DeviceServices
 {
     readonly Engine engine;
-    readonly bool? forcedOnline;
 
     internal DeviceServices(Engine engine, bool? forcedOnline)
     {
         this.engine = engine;
-        this.forcedOnline = forcedOnline;
+        ForcedOnline = forcedOnline;
     }
+
+    /// <summary>Reachability forced by --online/--offline (null: the real check); tests switch it while the game runs.</summary>
+    public bool? ForcedOnline { get; set; }
 
     /// <summary>Replaces the system browser (tests, or a host that has none).</summary>
     public Action<Uri>? BrowserOverride { get; set; }
@@ -29,7 +31,7 @@ public sealed class DeviceServices
     public bool NeverSleep { get; set; }
 
     /// <summary>The device's reachability: forced by --online/--offline, otherwise a real check of the network interfaces.</summary>
-    public bool IsInternetReachable => forcedOnline ?? HasUsableNetwork();
+    public bool IsInternetReachable => ForcedOnline ?? HasUsableNetwork();
 
     static bool HasUsableNetwork()
     {

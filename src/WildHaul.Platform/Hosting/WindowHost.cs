@@ -1,30 +1,73 @@
+using System.Diagnostics;
 using Raylib_cs;
+using WildHaul.Platform.Input;
+using WildHaul.Platform.Rendering;
 
 namespace WildHaul.Platform.Hosting;
 
-/// <summary>Runs the frame loop in a native window, one frame per display refresh.</summary>
+/// <summary>
+/// Runs the frame loop in a native window, one frame per display refresh: device input, the
+/// script, the engine's step, then the world and the interface. F11 toggles borderless
+/// fullscreen, F12 saves a screenshot into the profile folder, the close button quits.
+/// </summary>
 public static class WindowHost
 {
+    const float MaxFrameStep = 0.1f;
+
     public static void Run(Engine engine, WindowHostOptions options)
     {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(1280, 720, "Wild Haul");
+        // Esc is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        var renderer = new Renderer3D();
         try
         {
-            while (engine.IsRunning)
-            {
-                if (Raylib.WindowShouldClose()) engine.Quit();
-                options.Script?.Apply(engine);
-                if (options.RunFor.HasValue && engine.Time.RealSeconds >= options.RunFor.Value) engine.Quit();
-                engine.Step(Math.Min(Raylib.GetFrameTime(), 0.1f));
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(new Color(120, 160, 200, 255));
-                Raylib.EndDrawing();
-            }
+            Loop(engine, options, renderer);
         }
         finally
         {
+            renderer.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    static void Loop(Engine engine, WindowHostOptions options, Renderer3D renderer)
+    {
+        var input = new RaylibInput();
+        var report = options.ReportFrameTimes ? new FrameTimeReport() : null;
+        var settings = RenderSettings.Of(engine);
+        bool shotTaken = options.ScreenshotAt == null || options.ScreenshotPath == null;
+        long frameStart = Stopwatch.GetTimestamp();
+        while (engine.IsRunning)
+        {
+            if (Raylib.WindowShouldClose()) engine.Quit();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            bool saveShot = Raylib.IsKeyPressed(KeyboardKey.F12);
+            input.Update(engine.Input);
+            options.Script?.Apply(engine);
+            options.BeforeFrame?.Invoke(engine);
+            if (options.RunFor.HasValue && engine.Time.RealSeconds >= options.RunFor.Value) engine.Quit();
+            engine.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameStep));
+            if (!engine.IsRunning) break;
+
+            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            Raylib.BeginDrawing();
+            renderer.Draw(engine, width, height);
+            if (!shotTaken && engine.Time.RealSeconds >= options.ScreenshotAt!.Value)
+            {
+                shotTaken = true;
+                ScreenCapture.Save(options.ScreenshotPath!, engine.Log);
+            }
+            if (saveShot) ScreenCapture.Save(ScreenCapture.InProfile(engine.Options.ProfileDirectory), engine.Log);
+            Raylib.EndDrawing();
+
+            long now = Stopwatch.GetTimestamp();
+            report?.Add(settings.FullLook, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
+            frameStart = now;
+        }
+        report?.Print(Console.Out);
     }
 }

@@ -35,7 +35,7 @@ internal static class ShaderSources
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragShadowPos;
-        uniform vec4 colDiffuse;
+        uniform vec4 baseColor;
         uniform vec3 emission;
         uniform float smoothness;
         uniform float receiveShadows;
@@ -74,7 +74,7 @@ internal static class ShaderSources
         {
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
-            vec3 base = colDiffuse.rgb;
+            vec3 base = baseColor.rgb;
             vec3 toView = viewPos - fragPosition;
             float dist = length(toView);
             vec3 v = toView / max(dist, 1e-4);
@@ -114,7 +114,7 @@ internal static class ShaderSources
                 else { float k = fogParams.x * dist; f = exp(-k * k); }
                 color = mix(fogColor, color, f);
             }
-            finalColor = vec4(color, colDiffuse.a);
+            finalColor = vec4(color, baseColor.a);
         }
         """;
 

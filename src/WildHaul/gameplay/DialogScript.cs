@@ -1,5 +1,6 @@
 using WildHaul.Core;
 using WildHaul.Platform;
+using WildHaul.Platform.Ui;
 
 namespace WildHaul.Gameplay;
 
@@ -24,8 +25,10 @@ public sealed class DialogScript : Component
     };
     public const string FreeModeText = "Free Mode !! Go anywhere you want to !!";
 
+    public Text dialogText = null!;
     public GamePlayManager gpm = null!;
 
+    Animator? animator;
     readonly Action scaleDownCall;
     readonly Action hideDialogCall;
 
@@ -42,6 +45,14 @@ public sealed class DialogScript : Component
         return level >= 1 && level <= LevelTexts.Length ? LevelTexts[level - 1] : null;
     }
 
+    public override void Awake() => animator = GetComponentInChildren<Animator>(includeInactive: true);
+
+    public override void Start()
+    {
+        string? objective = ObjectiveOf(GameConstants.activeMode, GameConstants.activeLevel);
+        if (objective != null) dialogText.Value = objective;
+    }
+
     public void hideObjBox()
     {
         GameObject.SetActive(false);
@@ -52,6 +63,7 @@ public sealed class DialogScript : Component
     public void showObjBox(string textToShow)
     {
         gpm.mainCanvas.SetActive(false);
+        dialogText.Value = textToShow;
         GameObject.SetActive(true);
     }
 
@@ -59,11 +71,14 @@ public sealed class DialogScript : Component
     {
         gpm.mainCanvas.SetActive(false);
         GameObject.SetActive(true);
+        dialogText.Value = textToDisplay;
+        animator?.SetBool(CompleteParameter, false);
         Invoke(scaleDownCall, 3.5f);
     }
 
     public void scaleDown()
     {
+        animator?.SetBool(CompleteParameter, true);
         Invoke(hideDialogCall, 1.2f);
     }
 

@@ -1,4 +1,6 @@
 using WildHaul.Platform;
+using WildHaul.Platform.Rendering;
+using WildHaul.Platform.Ui;
 
 namespace WildHaul.Gameplay;
 
@@ -12,4 +14,34 @@ public sealed class DoneSceneFadeInOut : Component
     public float fadeSpeed2 = 0.01f;
     public GameObject image = null!;
     public bool toggleFade;
+
+    const float SnapAlpha = 0.05f;
+    Image picture = null!;
+
+    public override void Awake()
+    {
+        picture = image.GetComponent<Image>()!;
+        picture.Color = picture.Color.WithAlpha(0f);
+    }
+
+    public override void Update()
+    {
+        float t = Math.Clamp(fadeSpeed * Time.DeltaTime * fadeSpeed2, 0f, 1f);
+        if (toggleFade)
+        {
+            image.SetActive(true);
+            var c = Color.Lerp(picture.Color, Color.Clear, t);
+            if (c.A <= SnapAlpha)
+            {
+                picture.Color = Color.Clear;
+                picture.Enabled = false;
+            }
+            else picture.Color = c;
+        }
+        else
+        {
+            picture.Enabled = true;
+            picture.Color = Color.Lerp(picture.Color, Color.Black, t);
+        }
+    }
 }

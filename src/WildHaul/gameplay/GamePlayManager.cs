@@ -1,7 +1,9 @@
+using System.Globalization;
 using WildHaul.Ads;
 using WildHaul.Core;
 using WildHaul.Platform;
 using WildHaul.Platform.Rendering;
+using WildHaul.Platform.Ui;
 
 namespace WildHaul.Gameplay;
 
@@ -15,6 +17,8 @@ public sealed class GamePlayManager : Component
     const string GamePlayScene = "GamePlay";
     const string TruckSelectionScene = "CharacterSelection";
     const float LevelReward = 400f;
+    public const string RewardPrefix = "Reward Coins :";
+    public const string NoRewardMessage = "No Internet or Reward at the Moment!";
 
     // Scene references.
     public GameObject player = null!;
@@ -42,8 +46,12 @@ public sealed class GamePlayManager : Component
     public Timer time = null!;
     public LevelManager lm = null!;
     public DialogScript dialogScript = null!;
+    public Text currencyText = null!;
+    public Text rewardText = null!;
     public GameObject nextBtn = null!;
     public GameObject changeControlsBtn = null!;
+    public Sprite steeringBtn = null!;
+    public Sprite ButtonBtn = null!;
     public GameObject enviNight = null!;
     public GameObject enviDay = null!;
 
@@ -103,6 +111,8 @@ public sealed class GamePlayManager : Component
         Engine.Audio.Paused = true;
         float reward = LevelReward + time.timeLeft;
         Engine.Prefs.SetFloat(GameConstants.currency, Engine.Prefs.GetFloat(GameConstants.currency) + reward);
+        // Halves go to the even neighbour: 412.5 shows 412, 413.5 shows 414.
+        currencyText.Value = RewardPrefix + (int)MathF.Round(reward, MidpointRounding.ToEven);
         levelCompletePanel.SetActive(true);
         GameConstants.isLevelComplete = true;
         Log.Debug("activeLevel : " + GameConstants.activeLevel);
@@ -190,9 +200,7 @@ public sealed class GamePlayManager : Component
         Analytics.rewardGivenToUser("SkipLevel : ", GameConstants.activeLevel);
     }
 
-    public void failure()
-    {
-    }
+    public void failure() => rewardText.Value = NoRewardMessage;
 
     public void gotoLevelSelection()
     {
@@ -265,7 +273,7 @@ public sealed class GamePlayManager : Component
     public void logGameTime()
     {
         float minutes = (float)(Time.GameSeconds / 60.0);
-        Log.Debug("min: " + minutes);
+        Log.Debug("min: " + minutes.ToString(CultureInfo.InvariantCulture));
         string? name = PlayTimeName(minutes);
         if (name != null) Analytics.LogEvent("GamePlay", name, 1);
     }

@@ -3,6 +3,7 @@ using WildHaul.Core;
 using WildHaul.Platform;
 using WildHaul.Platform.Kits.DayNight;
 using WildHaul.Platform.Rendering;
+using WildHaul.Platform.Ui;
 
 namespace WildHaul.Gameplay;
 
@@ -136,7 +137,12 @@ public sealed class LevelManager : Component
 
         if (row == 0) gpm.player.SetActive(true);
         if (row == 1) SetAll(level2AnimalPoints, true);
-        if (row == LevelLayout.FreeModeRow) SetAll(gpm.arrows, false);
+        if (row == LevelLayout.FreeModeRow)
+        {
+            // Hiding the countdown's box also stops it: free mode never fails by time.
+            gpm.time.GetComponentInParent<Image>()!.GameObject.SetActive(false);
+            SetAll(gpm.arrows, false);
+        }
 
         gpm.mainCanvas.SetActive(false);
         gpm.dialogScript.GameObject.SetActive(true);

@@ -1,5 +1,6 @@
 using WildHaul.Core;
 using WildHaul.Platform;
+using WildHaul.Platform.Ui;
 
 namespace WildHaul.Gameplay;
 
@@ -15,6 +16,7 @@ public sealed class Timer : Component
     public float timeLeft = 300f;
     public bool stop;
     public GamePlayManager gpm = null!;
+    public Text text = null!;
 
     float minutes;
     float seconds;
@@ -22,7 +24,9 @@ public sealed class Timer : Component
     public override void Start()
     {
         gpm = Scenes.FindComponent<GamePlayManager>()!;
-        startTimer(LimitOf(GameConstants.activeLevel));
+        float limit = LimitOf(GameConstants.activeLevel);
+        CountdownText.Prepare((int)(limit / 60f));
+        startTimer(limit);
     }
 
     public static float LimitOf(int level) =>
@@ -49,6 +53,9 @@ public sealed class Timer : Component
             minutes = 0f;
             seconds = 0f;
         }
+        // Shown as the nearest whole numbers, as a "0" and "00" format would round them.
+        text.Value = CountdownText.Of((int)MathF.Round(minutes, MidpointRounding.AwayFromZero),
+            (int)MathF.Round(seconds, MidpointRounding.AwayFromZero));
         if (timeLeft <= 1f)
         {
             stop = true;

@@ -6,12 +6,7 @@ namespace WildHaul.Tests.World;
 
 public class TruckModelTests
 {
-    static TruckRig BuildTruck(TestEngine test, int truck)
-    {
-        TruckRig? rig = null;
-        test.Load("Trucks", _ => rig = TruckModel.Build(new GameObject("Parent"), truck));
-        return rig!;
-    }
+    static TruckRig BuildTruck(TestEngine test, int truck) => ModelScene.Build(test, parent => TruckModel.Build(parent, truck));
 
     [Theory]
     [InlineData(1, 8f, 9f)]
@@ -53,11 +48,7 @@ public class TruckModelTests
     public void TrucksAreTellApartByPaintLayoutAndWheelCount()
     {
         using var test = new TestEngine();
-        var rigs = new TruckRig[3];
-        test.Load("Trucks", _ =>
-        {
-            for (int i = 0; i < 3; i++) rigs[i] = TruckModel.Build(new GameObject("Parent"), i + 1);
-        });
+        var rigs = ModelScene.Build(test, parent => new[] { TruckModel.Build(parent, 1), TruckModel.Build(parent, 2), TruckModel.Build(parent, 3) });
         Assert.Equal(3, rigs.Select(r => r.Paint[0].Material).Distinct().Count());
         Assert.Empty(rigs[0].ExtraWheels);
         Assert.Empty(rigs[1].ExtraWheels);

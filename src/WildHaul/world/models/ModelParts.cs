@@ -62,4 +62,61 @@ public static class ModelParts
         new(name, PrimitiveMesh.Cone, position, new Vector3(diameter, height, diameter), material, euler);
 
     public static Vector3 V(float x, float y, float z) => new(x, y, z);
+
+    /// <summary>
+    /// A part on the model's left (+X) and its mirror image on the right, named with "L" and "R":
+    /// the symmetric halves of a model are written once.
+    /// </summary>
+    public static Part[] Pair(in Part left) => new[]
+    {
+        left with { Name = left.Name + "L" },
+        left with
+        {
+            Name = left.Name + "R",
+            Position = left.Position with { X = -left.Position.X },
+            Euler = new Vector3(left.Euler.X, -left.Euler.Y, -left.Euler.Z),
+        },
+    };
+
+    /// <summary>Joins part tables and single parts into one table.</summary>
+    public static Part[] Join(params object[] pieces)
+    {
+        var all = new List<Part>();
+        foreach (var piece in pieces)
+        {
+            if (piece is Part part) all.Add(part);
+            else all.AddRange((IEnumerable<Part>)piece);
+        }
+        return all.ToArray();
+    }
+
+    /// <summary>Copies of <paramref name="first"/>, each <paramref name="step"/> further on, numbered from 0 (bars, bands, posts).</summary>
+    public static Part[] Row(in Part first, Vector3 step, int count)
+    {
+        var parts = new Part[count];
+        for (int i = 0; i < count; i++)
+            parts[i] = first with { Name = first.Name + i, Position = first.Position + step * i };
+        return parts;
+    }
+
+    /// <summary>Upright bars of <paramref name="height"/> evenly spaced from one end point to the other (their centres).</summary>
+    public static Part[] Bars(string name, Vector3 from, Vector3 to, int count, float height, Material material, float thickness = 0.07f) =>
+        Row(Rod(name, from, thickness, height, material), count > 1 ? (to - from) / (count - 1) : Vector3.Zero, count);
+
+    /// <summary>One link of a <see cref="Chain"/>: its lean from straight down towards +Z in degrees, length, thickness and material.</summary>
+    public readonly record struct Link(float Lean, float Length, float Diameter, Material Material);
+
+    /// <summary>Rods joined end to end from <paramref name="start"/>: tails, trunks, cables.</summary>
+    public static Part[] Chain(string name, Vector3 start, params Link[] links)
+    {
+        var parts = new Part[links.Length];
+        for (int i = 0; i < links.Length; i++)
+        {
+            float lean = links[i].Lean * MathUtil.Deg2Rad;
+            var along = new Vector3(0, -MathF.Cos(lean), MathF.Sin(lean)) * links[i].Length;
+            parts[i] = Rod(name + i, start + along * 0.5f, links[i].Diameter, links[i].Length, links[i].Material, new Vector3(-links[i].Lean, 0, 0));
+            start += along;
+        }
+        return parts;
+    }
 }

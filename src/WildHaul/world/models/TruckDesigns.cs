@@ -16,29 +16,24 @@ static class TruckDesigns
 
     static readonly TruckDesign CabOver = new(
         Palette.TruckRed,
-        Concat(
+        Join(
             Cab(Palette.TruckRed, front: 4.25f, depth: 2.0f, bottom: 0.9f, height: 2.25f),
-            new[]
-            {
-                Box("Frame", V(0, 0.75f, -0.1f), V(1.5f, 0.3f, 8.1f), Palette.Chassis),
-                Box("Bumper", V(0, 0.7f, 4.3f), V(2.5f, 0.32f, 0.22f), Palette.Chassis),
-                Box("Grille", V(0, 1.45f, 4.27f), V(1.5f, 0.5f, 0.06f), Palette.Chrome),
-                Box("Visor", V(0, 3.2f, 4.05f), V(2.4f, 0.12f, 0.5f), Palette.TruckRed),
-                Box("StepL", V(1.2f, 0.55f, 3.3f), V(0.2f, 0.1f, 0.6f), Palette.Steel),
-                Box("StepR", V(-1.2f, 0.55f, 3.3f), V(0.2f, 0.1f, 0.6f), Palette.Steel),
-                Box("Bed", V(0, 1.0f, -1.5f), V(2.5f, 0.2f, 5.5f), Palette.Wood),
-                Box("BedSkirtL", V(1.24f, 0.8f, -1.5f), V(0.04f, 0.3f, 5.5f), Palette.TruckRed),
-                Box("BedSkirtR", V(-1.24f, 0.8f, -1.5f), V(0.04f, 0.3f, 5.5f), Palette.TruckRed),
-                Box("CageTopL", V(1.2f, 3.1f, -1.5f), V(0.1f, 0.1f, 5.5f), Palette.CageBars),
-                Box("CageTopR", V(-1.2f, 3.1f, -1.5f), V(0.1f, 0.1f, 5.5f), Palette.CageBars),
-                Box("CageTopF", V(0, 3.1f, 1.2f), V(2.5f, 0.1f, 0.1f), Palette.CageBars),
-                Box("CageTopB", V(0, 3.1f, -4.2f), V(2.5f, 0.1f, 0.1f), Palette.CageBars),
-                Box("CageRoofBar1", V(0, 3.1f, -0.4f), V(2.4f, 0.08f, 0.08f), Palette.CageBars),
-                Box("CageRoofBar2", V(0, 3.1f, -2.6f), V(2.4f, 0.08f, 0.08f), Palette.CageBars),
-            },
-            Bars("CageL", V(1.2f, 2.1f, 1.2f), V(1.2f, 2.1f, -4.2f), 12, 2.0f),
-            Bars("CageR", V(-1.2f, 2.1f, 1.2f), V(-1.2f, 2.1f, -4.2f), 12, 2.0f),
-            Bars("CageF", V(1.2f, 2.1f, 1.2f), V(-1.2f, 2.1f, 1.2f), 6, 2.0f)),
+            Box("Frame", V(0, 0.75f, -0.1f), V(1.5f, 0.3f, 8.1f), Palette.Chassis),
+            Box("Bumper", V(0, 0.7f, 4.3f), V(2.5f, 0.32f, 0.22f), Palette.Chassis),
+            Box("Grille", V(0, 1.45f, 4.27f), V(1.5f, 0.5f, 0.06f), Palette.Chrome),
+            Box("Visor", V(0, 3.2f, 4.05f), V(2.4f, 0.12f, 0.5f), Palette.TruckRed),
+            Pair(Box("Step", V(1.2f, 0.55f, 3.3f), V(0.2f, 0.1f, 0.6f), Palette.Steel)),
+            Pair(Box("FrontGuard", V(1.02f, 1.15f, 3.0f), V(0.5f, 0.1f, 1.2f), Palette.Chassis)),
+            Box("Bed", V(0, 1.0f, -1.5f), V(2.5f, 0.2f, 5.5f), Palette.Wood),
+            Pair(Box("BedSkirt", V(1.24f, 0.8f, -1.5f), V(0.04f, 0.3f, 5.5f), Palette.TruckRed)),
+            Pair(Box("CageTop", V(1.2f, 3.1f, -1.5f), V(0.1f, 0.1f, 5.5f), Palette.CageBars)),
+            Box("CageTopF", V(0, 3.1f, 1.2f), V(2.5f, 0.1f, 0.1f), Palette.CageBars),
+            Box("CageTopB", V(0, 3.1f, -4.2f), V(2.5f, 0.1f, 0.1f), Palette.CageBars),
+            Box("CageRoofBar1", V(0, 3.1f, -0.4f), V(2.4f, 0.08f, 0.08f), Palette.CageBars),
+            Box("CageRoofBar2", V(0, 3.1f, -2.6f), V(2.4f, 0.08f, 0.08f), Palette.CageBars),
+            Bars("CageL", V(1.2f, 2.1f, 1.2f), V(1.2f, 2.1f, -4.2f), 12, 2.0f, Palette.CageBars),
+            Bars("CageR", V(-1.2f, 2.1f, 1.2f), V(-1.2f, 2.1f, -4.2f), 12, 2.0f, Palette.CageBars),
+            Bars("CageF", V(0.72f, 2.1f, 1.2f), V(-0.72f, 2.1f, 1.2f), 4, 2.0f, Palette.CageBars)),
         WheelRadius: 0.52f, WheelX: 1.02f, FrontAxle: 3.0f, RearAxle: -2.7f, ExtraAxles: Array.Empty<float>(),
         CargoCenter: V(0, 1.1f, -1.5f), CargoSize: V(2.3f, 2.0f, 5.3f),
         Headlight: new Vector2(1.45f, 4.28f), TailLight: new Vector2(0.8f, -4.27f),
@@ -47,31 +42,23 @@ static class TruckDesigns
 
     static readonly TruckDesign LongNose = new(
         Palette.TruckBlue,
-        Concat(
+        Join(
             Cab(Palette.TruckBlue, front: 3.3f, depth: 1.8f, bottom: 1.0f, height: 2.3f),
-            new[]
-            {
-                Box("Frame", V(0, 0.8f, 0), V(1.5f, 0.3f, 9.8f), Palette.Chassis),
-                Box("Hood", V(0, 1.6f, 4.15f), V(2.0f, 1.1f, 1.7f), Palette.TruckBlue),
-                Box("HoodTop", V(0, 2.16f, 4.0f), V(1.7f, 0.1f, 1.5f), Palette.TruckBlue),
-                Box("Grille", V(0, 1.6f, 5.01f), V(1.5f, 0.95f, 0.06f), Palette.Chrome),
-                Box("Bumper", V(0, 0.8f, 5.05f), V(2.5f, 0.32f, 0.25f), Palette.Chrome),
-                Box("FenderL", V(1.05f, 1.12f, 3.65f), V(0.5f, 0.1f, 1.3f), Palette.TruckBlue),
-                Box("FenderR", V(-1.05f, 1.12f, 3.65f), V(0.5f, 0.1f, 1.3f), Palette.TruckBlue),
-                Rod("StackL", V(1.2f, 3.0f, 1.55f), 0.16f, 2.6f, Palette.Chrome),
-                Rod("StackR", V(-1.2f, 3.0f, 1.55f), 0.16f, 2.6f, Palette.Chrome),
-                Box("TankL", V(1.1f, 0.85f, 2.2f), V(0.35f, 0.5f, 1.0f), Palette.Chrome),
-                Box("TrailerFloor", V(0, 1.15f, -2.3f), V(2.5f, 0.2f, 5.4f), Palette.Wood),
-                Box("TrailerWallL", V(1.22f, 2.45f, -2.3f), V(0.06f, 2.6f, 5.4f), Palette.TrailerWhite),
-                Box("TrailerWallR", V(-1.22f, 2.45f, -2.3f), V(0.06f, 2.6f, 5.4f), Palette.TrailerWhite),
-                Box("TrailerFront", V(0, 2.45f, 0.37f), V(2.5f, 2.6f, 0.06f), Palette.TrailerWhite),
-                Box("TrailerRoof", V(0, 3.78f, -2.3f), V(2.5f, 0.08f, 5.4f), Palette.TrailerWhite),
-                Box("StripeL", V(1.26f, 1.7f, -2.3f), V(0.02f, 0.35f, 5.4f), Palette.TruckBlue),
-                Box("StripeR", V(-1.26f, 1.7f, -2.3f), V(0.02f, 0.35f, 5.4f), Palette.TruckBlue),
-                Box("RearFrameL", V(1.2f, 2.45f, -5.0f), V(0.12f, 2.7f, 0.12f), Palette.Steel),
-                Box("RearFrameR", V(-1.2f, 2.45f, -5.0f), V(0.12f, 2.7f, 0.12f), Palette.Steel),
-                Box("RearFrameTop", V(0, 3.75f, -5.0f), V(2.5f, 0.15f, 0.12f), Palette.Steel),
-            }),
+            Box("Frame", V(0, 0.8f, 0), V(1.5f, 0.3f, 9.8f), Palette.Chassis),
+            Box("Hood", V(0, 1.6f, 4.15f), V(2.0f, 1.1f, 1.7f), Palette.TruckBlue),
+            Box("HoodTop", V(0, 2.16f, 4.0f), V(1.7f, 0.1f, 1.5f), Palette.TruckBlue),
+            Box("Grille", V(0, 1.6f, 5.01f), V(1.5f, 0.95f, 0.06f), Palette.Chrome),
+            Box("Bumper", V(0, 0.8f, 5.05f), V(2.5f, 0.32f, 0.25f), Palette.Chrome),
+            Pair(Box("Fender", V(1.05f, 1.12f, 3.65f), V(0.5f, 0.1f, 1.3f), Palette.TruckBlue)),
+            Pair(Rod("Stack", V(1.2f, 3.0f, 1.55f), 0.16f, 2.6f, Palette.Chrome)),
+            Pair(Box("Tank", V(1.1f, 0.85f, 2.2f), V(0.35f, 0.5f, 1.0f), Palette.Chrome)),
+            Box("TrailerFloor", V(0, 1.15f, -2.3f), V(2.5f, 0.2f, 5.4f), Palette.Wood),
+            Pair(Box("TrailerWall", V(1.22f, 2.45f, -2.3f), V(0.06f, 2.6f, 5.4f), Palette.TrailerWhite)),
+            Box("TrailerFront", V(0, 2.45f, 0.37f), V(2.5f, 2.6f, 0.06f), Palette.TrailerWhite),
+            Box("TrailerRoof", V(0, 3.78f, -2.3f), V(2.5f, 0.08f, 5.4f), Palette.TrailerWhite),
+            Pair(Box("Stripe", V(1.26f, 1.7f, -2.3f), V(0.02f, 0.35f, 5.4f), Palette.TruckBlue)),
+            Pair(Box("RearFrame", V(1.2f, 2.45f, -5.0f), V(0.12f, 2.7f, 0.12f), Palette.Steel)),
+            Box("RearFrameTop", V(0, 3.75f, -5.0f), V(2.5f, 0.15f, 0.12f), Palette.Steel)),
         WheelRadius: 0.55f, WheelX: 1.02f, FrontAxle: 3.65f, RearAxle: -3.5f, ExtraAxles: Array.Empty<float>(),
         CargoCenter: V(0, 1.25f, -2.3f), CargoSize: V(2.3f, 2.4f, 5.2f),
         Headlight: new Vector2(1.45f, 5.02f), TailLight: new Vector2(0.9f, -5.02f),
@@ -80,30 +67,23 @@ static class TruckDesigns
 
     static readonly TruckDesign HeavyDeck = new(
         Palette.TruckYellow,
-        Concat(
+        Join(
             Cab(Palette.TruckYellow, front: 4.0f, depth: 1.8f, bottom: 1.2f, height: 2.4f),
-            new[]
-            {
-                Box("Frame", V(0, 0.95f, -0.2f), V(1.6f, 0.4f, 9.2f), Palette.Chassis),
-                Box("Hood", V(0, 1.75f, 4.4f), V(2.2f, 1.1f, 0.8f), Palette.TruckYellow),
-                Box("Grille", V(0, 1.75f, 4.81f), V(1.5f, 0.8f, 0.06f), Palette.Chassis),
-                Box("Bumper", V(0, 0.95f, 4.85f), V(2.5f, 0.45f, 0.3f), Palette.Chassis),
-                Box("BumperStripe", V(0, 0.95f, 5.01f), V(2.3f, 0.12f, 0.02f), Palette.TruckYellow),
-                Box("LightBar", V(0, 3.7f, 3.6f), V(1.6f, 0.14f, 0.3f), Palette.Chassis),
-                Box("BeaconL", V(0.65f, 3.85f, 3.6f), V(0.25f, 0.18f, 0.25f), Palette.Indicator),
-                Box("BeaconR", V(-0.65f, 3.85f, 3.6f), V(0.25f, 0.18f, 0.25f), Palette.Indicator),
-                Rod("Stack", V(-1.2f, 3.2f, 2.3f), 0.2f, 2.8f, Palette.Chrome),
-                Box("GuardL", V(1.08f, 1.45f, 3.2f), V(0.55f, 0.12f, 1.6f), Palette.TruckYellow),
-                Box("GuardR", V(-1.08f, 1.45f, 3.2f), V(0.55f, 0.12f, 1.6f), Palette.TruckYellow),
-                Box("Deck", V(0, 1.3f, -1.75f), V(2.5f, 0.25f, 6.0f), Palette.Wood),
-                Box("DeckEdgeL", V(1.22f, 1.3f, -1.75f), V(0.08f, 0.3f, 6.0f), Palette.TruckYellow),
-                Box("DeckEdgeR", V(-1.22f, 1.3f, -1.75f), V(0.08f, 0.3f, 6.0f), Palette.TruckYellow),
-                Box("HeadBoard", V(0, 2.1f, 1.2f), V(2.5f, 1.4f, 0.12f), Palette.Steel),
-                Box("RailL", V(1.2f, 1.85f, -1.75f), V(0.08f, 0.08f, 6.0f), Palette.Steel),
-                Box("RailR", V(-1.2f, 1.85f, -1.75f), V(0.08f, 0.08f, 6.0f), Palette.Steel),
-            },
-            Bars("StakeL", V(1.2f, 1.65f, 0.9f), V(1.2f, 1.65f, -4.6f), 5, 0.5f),
-            Bars("StakeR", V(-1.2f, 1.65f, 0.9f), V(-1.2f, 1.65f, -4.6f), 5, 0.5f)),
+            Box("Frame", V(0, 0.95f, -0.2f), V(1.6f, 0.4f, 9.2f), Palette.Chassis),
+            Box("Hood", V(0, 1.75f, 4.4f), V(2.2f, 1.1f, 0.8f), Palette.TruckYellow),
+            Box("Grille", V(0, 1.75f, 4.81f), V(1.5f, 0.8f, 0.06f), Palette.Chassis),
+            Box("Bumper", V(0, 0.95f, 4.85f), V(2.5f, 0.45f, 0.3f), Palette.Chassis),
+            Box("BumperStripe", V(0, 0.95f, 5.01f), V(2.3f, 0.12f, 0.02f), Palette.TruckYellow),
+            Box("LightBar", V(0, 3.7f, 3.6f), V(1.6f, 0.14f, 0.3f), Palette.Chassis),
+            Pair(Box("Beacon", V(0.65f, 3.85f, 3.6f), V(0.25f, 0.18f, 0.25f), Palette.Indicator)),
+            Rod("Stack", V(-1.2f, 3.2f, 2.3f), 0.2f, 2.8f, Palette.Chrome),
+            Pair(Box("Guard", V(1.08f, 1.45f, 3.2f), V(0.55f, 0.12f, 1.6f), Palette.TruckYellow)),
+            Box("Deck", V(0, 1.3f, -1.75f), V(2.5f, 0.25f, 6.0f), Palette.Wood),
+            Pair(Box("DeckEdge", V(1.22f, 1.3f, -1.75f), V(0.08f, 0.3f, 6.0f), Palette.TruckYellow)),
+            Box("HeadBoard", V(0, 2.1f, 1.2f), V(2.5f, 1.4f, 0.12f), Palette.Steel),
+            Pair(Box("Rail", V(1.2f, 1.85f, -1.75f), V(0.08f, 0.08f, 6.0f), Palette.Steel)),
+            Bars("StakeL", V(1.2f, 1.65f, 0.9f), V(1.2f, 1.65f, -4.6f), 5, 0.5f, Palette.CageBars),
+            Bars("StakeR", V(-1.2f, 1.65f, 0.9f), V(-1.2f, 1.65f, -4.6f), 5, 0.5f, Palette.CageBars)),
         WheelRadius: 0.6f, WheelX: 1.0f, FrontAxle: 3.2f, RearAxle: -1.9f, ExtraAxles: new[] { -3.45f },
         CargoCenter: V(0, 1.43f, -1.75f), CargoSize: V(2.3f, 2.2f, 5.8f),
         Headlight: new Vector2(1.75f, 4.82f), TailLight: new Vector2(0.9f, -4.77f),
@@ -116,36 +96,12 @@ static class TruckDesigns
         float midZ = front - depth * 0.5f;
         float midY = bottom + height * 0.5f;
         float glassY = bottom + height * 0.7f;
-        return new[]
-        {
+        return Join(
             Box("Cab", V(0, midY, midZ), V(2.5f, height, depth), paint),
             Box("CabRoof", V(0, bottom + height + 0.06f, midZ - 0.05f), V(2.3f, 0.12f, depth - 0.2f), paint),
             Box("Windscreen", V(0, glassY, front + 0.01f), V(2.2f, height * 0.38f, 0.05f), Palette.Glass),
-            Box("WindowL", V(1.26f, glassY, front - depth * 0.35f), V(0.04f, height * 0.32f, depth * 0.45f), Palette.Glass),
-            Box("WindowR", V(-1.26f, glassY, front - depth * 0.35f), V(0.04f, height * 0.32f, depth * 0.45f), Palette.Glass),
-            Box("DoorLineL", V(1.26f, midY - 0.25f, front - depth * 0.62f), V(0.03f, height * 0.6f, 0.03f), Palette.Chassis),
-            Box("DoorLineR", V(-1.26f, midY - 0.25f, front - depth * 0.62f), V(0.03f, height * 0.6f, 0.03f), Palette.Chassis),
-            Box("MirrorL", V(1.4f, glassY, front - 0.1f), V(0.1f, 0.4f, 0.1f), Palette.Chassis),
-            Box("MirrorR", V(-1.4f, glassY, front - 0.1f), V(0.1f, 0.4f, 0.1f), Palette.Chassis),
-        };
-    }
-
-    /// <summary>Upright bars of <paramref name="height"/> evenly spaced from one end point to the other (their centres).</summary>
-    static Part[] Bars(string name, Vector3 from, Vector3 to, int count, float height)
-    {
-        var parts = new Part[count];
-        for (int i = 0; i < count; i++)
-        {
-            var at = Vector3.Lerp(from, to, count == 1 ? 0f : i / (float)(count - 1));
-            parts[i] = Rod(name + i, at, 0.07f, height, Palette.CageBars);
-        }
-        return parts;
-    }
-
-    static Part[] Concat(params Part[][] tables)
-    {
-        var all = new List<Part>();
-        foreach (var table in tables) all.AddRange(table);
-        return all.ToArray();
+            Pair(Box("Window", V(1.26f, glassY, front - depth * 0.35f), V(0.04f, height * 0.32f, depth * 0.45f), Palette.Glass)),
+            Pair(Box("DoorLine", V(1.26f, midY - 0.25f, front - depth * 0.62f), V(0.03f, height * 0.6f, 0.03f), Palette.Chassis)),
+            Pair(Box("Mirror", V(1.4f, glassY, front - 0.1f), V(0.1f, 0.4f, 0.1f), Palette.Chassis)));
     }
 }

@@ -1,0 +1,49 @@
+using System.Globalization;
+
+namespace WildHaul.Platform.Hosting;
+
+/// <summary>Frame-time figures of a window run, kept apart for the full and the light look.</summary>
+internal sealed class FrameTimeReport
+{
+    /// <summary>Frames at the start (and after a look change) left out while shaders and buffers warm up.</summary>
+    const int WarmUp = 20;
+
+    readonly Bucket full = new(), light = new();
+    bool lastLook;
+    int sinceChange;
+
+    public void Add(bool fullLook, double milliseconds)
+    {
+        if (fullLook != lastLook) sinceChange = 0;
+        lastLook = fullLook;
+        if (++sinceChange <= WarmUp) return;
+        (fullLook ? full : light).Add(milliseconds);
+    }
+
+    public void Print(TextWriter output)
+    {
+        full.Print(output, "full look");
+        light.Print(output, "light look");
+    }
+
+    sealed class Bucket
+    {
+        int count;
+        double sum, worst;
+
+        public void Add(double ms)
+        {
+            count++;
+            sum += ms;
+            worst = Math.Max(worst, ms);
+        }
+
+        public void Print(TextWriter output, string name)
+        {
+            if (count == 0) return;
+            double mean = sum / count;
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "frame time, {0}: mean {1:F2} ms ({2:F1} fps), worst {3:F2} ms, {4} frames", name, mean, 1000.0 / mean, worst, count));
+        }
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace WildHaul.Platform.Rendering;
+
+/// <summary>
+/// Particles and lines as camera-facing quads in raylib's immediate batch: one draw call per
+/// texture and blend change rather than one per particle. Unlit; drawn after the opaque world
+/// without writing depth, so they never hide each other in the wrong order.
+/// </summary>
+internal sealed class EffectBatch : IDisposable
+{
+    readonly Texture2D softDot;
+    Vector3 eye, right, up;
+
+    public EffectBatch()
+    {
+        var image = Raylib.GenImageGradientRadial(32, 32, 0.1f, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
+        softDot = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(softDot, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Draws inside the 3D pass, after the opaque and transparent meshes.</summary>
+    public void Draw(RenderList list, Camera camera)
+    {
+        if (list.Particles.Count == 0 && list.Lines.Count == 0) return;
+        var t = camera.Transform;
+        eye = t.Position;
+        right = t.Right;
+        up = t.Up;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < list.Lines.Count; i++) Line(list.Lines[i]);
+        for (int i = 0; i < list.Particles.Count; i++) Particles(list.Particles[i]);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    void Line(LineRenderer line)
+    {
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        var c = line.Color;
+        float half = line.Width * 0.5f;
+        var a = line.WorldPosition(0);
+        for (int i = 1; i < line.PositionCount; i++)
+        {
+            var b = line.WorldPosition(i);
+            Ribbon(a, b, half, c);
+            a = b;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    void Particles(ParticleEffect fx)
+    {
+        var p = fx.Particles;
+        if (p.Count == 0) return;
+        bool additive = fx.Blend == ParticleBlend.Additive;
+        if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        Rlgl.SetTexture(fx.RenderMode == ParticleRender.Billboard ? softDot.Id : Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Vector3 offset = fx.WorldSpace ? Vector3.Zero : fx.Transform.Position;
+        for (int i = 0; i < p.Count; i++)
+        {
+            float k = p.Progress(i);
+            var color = Color.Lerp(fx.StartColor, fx.EndColor, k);
+            float size = (fx.StartSize + (fx.EndSize - fx.StartSize) * k) * p.SizeScale[i];
+            var pos = p.Position[i] + offset;
+            switch (fx.RenderMode)
+            {
+                case ParticleRender.Billboard: Billboard(pos, size * 0.5f, color); break;
+                case ParticleRender.Cube: Cube(pos, size * 0.5f, color); break;
+                // A streak as long as the distance covered in a twentieth of a second.
+                case ParticleRender.Streak: Ribbon(pos - p.Velocity[i] * 0.05f, pos, size * 0.5f, color); break;
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        if (additive) Raylib.EndBlendMode();
+    }
+
+    void Billboard(Vector3 c, float half, Color color)
+    {
+        var r = right * half;
+        var u = up * half;
+        Rlgl.Color4f(color.R, color.G, color.B, color.A);
+        Corner(c - r - u, 0f, 1f);
+        Corner(c + r - u, 1f, 1f);
+        Corner(c + r + u, 1f, 0f);
+        Corner(c - r + u, 0f, 0f);
+    }
+
+    /// <summary>A flat strip from a to b, turned to face the eye.</summary>
+    void Ribbon(Vector3 a, Vector3 b, float half, Color color)
+    {
+        var along = b - a;
+        var side = Vector3.Cross(along, eye - a);
+        float len = side.Length();
+        if (len < 1e-6f) return;
+        side *= half / len;
+        Rlgl.Color4f(color.R, color.G, color.B, color.A);
+        Corner(a - side, 0f, 0f);
+        Corner(b - side, 1f, 0f);
+        Corner(b + side, 1f, 1f);
+        Corner(a + side, 0f, 1f);
+    }
+
+    /// <summary>An axis-aligned cube with fixed per-face shading, so debris reads as solid without lighting.</summary>
+    void Cube(Vector3 c, float h, Color color)
+    {
+        Face(c, new Vector3(0, h, 0), new Vector3(h, 0, 0), new Vector3(0, 0, h), color, 1f);
+        Face(c, new Vector3(h, 0, 0), new Vector3(0, h, 0), new Vector3(0, 0, h), color, 0.8f);
+        Face(c, new Vector3(-h, 0, 0), new Vector3(0, h, 0), new Vector3(0, 0, h), color, 0.7f);
+        Face(c, new Vector3(0, 0, h), new Vector3(h, 0, 0), new Vector3(0, h, 0), color, 0.85f);
+        Face(c, new Vector3(0, 0, -h), new Vector3(h, 0, 0), new Vector3(0, h, 0), color, 0.65f);
+        Face(c, new Vector3(0, -h, 0), new Vector3(h, 0, 0), new Vector3(0, 0, h), color, 0.5f);
+    }
+
+    void Face(Vector3 c, Vector3 normal, Vector3 u, Vector3 v, Color color, float shade)
+    {
+        var f = c + normal;
+        Rlgl.Color4f(color.R * shade, color.G * shade, color.B * shade, color.A);
+        Corner(f - u - v, 0f, 0f);
+        Corner(f + u - v, 1f, 0f);
+        Corner(f + u + v, 1f, 1f);
+        Corner(f - u + v, 0f, 1f);
+    }
+
+    static void Corner(Vector3 p, float s, float t)
+    {
+        Rlgl.TexCoord2f(s, t);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    public void Dispose() => Raylib.UnloadTexture(softDot);
+}

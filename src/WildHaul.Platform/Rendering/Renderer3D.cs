@@ -1,0 +1,161 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace WildHaul.Platform.Rendering;
+
+/// <summary>
+/// Draws the world each frame through the main camera: sky, shadow map, lit meshes, particles and
+/// lines, then the post-processing pass. The light look (no shadows, no post-processing) skips the
+/// depth pass and the offscreen frame altogether. Created after the window opens, disposed before it closes.
+/// </summary>
+internal sealed class Renderer3D : IDisposable
+{
+    readonly RenderList list = new();
+    readonly MeshLibrary meshes = new();
+    readonly LitShader lit = new();
+    readonly SkyPass sky = new();
+    readonly PostPass post = new();
+    readonly EffectBatch effects = new();
+    readonly LocalLightPicker localLights = new();
+    // Transparent renderers this frame, sorted far to near by the keys.
+    MeshRenderer[] transparent = new MeshRenderer[32];
+    float[] transparentKeys = new float[32];
+    ShadowMap? shadows;
+    Camera3D stand = new() { Up = Vector3.UnitY, FovY = 60f, Projection = CameraProjection.Perspective };
+
+    /// <summary>Renderers drawn in the last frame after culling (for diagnostics).</summary>
+    public int DrawnMeshes { get; private set; }
+
+    /// <summary>Draws the engine's world into the window's back buffer (between BeginDrawing and the interface).</summary>
+    public void Draw(Engine engine, int width, int height)
+    {
+        list.Gather(engine);
+        var settings = RenderSettings.Of(engine);
+        var camera = list.Camera;
+        if (camera == null || width <= 0 || height <= 0)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            DrawnMeshes = 0;
+            return;
+        }
+
+        var eye = camera.Transform.Position;
+        var sun = list.Sun;
+        var map = ShadowsFor(settings, sun);
+        map?.Render(list, meshes, eye, camera.Transform.Forward, sun!.Direction, settings.ShadowDistance);
+
+        if (settings.PostProcessing) post.Begin(width, height);
+        Background(settings, camera, sun, width, height);
+
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix((float)width / height);
+        Raylib.BeginMode3D(stand);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+
+        lit.SetFrame(settings, sun, eye, settings.Skybox?.HorizonColor ?? camera.ClearColor);
+        lit.SetShadows(map, sun?.ShadowStrength ?? 0f);
+        localLights.Pick(list.LocalLights, eye);
+        lit.SetLocalLights(localLights);
+        DrawMeshes(Frustum.FromViewProjection(view * projection), eye);
+        effects.Draw(list, camera);
+        Raylib.EndMode3D();
+
+        if (settings.PostProcessing) post.End(settings.Post);
+    }
+
+    /// <summary>The shadow map when the sun casts shadows this frame, made or remade at the settings' size.</summary>
+    ShadowMap? ShadowsFor(RenderSettings settings, Light? sun)
+    {
+        if (!settings.ShadowsEnabled || sun == null || sun.Shadows != LightShadows.Hard || sun.Intensity <= 0f) return null;
+        int size = Math.Clamp(settings.ShadowMapSize, 256, 8192);
+        if (shadows != null && shadows.Size == size) return shadows;
+        shadows?.Dispose();
+        shadows = new ShadowMap(size);
+        return shadows;
+    }
+
+    void Background(RenderSettings settings, Camera camera, Light? sun, int width, int height)
+    {
+        var skybox = settings.Skybox;
+        if (camera.Clear == CameraClear.Skybox && skybox != null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            sky.Draw(skybox, settings, camera, sun, width, height);
+        }
+        else
+        {
+            var (r, g, b, a) = camera.ClearColor.ToBytes();
+            Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, a));
+        }
+    }
+
+    void DrawMeshes(in Frustum frustum, Vector3 eye)
+    {
+        var renderers = list.Meshes;
+        int transparentCount = 0;
+        int drawn = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var world = r.Transform.LocalToWorld;
+            var center = world.Translation;
+            if (!frustum.Intersects(center, Bounds.Radius(r, world))) continue;
+            drawn++;
+            var material = r.Material;
+            if (material.IsTransparent)
+            {
+                AddTransparent(r, -Vector3.DistanceSquared(center, eye), ref transparentCount);
+                continue;
+            }
+            Draw(r, material, world);
+        }
+
+        if (transparentCount > 0)
+        {
+            Array.Sort(transparentKeys, transparent, 0, transparentCount);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < transparentCount; i++)
+            {
+                var r = transparent[i];
+                Draw(r, r.Material, r.Transform.LocalToWorld);
+                transparent[i] = null!;
+            }
+            Rlgl.EnableDepthMask();
+        }
+        DrawnMeshes = drawn;
+    }
+
+    void Draw(MeshRenderer r, Material material, in Matrix4x4 world)
+    {
+        // Quads are signs and cards: seen from both sides.
+        bool twoSided = r.Mesh == PrimitiveMesh.Quad;
+        if (twoSided) Rlgl.DisableBackfaceCulling();
+        lit.Draw(meshes[r.Mesh], material, r.ReceiveShadows, world);
+        if (twoSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    void AddTransparent(MeshRenderer r, float key, ref int count)
+    {
+        if (count == transparent.Length)
+        {
+            // Grows only when a scene has more see-through renderers than ever before.
+            Array.Resize(ref transparent, count * 2);
+            Array.Resize(ref transparentKeys, count * 2);
+        }
+        transparent[count] = r;
+        transparentKeys[count] = key;
+        count++;
+    }
+
+    public void Dispose()
+    {
+        shadows?.Dispose();
+        effects.Dispose();
+        post.Dispose();
+        sky.Dispose();
+        lit.Dispose();
+        meshes.Dispose();
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace WildHaul.Platform.Rendering;
+
+/// <summary>
+/// The sun's depth map: a depth-only framebuffer the shadow casters are drawn into from the sun's
+/// orthographic view, sampled by the lit shader in the main pass.
+/// </summary>
+internal sealed class ShadowMap : IDisposable
+{
+    readonly RenderTexture2D target;
+    readonly Raylib_cs.Material depthMaterial;
+    Camera3D stand = new() { Up = Vector3.UnitY, FovY = 45f, Projection = CameraProjection.Orthographic };
+
+    public ShadowMap(int size)
+    {
+        Size = size;
+        uint fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0) throw new InvalidOperationException("The shadow framebuffer could not be created.");
+        Rlgl.EnableFramebuffer(fbo);
+        uint depth = Rlgl.LoadTextureDepth(size, size, false);
+        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        // BeginTextureMode takes its viewport from the colour texture's size, even when there is no colour.
+        target = new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Width = size, Height = size },
+            Depth = new Texture2D { Id = depth, Width = size, Height = size },
+        };
+        if (!complete)
+        {
+            Dispose();
+            throw new InvalidOperationException("The shadow framebuffer is incomplete on this GL driver.");
+        }
+        depthMaterial = GlShaders.Material(GlShaders.Load(ShaderSources.DepthVertex, ShaderSources.DepthFragment));
+    }
+
+    public int Size { get; }
+    public uint DepthTextureId => target.Depth.Id;
+    /// <summary>World to the sun's clip space (System.Numerics layout).</summary>
+    public Matrix4x4 ViewProjection { get; private set; }
+    /// <summary>World-space width of one texel.</summary>
+    public float TexelWorldSize { get; private set; }
+
+    /// <summary>Fits the sun's view to the area in front of <paramref name="eye"/> and draws the casters.</summary>
+    public void Render(RenderList list, MeshLibrary meshes, Vector3 eye, Vector3 eyeForward, Vector3 sunDirection, float distance)
+    {
+        var (view, projection) = ShadowFrustum.Fit(eye, eyeForward, sunDirection, distance, Size);
+        ViewProjection = view * projection;
+        TexelWorldSize = 2f / (projection.M11 * Size);
+        var frustum = Frustum.FromViewProjection(ViewProjection);
+
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Raylib_cs.Color.White);
+        Raylib.BeginMode3D(stand);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        var renderers = list.Meshes;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.CastShadows || r.Material.IsTransparent) continue;
+            var world = r.Transform.LocalToWorld;
+            if (!frustum.Intersects(world.Translation, Bounds.Radius(r, world))) continue;
+            Raylib.DrawMesh(meshes[r.Mesh], depthMaterial, Matrix4x4.Transpose(world));
+        }
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+    }
+
+    public void Dispose()
+    {
+        if (depthMaterial.Shader.Id != 0) Raylib.UnloadMaterial(depthMaterial);
+        Rlgl.UnloadFramebuffer(target.Id);
+        Rlgl.UnloadTexture(target.Depth.Id);
+    }
+}

@@ -1,0 +1,238 @@
+using System.Numerics;
+using WildHaul.Core;
+using WildHaul.Platform;
+
+namespace WildHaul.Tests.Gameplay;
+
+public class GamePlayManagerTests
+{
+    [Theory]
+    [InlineData(37.4f, 437.4f, "Reward Coins :437")]
+    [InlineData(37.25f, 437.25f, "Reward Coins :437")]
+    [InlineData(12.5f, 412.5f, "Reward Coins :412")]
+    [InlineData(13.5f, 413.5f, "Reward Coins :414")]
+    public void Completion_pays_400_plus_the_seconds_left(float left, float reward, string shown)
+    {
+        using var rig = GameplayRig.Start(level: 3);
+        rig.Engine.Prefs.SetFloat(GameConstants.currency, 500f);
+        rig.Gpm.time.timeLeft = left;
+        rig.Gpm.LevelComplete();
+        Assert.Equal(500f + reward, rig.Engine.Prefs.GetFloat(GameConstants.currency), 3);
+        Assert.Equal(shown, rig.Gpm.currencyText.Value);
+        Assert.True(rig.Gpm.levelCompletePanel.ActiveSelf);
+        Assert.True(GameConstants.isLevelComplete);
+        Assert.Equal(0f, rig.Engine.Time.TimeScale);
+        Assert.Equal(new[] { "ShowMRECAd", "ShowInterstitial" }, rig.Ads.Calls.GetRange(rig.Ads.Calls.Count - 2, 2));
+    }
+
+    [Theory]
+    [InlineData(2, 5, 3, 5)]
+    [InlineData(3, 3, 4, 4)]
+    [InlineData(1, null, 2, 2)]
+    public void The_unlock_rule_advances_the_level_and_saves_only_new_progress(int level, int? unlocked, int nextActive, int savedAfter)
+    {
+        using var rig = GameplayRig.Start(level: level);
+        if (unlocked.HasValue) rig.Engine.Prefs.SetInt(GameConstants.unlockedLevels, unlocked.Value);
+        rig.Gpm.LevelComplete();
+        Assert.Equal(nextActive, GameConstants.activeLevel);
+        Assert.Equal(savedAfter, rig.Engine.Prefs.GetInt(GameConstants.unlockedLevels));
+    }
+
+    [Theory]
+    [InlineData(true, false, 4)]
+    [InlineData(true, true, 5)]
+    [InlineData(false, false, 4)]
+    [InlineData(false, true, 4)]
+    public void Restart_replays_the_level_and_restart_with_ad_keeps_the_active_level(bool completed, bool withAd, int levelAfter)
+    {
+        using var rig = GameplayRig.Start(level: 4);
+        var first = rig.Gpm;
+        if (completed) rig.Gpm.LevelComplete(); else rig.Gpm.GameOver();
+        if (withAd) rig.Gpm.restartGameWithAd(); else rig.Gpm.restartGame();
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
+        rig.T.Frames(2);
+        Assert.NotSame(first, rig.Gpm);
+        Assert.Equal(levelAfter, GameConstants.activeLevel);
+        Assert.False(GameConstants.isLevelComplete);
+        Assert.True(rig.Lm.levels[levelAfter - 1].ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, new[] { false, true, false, true })]
+    [InlineData(1, new[] { false, false, false, false })]
+    public void The_rating_panel_comes_at_every_second_completion_until_rated(int rated, bool[] shown)
+    {
+        using var rig = GameplayRig.Start(level: 1);
+        rig.Engine.Prefs.SetInt(GameConstants.rateUs, rated);
+        for (int i = 0; i < shown.Length; i++)
+        {
+            rig.Gpm.LevelComplete();
+            Assert.Equal(shown[i], rig.Gpm.rateUsPanel.ActiveSelf);
+            rig.Gpm.toggleRatePanel(false);
+        }
+    }
+
+    [Fact]
+    public void Rating_opens_the_store_and_is_never_offered_again()
+    {
+        using var rig = GameplayRig.Start(level: 1);
+        Uri? opened = null;
+        rig.Engine.Device.BrowserOverride = u => opened = u;
+        rig.Gpm.LevelComplete();
+        rig.Gpm.LevelComplete();
+        rig.Gpm.RateUs();
+        Assert.Equal(new Uri(GameConstants.rateUsLink), opened);
+        Assert.Equal(1, rig.Engine.Prefs.GetInt(GameConstants.rateUs));
+        Assert.False(rig.Gpm.rateUsPanel.ActiveSelf);
+        Assert.True(rig.Engine.Audio.Paused);
+    }
+
+    [Theory]
+    [InlineData(4, 5, true)]
+    [InlineData(8, 9, false)]
+    public void The_skip_level_reward_starts_the_next_level(int level, int next, bool hasLayout)
+    {
+        using var rig = GameplayRig.Start(level: level);
+        rig.Gpm.GameOver();
+        rig.Gpm.showRewardedAd();
+        Assert.Equal(next, GameConstants.activeLevel);
+        Assert.True(rig.Engine.Prefs.GetInt(GameConstants.unlockedLevels) >= next);
+        Assert.True(rig.Gpm.loadingPanel.ActiveSelf);
+        Assert.True(rig.TraceHas("SkipLevel_success_GamePlay_" + next));
+        rig.T.Frames(2);
+        Assert.Equal(hasLayout, rig.Gpm.dialogScript.GameObject.ActiveSelf);
+        Assert.Equal(hasLayout ? 0f : 1f, rig.Engine.Time.TimeScale);
+        Assert.Equal(hasLayout, rig.Lm.levels.Exists(l => l.ActiveSelf));
+    }
+
+    [Fact]
+    public void No_rewarded_ad_leaves_the_level_as_it_was()
+    {
+        using var rig = GameplayRig.Start(level: 4);
+        rig.Ads.RewardAvailable = false;
+        var gpm = rig.Gpm;
+        gpm.GameOver();
+        gpm.showRewardedAd();
+        rig.T.Frames(2);
+        Assert.Same(gpm, rig.Gpm);
+        Assert.Equal(4, GameConstants.activeLevel);
+        Assert.True(gpm.levelFailPanel.ActiveSelf);
+        Assert.Equal("No Internet or Reward at the Moment!", gpm.rewardText.Value);
+    }
+
+    [Fact]
+    public void The_menu_comes_3_seconds_after_the_press_even_when_paused()
+    {
+        using var rig = GameplayRig.Start(level: 2);
+        rig.Gpm.dialogScript.hideObjBox();
+        rig.Gpm.pauseGame();
+        rig.Gpm.toMainMenu();
+        Assert.True(rig.Gpm.loadingPanel.ActiveSelf);
+        rig.T.Seconds(2.9);
+        Assert.Equal(GameplayRig.SceneName, rig.Engine.Scenes.ActiveSceneName);
+        rig.T.Seconds(0.2);
+        Assert.Equal("MainMenu", rig.Engine.Scenes.ActiveSceneName);
+        Assert.Equal("HideMRECAd", rig.Ads.Calls[^1]);
+    }
+
+    [Fact]
+    public void Pause_and_resume_stop_and_run_time_with_their_ads()
+    {
+        using var rig = GameplayRig.Start(level: 2);
+        rig.Gpm.dialogScript.hideObjBox();
+        rig.Ads.Calls.Clear();
+        rig.Gpm.pauseGame();
+        Assert.Equal(0f, rig.Engine.Time.TimeScale);
+        Assert.True(rig.Gpm.pausePanel.ActiveSelf);
+        Assert.True(rig.Engine.Audio.Paused);
+        rig.Gpm.resumeGame();
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
+        Assert.False(rig.Gpm.pausePanel.ActiveSelf);
+        Assert.False(rig.Engine.Audio.Paused);
+        Assert.Equal(new[] { "ShowInterstitial", "ShowMRECAd", "HideMRECAd" }, rig.Ads.Calls);
+    }
+
+    [Fact]
+    public void Failing_shows_the_fail_panel_asks_for_its_ads_and_stops_time()
+    {
+        using var rig = GameplayRig.Start(level: 2);
+        rig.Gpm.dialogScript.hideObjBox();
+        rig.Ads.Calls.Clear();
+        rig.Gpm.GameOver();
+        Assert.True(rig.Gpm.levelFailPanel.ActiveSelf);
+        Assert.True(rig.Gpm.mainCanvas.ActiveSelf);
+        Assert.Equal(0f, rig.Engine.Time.TimeScale);
+        Assert.Equal(new[] { "ShowInterstitial", "ShowMRECAd" }, rig.Ads.Calls);
+        Assert.True(rig.TraceHas("showFailureInterstitial"));
+    }
+
+    [Fact]
+    public void The_confirm_panel_swaps_with_the_fail_panel()
+    {
+        using var rig = GameplayRig.Start(level: 2);
+        rig.Gpm.GameOver();
+        rig.Gpm.toggleConfirmPanel(true);
+        Assert.True(rig.Gpm.confirmPanel.ActiveSelf);
+        Assert.False(rig.Gpm.levelFailPanel.ActiveSelf);
+        rig.Gpm.toggleConfirmPanel(false);
+        Assert.False(rig.Gpm.confirmPanel.ActiveSelf);
+        Assert.True(rig.Gpm.levelFailPanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(8, false)]
+    [InlineData(7, true)]
+    public void Only_the_last_level_hides_the_next_level_button(int level, bool visible)
+    {
+        using var rig = GameplayRig.Start(level: level);
+        Assert.Equal(visible, rig.Gpm.nextBtn.ActiveSelf);
+    }
+
+    [Fact]
+    public void Reset_puts_a_truck_on_its_side_upright_three_up_and_three_aside()
+    {
+        using var rig = GameplayRig.Start(level: 2);
+        var t = rig.Gpm.player.Transform;
+        t.Position = new Vector3(10f, 0f, 5f);
+        t.EulerAngles = new Vector3(0f, 90f, 90f);
+        rig.Gpm.resetCar();
+        Assert.Equal(13f, t.Position.X, 3);
+        Assert.Equal(3f, t.Position.Y, 3);
+        Assert.Equal(5f, t.Position.Z, 3);
+        Assert.True(Vector3.Dot(t.Up, Vector3.UnitY) > 0.9999f, "upright");
+        Assert.True(Vector3.Dot(t.Forward, Vector3.UnitX) > 0.9999f, "still heading 90 degrees");
+    }
+
+    [Fact]
+    public void A_fade_to_black_turns_back_to_clear_2_seconds_later()
+    {
+        using var rig = GameplayRig.Start(level: 2);
+        rig.Gpm.dialogScript.hideObjBox();
+        var fade = rig.Gpm.fadeImg;
+        rig.Gpm.startFadeToBlack(30f);
+        Assert.True(fade.GameObject.ActiveSelf);
+        Assert.Equal((30f, false), (fade.fadeSpeed, fade.toggleFade));
+        rig.T.Seconds(1.9);
+        Assert.False(fade.toggleFade);
+        rig.T.Seconds(0.2);
+        Assert.Equal((10f, true), (fade.fadeSpeed, fade.toggleFade));
+    }
+
+    [Theory]
+    [InlineData(4.5, "GamePlay_MinutesPlayed:GreaterThanFour_1")]
+    [InlineData(5.0, "GamePlay_MinutesPlayed:GreaterThanFour_1")]
+    [InlineData(0.5, "GamePlay_MinutesPlayed:GreaterThanZero_1")]
+    [InlineData(0.0, null)]
+    public void Quitting_reports_the_minutes_played_and_the_exit(double minutes, string? playTime)
+    {
+        using var rig = GameplayRig.Start(mode: 2, frames: 0);
+        rig.T.Frames(1, 0f);
+        rig.Gpm.dialogScript.hideObjBox();
+        rig.T.Frames((int)Math.Round(minutes * 60 / 0.5), 0.5f);
+        rig.Engine.Quit();
+        rig.T.Frames(1, 0f);
+        Assert.Equal(playTime != null, rig.TraceHas("MinutesPlayed"));
+        if (playTime != null) Assert.True(rig.TraceHas(playTime));
+        Assert.True(rig.TraceHas("GameExitted_GamePlay_1"));
+    }
+}
