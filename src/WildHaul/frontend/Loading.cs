@@ -9,7 +9,7 @@ namespace WildHaul.Frontend;
 /// the ad service has started, or without one when the device is offline. When no plugin exists, or
 /// the ad service never reports in, it moves on by itself so the player is never stuck here.
 /// </summary>
-public sealed class Loading : Component
+public sealed class Loading : Component, ILoadingScreen
 {
     public const float OpenAdDelay = 4f;
     public const float SceneChangeDelay = 6f;

@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using WildHaul.Frontend;
 using WildHaul.Platform;
 using WildHaul.Platform.Rendering;
+using WildHaul.Platform.Ui;
 
 namespace WildHaul.Scenes;
 
@@ -22,31 +24,32 @@ public static class LevelSelectionScene
         MenuStage.CameraAndSun(new Vector3(0, 6f, 16f), new Vector3(0, 1f, 0), SkyMaterial.Evening());
         MenuStage.Yard();
 
-        var click = MenuAudio.Click();
-        var canvas = MenuUi.Canvas("Level Canvas").Transform;
-        var levels = new LevelSelection { btnSound = click };
+        var levels = new LevelSelection { btnSound = MenuAudio.Click() };
+        var canvas = UiBuilder.Canvas("Level Canvas");
+        MenuUi.Title(canvas, "SELECT LEVEL", new Vector2(0, 280));
+        MenuUi.Plate(canvas, "Level Board", new Vector2(0, -25), new Vector2(1080, 490), UiTheme.PanelDark.WithAlpha(0.75f));
 
-        MenuUi.Label(canvas, "SELECT LEVEL", new Vector2(0, 280), new Vector2(700, 70), 54f, MenuUi.TextGold);
-        MenuUi.Box(canvas, "Level Board", new Vector2(0, -20), new Vector2(1060, 470), MenuUi.PanelColour.WithAlpha(0.8f), blocksClicks: false);
         levels.locks = new GameObject[Levels];
         for (int i = 0; i < Levels; i++)
         {
             int level = i + 1;
-            var at = new Vector2(-375 + (i % 4) * 250, 90 - (i / 4) * 220);
-            var button = MenuUi.Button(canvas, "selectLevel:" + level, "", at, new Vector2(220, 190), MenuUi.Calm, () => levels.selectLevel(level));
-            MenuUi.Label(button.Transform, level.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0, 22), new Vector2(200, 100), 80f, MenuUi.TextLight);
-            MenuUi.Label(button.Transform, Titles[i], new Vector2(0, -62), new Vector2(210, 36), 22f, MenuUi.TextGold);
-            levels.locks[i] = Padlock(button.Transform);
+            var at = new Vector2(-390 + (i % 4) * 260, 90 - (i / 4) * 230);
+            var button = UiBuilder.Button(canvas, "selectLevel:" + level, "", at, new Vector2(230, 200), () => levels.selectLevel(level),
+                color: UiTheme.Secondary);
+            MenuUi.Label(button, level.ToString(CultureInfo.InvariantCulture), new Vector2(0, 22), new Vector2(200, 110), 84f, bold: true);
+            MenuUi.Label(button, Titles[i], new Vector2(0, -65), new Vector2(220, 36), UiTheme.SmallSize, MenuUi.Gold, bold: true);
+            levels.locks[i] = Lock(button);
         }
         levels.selectionBtn = levels.locks[0].Transform.Parent!.GameObject;
 
-        MenuUi.Button(canvas, "toModeSelection", "< BACK", new Vector2(-530, 300), new Vector2(180, 60), MenuUi.Muted, levels.toModeSelection, 24f);
-        MenuUi.Button(canvas, "toMainMenu", "HOME", new Vector2(530, 300), new Vector2(180, 60), MenuUi.Muted, levels.toMainMenu, 24f);
+        MenuUi.Back(canvas, "toModeSelection", levels.toModeSelection);
+        MenuUi.Home(canvas, "toMainMenu", levels.toMainMenu);
 
-        var box = MenuUi.Dialog(canvas, "Locked Panel", "LEVEL LOCKED", new Vector2(600, 320), out var lockedPanel);
-        MenuUi.Lines(box.Transform, new Vector2(0, 20), 540, 26f, MenuUi.TextLight,
-            "This level is still locked.", "Complete the levels before it to open it.");
-        MenuUi.Button(box.Transform, "toggleLockedPanel:false", "OK", new Vector2(0, -100), new Vector2(200, 64), MenuUi.Go, () => levels.toggleLockedPanel(false));
+        var box = MenuUi.Dialog(canvas, "Locked Panel", "LEVEL LOCKED", new Vector2(600, 330), out var lockedPanel);
+        UiBuilder.Picture(box, "Padlock", Sprite.Lock, new Vector2(0, 50), new Vector2(70, 70), MenuUi.Gold);
+        MenuUi.Label(box, "Complete the levels before it to open this one.", new Vector2(0, -25), new Vector2(540, 50), UiTheme.BodySize);
+        UiBuilder.Button(box, "toggleLockedPanel:false", "OK", new Vector2(0, -105), new Vector2(210, 70), () => levels.toggleLockedPanel(false),
+            color: UiTheme.Success);
         lockedPanel.SetActive(false);
         levels.lockedPanel = lockedPanel;
 
@@ -55,11 +58,11 @@ public static class LevelSelectionScene
     }
 
     /// <summary>A dark veil with a padlock over a level button; clicks pass through to the button.</summary>
-    static GameObject Padlock(Transform button)
+    static GameObject Lock(Button button)
     {
-        var veil = MenuUi.Box(button, "Lock", Vector2.Zero, new Vector2(220, 190), MenuUi.Ink.WithAlpha(0.78f), blocksClicks: false);
-        MenuUi.Padlock(veil.Transform, new Vector2(0, 20), 1f);
-        MenuUi.Label(veil.Transform, "LOCKED", new Vector2(0, -62), new Vector2(200, 36), 22f, MenuUi.TextLight);
-        return veil;
+        var veil = MenuUi.Plate(button, "Lock", Vector2.Zero, new Vector2(230, 200), MenuUi.Ink.WithAlpha(0.8f));
+        UiBuilder.Picture(veil, "Padlock", Sprite.Lock, new Vector2(0, 18), new Vector2(80, 80), MenuUi.Gold);
+        MenuUi.Label(veil, "LOCKED", new Vector2(0, -62), new Vector2(200, 36), UiTheme.SmallSize, bold: true);
+        return veil.GameObject;
     }
 }

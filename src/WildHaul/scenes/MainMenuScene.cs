@@ -1,12 +1,13 @@
 using System.Numerics;
 using WildHaul.Frontend;
 using WildHaul.Platform;
-using WildHaul.Platform.Audio;
 using WildHaul.Platform.Rendering;
+using WildHaul.Platform.Ui;
+using WildHaul.World.Models;
 
 namespace WildHaul.Scenes;
 
-/// <summary>"MainMenu": the hub, with the truck on its stand behind the buttons.</summary>
+/// <summary>"MainMenu": the hub, with the truck turning on its stand beside the buttons.</summary>
 public static class MainMenuScene
 {
     public const string Name = "MainMenu";
@@ -17,70 +18,70 @@ public static class MainMenuScene
         MenuStage.CameraAndSun(new Vector3(-4.5f, 3.4f, 11f), new Vector3(-2.6f, 1.3f, 0), SkyMaterial.Day());
         MenuStage.Yard();
         var standPoint = MenuStage.Stand(Vector3.Zero, 3.6f);
-        var truck = StandInModels.Truck(standPoint.Transform, 1);
-        truck.AddComponent(new Turntable());
+        TruckModel.Build(standPoint, 1).Root.AddComponent(new Turntable());
 
         MenuAudio.Music();
-        var click = MenuAudio.Click();
-
-        var canvas = MenuUi.Canvas("Menu Canvas").Transform;
-        var menu = new MainMenu { btnSound = click };
+        var menu = new MainMenu { btnSound = MenuAudio.Click() };
         var privacy = new PrivacyPolicy { privacyLink = PrivacyLink };
 
-        MenuUi.Label(canvas, "WILD HAUL", new Vector2(-370, 200), new Vector2(520, 90), 80f, MenuUi.TextGold);
-        MenuUi.Label(canvas, "Animal Transport Truck", new Vector2(-370, 145), new Vector2(520, 40), 28f, MenuUi.TextLight);
+        var canvas = UiBuilder.Canvas("Menu Canvas");
+        MenuUi.Title(canvas, "WILD HAUL", new Vector2(-370, 200), 84f);
+        MenuUi.Label(canvas, "Animal Transport Truck", new Vector2(-370, 140), new Vector2(520, 44), UiTheme.BodySize);
 
-        MenuUi.Button(canvas, "toModeSelection", "PLAY", new Vector2(-370, 40), new Vector2(360, 100), MenuUi.Go, menu.toModeSelection, 48f);
-        MenuUi.Button(canvas, "toLevelSelection", "LEVELS", new Vector2(-370, -60), new Vector2(360, 66), MenuUi.Calm, menu.toLevelSelection);
-        MenuUi.Button(canvas, "toCharacterSelection", "TRUCKS", new Vector2(-370, -140), new Vector2(360, 66), MenuUi.Calm, menu.toCharacterSelection);
-        MenuUi.Button(canvas, "toVehicleSelection", "CARS", new Vector2(-370, -220), new Vector2(360, 66), MenuUi.Calm, menu.toVehicleSelection);
+        var column = new Vector2(-370, 0);
+        UiBuilder.Button(canvas, "toModeSelection", "PLAY", column + new Vector2(0, 60), new Vector2(380, 104), menu.toModeSelection, color: UiTheme.Success);
+        UiBuilder.Button(canvas, "toLevelSelection", "LEVELS", column + new Vector2(0, -45), new Vector2(380, 70), menu.toLevelSelection, color: UiTheme.Secondary);
+        UiBuilder.Button(canvas, "toCharacterSelection", "TRUCKS", column + new Vector2(0, -128), new Vector2(380, 70), menu.toCharacterSelection, color: UiTheme.Secondary);
+        UiBuilder.Button(canvas, "toVehicleSelection", "CARS", column + new Vector2(0, -211), new Vector2(380, 70), menu.toVehicleSelection, color: UiTheme.Secondary);
 
-        MenuUi.Button(canvas, "RateUs", "RATE US", new Vector2(90, -300), new Vector2(190, 60), MenuUi.Accent, menu.RateUs, 22f);
-        MenuUi.Button(canvas, "MoreApps", "MORE GAMES", new Vector2(300, -300), new Vector2(210, 60), MenuUi.Accent, menu.MoreApps, 22f);
-        MenuUi.Button(canvas, "toggleExitScreen:true", "EXIT", new Vector2(510, -300), new Vector2(190, 60), MenuUi.Stop, () => menu.toggleExitScreen(true), 22f);
-        MenuUi.Button(canvas, "togglePrivacyPanel:true", "PRIVACY", new Vector2(390, 300), new Vector2(170, 60), MenuUi.Muted,
-            () => privacy.togglePrivacyPanel(true), 22f);
+        UiBuilder.Button(canvas, "RateUs", "RATE US", new Vector2(-678, 24), new Vector2(200, 64), menu.RateUs, Anchor.BottomRight, UiTheme.Primary);
+        UiBuilder.Button(canvas, "MoreApps", "MORE GAMES", new Vector2(-430, 24), new Vector2(230, 64), menu.MoreApps, Anchor.BottomRight, UiTheme.Primary);
+        UiBuilder.Button(canvas, "toggleExitScreen:true", "EXIT", new Vector2(-24, 24), new Vector2(180, 64), () => menu.toggleExitScreen(true),
+            Anchor.BottomRight, UiTheme.Danger);
+        UiBuilder.Button(canvas, "togglePrivacyPanel:true", "PRIVACY", new Vector2(-222, 24), new Vector2(190, 64), () => privacy.togglePrivacyPanel(true),
+            Anchor.BottomRight, UiTheme.Neutral);
         CrossPromotion(canvas, menu);
 
-        var exitBox = MenuUi.Dialog(canvas, "Exit Panel", "EXIT GAME", new Vector2(560, 320), out var exitPanel);
-        MenuUi.Label(exitBox.Transform, "Do you really want to quit?", new Vector2(0, 20), new Vector2(500, 50), 30f, MenuUi.TextLight);
-        MenuUi.Button(exitBox.Transform, "YesExit", "YES", new Vector2(-120, -90), new Vector2(200, 64), MenuUi.Stop, menu.YesExit);
-        MenuUi.Button(exitBox.Transform, "NoResumePlay", "NO", new Vector2(120, -90), new Vector2(200, 64), MenuUi.Go, menu.NoResumePlay);
-        MenuUi.Button(exitBox.Transform, "toggleExitScreen:false", "X", new Vector2(245, 126), new Vector2(52, 50), MenuUi.Muted,
-            () => menu.toggleExitScreen(false), 26f);
-        exitPanel.SetActive(false);
-        menu.exitPanel = exitPanel;
-
+        menu.exitPanel = ExitPanel(canvas, menu);
         privacy.privacyPanel = PrivacyPanel(canvas, privacy);
-        SettingsPanel.Build(canvas, isGP: false, openButtonAt: new Vector2(570, 300));
+        SettingsPanel.Build(canvas, isGP: false);
         menu.loading = LoadingOverlay.Build(canvas);
 
         new GameObject("Main Menu").AddComponent(menu);
         new GameObject("Privacy Policy").AddComponent(privacy);
     }
 
-    static void CrossPromotion(Transform canvas, MainMenu menu)
+    static void CrossPromotion(Canvas canvas, MainMenu menu)
     {
-        var tile = MenuUi.Button(canvas, "Marketing", "", new Vector2(540, 130), new Vector2(180, 180), MenuUi.CardColour, menu.Marketing);
-        MenuUi.Label(tile.Transform, "NEW!", new Vector2(0, 60), new Vector2(160, 36), 24f, MenuUi.TextGold);
-        MenuUi.Label(tile.Transform, "Safari", new Vector2(0, 10), new Vector2(160, 40), 32f, MenuUi.TextLight);
-        MenuUi.Label(tile.Transform, "Rescue", new Vector2(0, -30), new Vector2(160, 40), 32f, MenuUi.TextLight);
-        MenuUi.Label(tile.Transform, "our next game", new Vector2(0, -70), new Vector2(160, 30), 18f, MenuUi.TextLight.WithAlpha(0.7f));
+        var tile = UiBuilder.Button(canvas, "Marketing", "", new Vector2(-128, -24), new Vector2(270, 84), menu.Marketing, Anchor.TopRight, MenuUi.Card);
+        UiBuilder.Picture(tile, "Paw", Sprite.Paw, new Vector2(14, 0), new Vector2(54, 54), MenuUi.Gold, Anchor.Left);
+        UiBuilder.Label(tile, "NEW GAME", UiTheme.SmallSize, new Vector2(30, 16), new Vector2(180, 30), bold: true, color: MenuUi.Gold);
+        UiBuilder.Label(tile, "Safari Rescue", UiTheme.SmallSize, new Vector2(30, -16), new Vector2(180, 30));
     }
 
-    static GameObject PrivacyPanel(Transform canvas, PrivacyPolicy privacy)
+    static GameObject ExitPanel(Canvas canvas, MainMenu menu)
     {
-        var box = MenuUi.Dialog(canvas, "Privacy Panel", "PRIVACY POLICY", new Vector2(760, 440), out var panel);
-        MenuUi.Lines(box.Transform, new Vector2(0, 50), 700, 22f, MenuUi.TextLight,
-            "We keep your progress, coins and settings on this computer.",
-            "Ads come from a local ad network and nothing leaves your machine.",
-            "Game events are written to a log in your profile folder.",
-            "Accept to carry on, or read the whole policy on our website.");
-        MenuUi.Button(box.Transform, "acceptPolicy", "ACCEPT", new Vector2(-230, -150), new Vector2(200, 64), MenuUi.Go, privacy.acceptPolicy);
-        MenuUi.Button(box.Transform, "declinePolicy", "DECLINE", new Vector2(0, -150), new Vector2(200, 64), MenuUi.Muted, privacy.declinePolicy);
-        MenuUi.Button(box.Transform, "visitWebsite", "READ MORE", new Vector2(230, -150), new Vector2(200, 64), MenuUi.Calm, privacy.visitWebsite);
-        MenuUi.Button(box.Transform, "togglePrivacyPanel:false", "X", new Vector2(345, 186), new Vector2(52, 50), MenuUi.Stop,
-            () => privacy.togglePrivacyPanel(false), 26f);
+        var box = MenuUi.Dialog(canvas, "Exit Panel", "EXIT GAME", new Vector2(580, 330), out var panel);
+        MenuUi.Close(box, "toggleExitScreen:false", () => menu.toggleExitScreen(false));
+        MenuUi.Label(box, "Do you really want to quit?", new Vector2(0, 20), new Vector2(520, 60), UiTheme.BodySize);
+        UiBuilder.Button(box, "YesExit", "YES", new Vector2(-125, -95), new Vector2(210, 70), menu.YesExit, color: UiTheme.Danger);
+        UiBuilder.Button(box, "NoResumePlay", "NO", new Vector2(125, -95), new Vector2(210, 70), menu.NoResumePlay, color: UiTheme.Success);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    static GameObject PrivacyPanel(Canvas canvas, PrivacyPolicy privacy)
+    {
+        var box = MenuUi.Dialog(canvas, "Privacy Panel", "PRIVACY POLICY", new Vector2(780, 460), out var panel);
+        MenuUi.Close(box, "togglePrivacyPanel:false", () => privacy.togglePrivacyPanel(false));
+        MenuUi.Label(box,
+            "Your progress, coins and settings stay on this computer. Ads come from a local ad network and " +
+            "game events go to a log in your profile folder: nothing leaves your machine. " +
+            "Accept to carry on, or read the whole policy on our website.",
+            new Vector2(0, 35), new Vector2(700, 200), UiTheme.SmallSize);
+        UiBuilder.Button(box, "acceptPolicy", "ACCEPT", new Vector2(-240, -160), new Vector2(210, 70), privacy.acceptPolicy, color: UiTheme.Success);
+        UiBuilder.Button(box, "declinePolicy", "DECLINE", new Vector2(0, -160), new Vector2(210, 70), privacy.declinePolicy, color: UiTheme.Neutral);
+        UiBuilder.Button(box, "visitWebsite", "READ MORE", new Vector2(240, -160), new Vector2(210, 70), privacy.visitWebsite, color: UiTheme.Secondary);
         return panel;
     }
 }

@@ -10,10 +10,10 @@ namespace WildHaul.Scenes;
 /// </summary>
 public static class MenuStage
 {
-    static readonly Material Grass = new("Grass", Color.FromHex(0x6FA84A));
+    static readonly Material Grass = new("Grass", Color.FromHex(0x4F7A36));
     static readonly Material Dirt = new("Dirt", Color.FromHex(0xB88C5A));
     static readonly Material Trunk = new("Trunk", Color.FromHex(0x6B4A2E));
-    static readonly Material Leaves = new("Leaves", Color.FromHex(0x3F8A3A));
+    static readonly Material Leaves = new("Leaves", Color.FromHex(0x2F6B2E));
     static readonly Material StandTop = new("Stand", Color.FromHex(0xE8E2D4)) { Smoothness = 0.6f };
     static readonly Material StandRim = new("StandRim", Color.FromHex(0xF2A33A)) { Smoothness = 0.5f };
 
@@ -46,7 +46,7 @@ public static class MenuStage
 
         var track = new GameObject("Track");
         track.AddComponent(new MeshRenderer().Set(PrimitiveMesh.Box, Dirt));
-        track.Transform.Position = new Vector3(0, 0.01f, 14);
+        track.Transform.Position = new Vector3(0, 0.01f, -16);
         track.Transform.LocalScale = new Vector3(80, 0.02f, 5);
 
         var rng = new Random(7);

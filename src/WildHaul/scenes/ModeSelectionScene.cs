@@ -2,10 +2,11 @@ using System.Numerics;
 using WildHaul.Frontend;
 using WildHaul.Platform;
 using WildHaul.Platform.Rendering;
+using WildHaul.Platform.Ui;
 
 namespace WildHaul.Scenes;
 
-/// <summary>"ModeSelection": career or free driving, with the chosen car on the stand behind.</summary>
+/// <summary>"ModeSelection": career or free driving, with the chosen car turning on the stand between.</summary>
 public static class ModeSelectionScene
 {
     public const string Name = "ModeSelection";
@@ -19,32 +20,30 @@ public static class ModeSelectionScene
         spinner.AddComponent(new Turntable());
         spinner.AddComponent(new SelectVehicle
         {
-            largeCar = StandInModels.Car(spinner.Transform, large: true),
-            smallCar = StandInModels.Car(spinner.Transform, large: false),
+            largeCar = MenuCars.Car(spinner.Transform, large: true),
+            smallCar = MenuCars.Car(spinner.Transform, large: false),
         });
 
-        var click = MenuAudio.Click();
-        var canvas = MenuUi.Canvas("Mode Canvas").Transform;
-        var modes = new ModeSelection { btnSound = click };
-
-        MenuUi.Label(canvas, "CHOOSE A MODE", new Vector2(0, 270), new Vector2(700, 70), 54f, MenuUi.TextGold);
-        modes.selctBtn1 = ModeCard(canvas, "careerMode", "CAREER", "8 levels of animal transport", "Beat the clock, earn coins, open trucks",
-            new Vector2(-330, -40), MenuUi.Go, modes.careerMode);
-        modes.selctBtn2 = ModeCard(canvas, "freeMode", "FREE DRIVE", "Roam the map at your own pace", "No stops, no countdown",
-            new Vector2(330, -40), MenuUi.Calm, modes.freeMode);
-        MenuUi.Button(canvas, "toMainMenu", "< BACK", new Vector2(-530, 300), new Vector2(180, 60), MenuUi.Muted, modes.toMainMenu, 24f);
+        var modes = new ModeSelection { btnSound = MenuAudio.Click() };
+        var canvas = UiBuilder.Canvas("Mode Canvas");
+        MenuUi.Title(canvas, "CHOOSE A MODE", new Vector2(0, 270));
+        modes.selctBtn1 = ModeCard(canvas, "careerMode", "CAREER", "Eight levels of animal transport. Beat the clock, earn coins and open new trucks.",
+            new Vector2(-340, -40), UiTheme.Success, modes.careerMode);
+        modes.selctBtn2 = ModeCard(canvas, "freeMode", "FREE DRIVE", "Roam the map at your own pace: no stops, no countdown.",
+            new Vector2(340, -40), UiTheme.Secondary, modes.freeMode);
+        MenuUi.Back(canvas, "toMainMenu", modes.toMainMenu);
 
         modes.loading = LoadingOverlay.Build(canvas);
         new GameObject("Mode Selection").AddComponent(modes);
     }
 
-    static GameObject ModeCard(Transform canvas, string id, string title, string line1, string line2, Vector2 at, Color colour, Action choose)
+    static GameObject ModeCard(Canvas canvas, string id, string title, string blurb, Vector2 at, Color colour, Action choose)
     {
-        var card = MenuUi.Box(canvas, title + " Card", at, new Vector2(420, 330), MenuUi.PanelColour);
-        MenuUi.Box(card.Transform, "Band", new Vector2(0, 125), new Vector2(420, 80), colour, blocksClicks: false);
-        MenuUi.Label(card.Transform, title, new Vector2(0, 125), new Vector2(400, 70), 44f, MenuUi.TextLight);
-        MenuUi.Lines(card.Transform, new Vector2(0, 30), 390, 22f, MenuUi.TextLight, line1, line2);
-        MenuUi.Button(card.Transform, id, "START", new Vector2(0, -105), new Vector2(240, 74), MenuUi.Accent, choose, 32f);
-        return card;
+        var card = UiBuilder.Card(canvas, title + " Card", at, new Vector2(420, 340));
+        UiBuilder.Picture(card, "Band", Sprite.RoundedRect, Vector2.Zero, new Vector2(420, 84), colour, Anchor.Top);
+        MenuUi.Label(card, title, new Vector2(0, 128), new Vector2(400, 70), UiTheme.HeadingSize, bold: true);
+        MenuUi.Label(card, blurb, new Vector2(0, 25), new Vector2(370, 110), UiTheme.SmallSize);
+        UiBuilder.Button(card, id, "START", new Vector2(0, -110), new Vector2(250, 76), choose, color: UiTheme.Primary);
+        return card.GameObject;
     }
 }

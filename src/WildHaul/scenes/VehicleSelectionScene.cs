@@ -2,6 +2,7 @@ using System.Numerics;
 using WildHaul.Frontend;
 using WildHaul.Platform;
 using WildHaul.Platform.Rendering;
+using WildHaul.Platform.Ui;
 
 namespace WildHaul.Scenes;
 
@@ -18,24 +19,23 @@ public static class VehicleSelectionScene
         var spinner = new GameObject("Spinner", standPoint.Transform);
         spinner.AddComponent(new Turntable());
 
-        var click = MenuAudio.Click();
-        var canvas = MenuUi.Canvas("Car Canvas").Transform;
         var chooser = new VehicleSelection
         {
-            btnSound = click,
-            largeCar = StandInModels.Car(spinner.Transform, large: true),
-            smallCar = StandInModels.Car(spinner.Transform, large: false),
+            btnSound = MenuAudio.Click(),
+            largeCar = MenuCars.Car(spinner.Transform, large: true),
+            smallCar = MenuCars.Car(spinner.Transform, large: false),
         };
         chooser.largeCar.SetActive(false);
         chooser.smallCar.SetActive(false);
 
-        MenuUi.Label(canvas, "CHOOSE YOUR CAR", new Vector2(0, 280), new Vector2(800, 70), 54f, MenuUi.TextGold);
-        MenuUi.Box(canvas, "Name Plate", new Vector2(0, -185), new Vector2(480, 70), MenuUi.PanelColour, blocksClicks: false);
-        chooser.carName = MenuUi.Label(canvas, "", new Vector2(0, -185), new Vector2(460, 60), 38f, MenuUi.TextLight);
-        MenuUi.Button(canvas, "prevCar", "<", new Vector2(-520, 10), new Vector2(100, 120), MenuUi.Accent, chooser.prevCar, 60f);
-        MenuUi.Button(canvas, "nextCar", ">", new Vector2(520, 10), new Vector2(100, 120), MenuUi.Accent, chooser.nextCar, 60f);
-        MenuUi.Button(canvas, "toLevelSelection", "SELECT", new Vector2(0, -272), new Vector2(300, 84), MenuUi.Go, chooser.toLevelSelection, 38f);
-        MenuUi.Button(canvas, "toMainMenu", "HOME", new Vector2(530, 300), new Vector2(160, 60), MenuUi.Muted, chooser.toMainMenu, 24f);
+        var canvas = UiBuilder.Canvas("Car Canvas");
+        MenuUi.Title(canvas, "CHOOSE YOUR CAR", new Vector2(0, 280));
+        MenuUi.Plate(canvas, "Name Plate", new Vector2(0, -180), new Vector2(500, 72), UiTheme.PanelDark);
+        chooser.carName = MenuUi.Label(canvas, "", new Vector2(0, -180), new Vector2(480, 60), UiTheme.HeadingSize, bold: true);
+        UiBuilder.IconButton(canvas, "prevCar", Sprite.ArrowLeft, new Vector2(-540, 20), new Vector2(110, 110), chooser.prevCar, color: UiTheme.Primary);
+        UiBuilder.IconButton(canvas, "nextCar", Sprite.ArrowRight, new Vector2(540, 20), new Vector2(110, 110), chooser.nextCar, color: UiTheme.Primary);
+        UiBuilder.Button(canvas, "toLevelSelection", "SELECT", new Vector2(0, -270), new Vector2(320, 88), chooser.toLevelSelection, color: UiTheme.Success);
+        MenuUi.Home(canvas, "toMainMenu", chooser.toMainMenu);
 
         new GameObject("Vehicle Selection").AddComponent(chooser);
     }
