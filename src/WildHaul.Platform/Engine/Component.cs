@@ -61,6 +61,8 @@ public abstract class Component
     public virtual void OnTriggerEnter(Physics.Collider other) { }
     public virtual void OnTriggerExit(Physics.Collider other) { }
     public virtual void OnCollisionEnter(Physics.Collision collision) { }
+    /// <summary>A joint on this object broke under <paramref name="breakForce"/> newtons.</summary>
+    public virtual void OnJointBreak(float breakForce) { }
 
     /// <summary>Calls <paramref name="operation"/> of this component after <paramref name="delay"/> seconds of scaled time.</summary>
     public void Invoke(Action operation, float delay) => Engine.Scheduler.Invoke(this, operation, delay);

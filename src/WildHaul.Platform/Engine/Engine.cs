@@ -187,6 +187,7 @@ public sealed class Engine : IDisposable
     {
         if (IsRunning) RunQuitPath();
         Audio.Dispose();
+        Physics.Dispose();
         Trace.Dispose();
         LogFile.Dispose();
         if (current == this) current = null;

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace WildHaul.Platform.Hosting;
 
-/// <summary>Frame-time figures of a window run, kept apart for the full and the light look.</summary>
+/// <summary>Frame-time and allocation figures of a window run, kept apart for the full and the light look.</summary>
 internal sealed class FrameTimeReport
 {
     /// <summary>Frames at the start (and after a look change) left out while shaders and buffers warm up.</summary>
@@ -12,12 +12,12 @@ internal sealed class FrameTimeReport
     bool lastLook;
     int sinceChange;
 
-    public void Add(bool fullLook, double milliseconds)
+    public void Add(bool fullLook, double milliseconds, long allocatedBytes)
     {
         if (fullLook != lastLook) sinceChange = 0;
         lastLook = fullLook;
         if (++sinceChange <= WarmUp) return;
-        (fullLook ? full : light).Add(milliseconds);
+        (fullLook ? full : light).Add(milliseconds, allocatedBytes);
     }
 
     public void Print(TextWriter output)
@@ -30,12 +30,14 @@ internal sealed class FrameTimeReport
     {
         int count;
         double sum, worst;
+        long allocated;
 
-        public void Add(double ms)
+        public void Add(double ms, long bytes)
         {
             count++;
             sum += ms;
             worst = Math.Max(worst, ms);
+            allocated += bytes;
         }
 
         public void Print(TextWriter output, string name)
@@ -43,7 +45,8 @@ internal sealed class FrameTimeReport
             if (count == 0) return;
             double mean = sum / count;
             output.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "frame time, {0}: mean {1:F2} ms ({2:F1} fps), worst {3:F2} ms, {4} frames", name, mean, 1000.0 / mean, worst, count));
+                "frame time, {0}: mean {1:F2} ms ({2:F1} fps), worst {3:F2} ms, {4} frames, {5:F0} managed bytes allocated per frame",
+                name, mean, 1000.0 / mean, worst, count, (double)allocated / count));
         }
     }
 }

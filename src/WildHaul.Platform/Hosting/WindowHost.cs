@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using WildHaul.Platform.Input;
 using WildHaul.Platform.Rendering;
+using WildHaul.Platform.Ui;
 
 namespace WildHaul.Platform.Hosting;
 
@@ -23,12 +24,14 @@ public static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         var renderer = new Renderer3D();
+        UiRenderer.Load();
         try
         {
             Loop(engine, options, renderer);
         }
         finally
         {
+            UiRenderer.Unload();
             renderer.Dispose();
             Raylib.CloseWindow();
         }
@@ -41,6 +44,7 @@ public static class WindowHost
         var settings = RenderSettings.Of(engine);
         bool shotTaken = options.ScreenshotAt == null || options.ScreenshotPath == null;
         long frameStart = Stopwatch.GetTimestamp();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         while (engine.IsRunning)
         {
             if (Raylib.WindowShouldClose()) engine.Quit();
@@ -56,6 +60,7 @@ public static class WindowHost
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             Raylib.BeginDrawing();
             renderer.Draw(engine, width, height);
+            UiRenderer.Draw(engine, width, height);
             if (!shotTaken && engine.Time.RealSeconds >= options.ScreenshotAt!.Value)
             {
                 shotTaken = true;
@@ -65,8 +70,10 @@ public static class WindowHost
             Raylib.EndDrawing();
 
             long now = Stopwatch.GetTimestamp();
-            report?.Add(settings.FullLook, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            report?.Add(settings.FullLook, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, allocated - allocatedBefore);
             frameStart = now;
+            allocatedBefore = allocated;
         }
         report?.Print(Console.Out);
     }

@@ -82,8 +82,10 @@ internal static class ShaderSources
             float ndl = max(dot(n, l), 0.0);
 
             float vis = 1.0;
+            // Faces turning away from the sun fade out of the map's reach: there the depth test
+            // only adds speckles to light that is nearly gone anyway.
             if (shadowsOn == 1 && receiveShadows > 0.5 && ndl > 0.0)
-                vis = mix(1.0, sunVisibility(ndl), shadowStrength);
+                vis = mix(1.0, sunVisibility(ndl), shadowStrength * smoothstep(0.0, 0.2, ndl));
 
             vec3 hemi = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             float shininess = mix(6.0, 120.0, smoothness * smoothness);
@@ -175,7 +177,7 @@ internal static class ShaderSources
                 float s = step(1.0 - 0.012 * stars, h) * smoothstep(0.02, 0.25, y);
                 color += vec3(s * (0.5 + 0.5 * fract(h * 131.0)));
             }
-            color = mix(color, hazeColor, haze * (1.0 - smoothstep(0.0, 0.3, y)));
+            color = mix(color, hazeColor, haze * (1.0 - smoothstep(0.0, 0.15, y)));
             finalColor = vec4(color, 1.0);
         }
         """;
@@ -221,6 +223,9 @@ internal static class ShaderSources
             vec2 uv = fragTexCoord;
             vec3 c = antialias == 1 ? smoothEdges(uv) : texture(texture0, uv).rgb;
             c *= exposure;
+            // Tone curve: straight through the mid-tones, a soft shoulder instead of clipping above 0.75.
+            vec3 over = max(c - 0.75, 0.0);
+            c = min(c, 0.75) + 0.25 * (1.0 - exp(-over * 4.0));
             c = (c - 0.5) * contrast + 0.5;
             c = mix(vec3(luma(c)), c, saturation);
             vec2 q = uv - 0.5;

@@ -1,13 +1,14 @@
 using System.Numerics;
 using WildHaul.Platform;
 using WildHaul.Platform.Rendering;
+using WildHaul.Platform.Ui;
 
 namespace WildHaul.Scenes;
 
 /// <summary>A small scene that shows the engine at work until the start-up scenes exist: a truck, trees and a rock on a lit field.</summary>
 public static class PreviewScene
 {
-    static readonly Material Grass = new("Grass", Color.FromHex(0x7FB24E)) { Smoothness = 0.05f };
+    static readonly Material Grass = new("Grass", Color.FromHex(0x6FA046)) { Smoothness = 0.05f };
     static readonly Material Dirt = new("Dirt", Color.FromHex(0xB89A6A)) { Smoothness = 0.05f };
     static readonly Material Paint = new("TruckPaint", Color.FromHex(0xE8A33A)) { Smoothness = 0.7f };
     static readonly Material Cab = new("Cab", Color.FromHex(0xD9483B)) { Smoothness = 0.7f };
@@ -23,7 +24,7 @@ public static class PreviewScene
     {
         var settings = RenderSettings.Of(Engine.Current);
         settings.Skybox = SkyMaterial.Day();
-        settings.AmbientLight = new Color(0.5f, 0.56f, 0.66f);
+        settings.AmbientLight = new Color(0.42f, 0.47f, 0.56f);
         settings.Fog = true;
         settings.FogMode = FogMode.Linear;
         settings.FogColor = new Color(0.78f, 0.86f, 0.93f);
@@ -33,13 +34,14 @@ public static class PreviewScene
         var sun = new GameObject("Sun").AddComponent(new Light
         {
             Type = LightType.Directional,
-            Intensity = 1.1f,
+            Intensity = 0.95f,
             Shadows = LightShadows.Hard,
         });
         sun.Transform.Rotation = MathUtil.FromEuler(50f, -35f, 0f);
 
-        Shape("Ground", null, PrimitiveMesh.Plane, Grass, Vector3.Zero, new Vector3(30f, 1f, 30f));
-        Shape("Track", null, PrimitiveMesh.Box, Dirt, new Vector3(0f, 0.01f, 0f), new Vector3(5f, 0.02f, 300f));
+        // The ground only receives shadows: drawing it into the shadow map would cost a full-map fill for nothing.
+        Shape("Ground", null, PrimitiveMesh.Plane, Grass, Vector3.Zero, new Vector3(30f, 1f, 30f)).CastShadows = false;
+        Shape("Track", null, PrimitiveMesh.Box, Dirt, new Vector3(0f, 0.01f, 0f), new Vector3(5f, 0.02f, 300f)).CastShadows = false;
 
         Truck(new Vector3(0f, 0f, 0f), 20f);
         Tree(new Vector3(-7f, 0f, 4f), 1.1f);
@@ -50,9 +52,14 @@ public static class PreviewScene
         Shape("Rock", null, PrimitiveMesh.Sphere, Stone, new Vector3(5f, 0.4f, -6f), new Vector3(2.2f, 1.2f, 1.7f));
         Shape("Pebble", null, PrimitiveMesh.Sphere, Stone, new Vector3(6.4f, 0.2f, -5f), new Vector3(0.8f, 0.5f, 0.7f));
 
+        var canvas = UiBuilder.Canvas("Caption");
+        var caption = UiBuilder.Label(canvas, "Wild Haul - engine preview", 30f, new Vector2(0f, 28f), new Vector2(900f, 50f),
+            anchor: Anchor.Bottom, bold: true);
+        caption.Shadow = true;
+
         var cameraObject = new GameObject("Camera");
         cameraObject.AddComponent(new Camera { IsMain = true, FieldOfView = 55f, Near = 0.3f, Far = 400f });
-        cameraObject.AddComponent(new PreviewOrbit { Center = new Vector3(0f, 1.2f, 0f), Radius = 16f, Height = 6f, DegreesPerSecond = 8f });
+        cameraObject.AddComponent(new PreviewOrbit { Center = new Vector3(0f, 1.6f, 0f), Radius = 16f, Height = 4.5f, DegreesPerSecond = 8f });
     }
 
     static void Truck(Vector3 at, float heading)
@@ -76,7 +83,7 @@ public static class PreviewScene
             {
                 var wheel = Shape("Wheel", root, PrimitiveMesh.Cylinder, Tyre,
                     new Vector3(side * 1.1f, 0.5f, axle == 0 ? 2.1f : -2f), new Vector3(1f, 0.2f, 1f));
-                wheel.LocalRotation = MathUtil.FromEuler(0f, 0f, 90f);
+                wheel.Transform.LocalRotation = MathUtil.FromEuler(0f, 0f, 90f);
             }
     }
 
@@ -90,12 +97,11 @@ public static class PreviewScene
         Shape("Top", root, PrimitiveMesh.Cone, Leaves, new Vector3(0f, 4.4f, 0f), new Vector3(1.8f, 1.8f, 1.8f));
     }
 
-    static Transform Shape(string name, Transform? parent, PrimitiveMesh mesh, Material material, Vector3 localPosition, Vector3 localScale)
+    static MeshRenderer Shape(string name, Transform? parent, PrimitiveMesh mesh, Material material, Vector3 localPosition, Vector3 localScale)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = localPosition;
         go.Transform.LocalScale = localScale;
-        go.AddComponent(new MeshRenderer().Set(mesh, material));
-        return go.Transform;
+        return go.AddComponent(new MeshRenderer().Set(mesh, material));
     }
 }

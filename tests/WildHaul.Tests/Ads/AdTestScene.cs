@@ -84,7 +84,7 @@ sealed class AdTestScene : IDisposable
     public void Close(AdFormat format)
     {
         Assert.Equal(format, Network.FullScreenShowing);
-        Network.CloseFullScreen();
+        Assert.True(Engine.Ui.Click("adClose:" + AdFormats.IdWord(format)));
     }
 
     public bool Logged(string text) => Lines("log").Any(e => e.GetProperty("text").GetString() == text);

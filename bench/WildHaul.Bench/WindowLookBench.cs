@@ -1,0 +1,39 @@
+using WildHaul.Platform;
+using WildHaul.Platform.Hosting;
+using WildHaul.Platform.Rendering;
+using WildHaul.Scenes;
+
+namespace WildHaul.Bench;
+
+/// <summary>
+/// Frame time of the window host on the preview scene, first with the full look (shadow map and
+/// post-processing), then with the light look, in one run so both see the same machine load.
+/// </summary>
+public static class WindowLookBench
+{
+    const double SecondsPerLook = 5.0;
+
+    public static int Run()
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.WriteLine("window-looks: no display; run it under xvfb-run or on a desktop.");
+            return 1;
+        }
+        string profile = Path.Combine(Path.GetTempPath(), "wildhaul-bench-" + Guid.NewGuid().ToString("N"));
+        using (var engine = new Engine(new EngineOptions { ProfileDirectory = profile }))
+        {
+            GameScenes.Register(engine.Scenes);
+            engine.Boot("Preview");
+            var settings = RenderSettings.Of(engine);
+            WindowHost.Run(engine, new WindowHostOptions
+            {
+                RunFor = SecondsPerLook * 2,
+                ReportFrameTimes = true,
+                BeforeFrame = e => settings.FullLook = e.Time.RealSeconds < SecondsPerLook,
+            });
+        }
+        Directory.Delete(profile, recursive: true);
+        return 0;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using WildHaul.Platform.Input;
+
+namespace WildHaul.Platform.Kits.OnFoot;
+
+/// <summary>
+/// The player's walking controls for one character: W/S/A/D or the arrows move it relative to the
+/// camera's heading, Shift runs. Only an enabled input moves its character; disabling it hands the
+/// character back to stillness (the missions pass control between animals this way).
+/// </summary>
+public sealed class CharacterInput : Component
+{
+    /// <summary>The view whose heading "forward" means; the scene's <see cref="CharacterCamera"/> when not set.</summary>
+    public Transform? View { get; set; }
+
+    /// <summary>Wanted direction on the ground (world space), length 0 to 1.</summary>
+    public Vector3 Move { get; private set; }
+
+    /// <summary>Whether Shift is held.</summary>
+    public bool Run { get; private set; }
+
+    public override void Update()
+    {
+        var input = Engine.Input;
+        float side = input.GetAxis("Horizontal");
+        float ahead = input.GetAxis("Vertical");
+        Run = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+
+        var forward = Heading();
+        // Right-handed with +Y up: the viewer's right is forward x up.
+        var right = Vector3.Cross(forward, Vector3.UnitY);
+        var move = forward * ahead + right * side;
+        float length = move.Length();
+        Move = length > 1f ? move / length : move;
+    }
+
+    public override void OnDisable()
+    {
+        Move = Vector3.Zero;
+        Run = false;
+    }
+
+    Vector3 Heading()
+    {
+        View ??= Scenes.FindComponent<CharacterCamera>()?.Transform;
+        if (View == null) return Vector3.UnitZ;
+        var flat = View.Forward with { Y = 0 };
+        return flat.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(flat);
+    }
+}

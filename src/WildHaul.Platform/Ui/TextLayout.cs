@@ -1,0 +1,99 @@
+using Raylib_cs;
+
+namespace WildHaul.Platform.Ui;
+
+/// <summary>
+/// A text's characters broken into lines that fit its box, with each line's width. Kept on the
+/// <see cref="Text"/> and rebuilt only when the text, its size, its box width or its font changes,
+/// so drawing an unchanged text allocates nothing.
+/// </summary>
+internal sealed class TextLayout
+{
+    string? value;
+    float pixelSize;
+    float maxWidth;
+    bool wrap;
+    Font font;
+
+    public int[] Codepoints = new int[32];
+    public int[] LineStart = new int[4];
+    public int[] LineLength = new int[4];
+    public float[] LineWidth = new float[4];
+    public int LineCount;
+
+    public bool Matches(string text, float size, float width, bool wraps, Font f) =>
+        ReferenceEquals(text, value) && size == pixelSize && width == maxWidth && wraps == wrap && f.Texture.Id == font.Texture.Id;
+
+    public void Build(string text, float size, float width, bool wraps, Font f, float spacing)
+    {
+        value = text;
+        pixelSize = size;
+        maxWidth = width;
+        wrap = wraps;
+        font = f;
+        LineCount = 0;
+
+        int count = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (count == Codepoints.Length) Array.Resize(ref Codepoints, count * 2);
+            Codepoints[count++] = rune.Value;
+        }
+
+        int start = 0, lastSpace = -1;
+        float lineWidth = 0f, widthAtSpace = 0f;
+        for (int i = 0; i < count; i++)
+        {
+            int c = Codepoints[i];
+            if (c == '\n')
+            {
+                AddLine(start, i - start, lineWidth);
+                start = i + 1;
+                lastSpace = -1;
+                lineWidth = 0f;
+                continue;
+            }
+            float advance = FontSet.Advance(f, c, size) + spacing;
+            if (c == ' ')
+            {
+                lastSpace = i;
+                widthAtSpace = lineWidth;
+            }
+            else if (wraps && lineWidth + advance > width && i > start)
+            {
+                if (lastSpace >= start)
+                {
+                    // Break at the last space; the word moves down whole.
+                    AddLine(start, lastSpace - start, widthAtSpace);
+                    lineWidth -= widthAtSpace + FontSet.Advance(f, ' ', size) + spacing;
+                    start = lastSpace + 1;
+                }
+                else
+                {
+                    // A word longer than the box breaks where it must.
+                    AddLine(start, i - start, lineWidth);
+                    start = i;
+                    lineWidth = 0f;
+                }
+                lastSpace = -1;
+            }
+            lineWidth += advance;
+        }
+        AddLine(start, count - start, lineWidth);
+    }
+
+    void AddLine(int start, int length, float width)
+    {
+        if (LineCount == LineStart.Length)
+        {
+            int n = LineCount * 2;
+            Array.Resize(ref LineStart, n);
+            Array.Resize(ref LineLength, n);
+            Array.Resize(ref LineWidth, n);
+        }
+        LineStart[LineCount] = start;
+        LineLength[LineCount] = length;
+        LineWidth[LineCount] = MathF.Max(0f, width);
+        LineCount++;
+    }
+}

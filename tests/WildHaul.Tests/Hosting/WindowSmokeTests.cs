@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using WildHaul.Platform.Hosting;
+using Xunit.Abstractions;
+
+namespace WildHaul.Tests.Hosting;
+
+/// <summary>Runs the built game as its own process, as a player would start it.</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    readonly ITestOutputHelper output;
+    readonly string dir = Path.Combine(Path.GetTempPath(), "wildhaul-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowSmokeTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        Directory.CreateDirectory(dir);
+    }
+
+    [Fact]
+    public void The_window_opens_draws_a_picture_and_quits_cleanly()
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            output.WriteLine("No display here: the window test did not run (run the tests under xvfb-run to include it).");
+            return;
+        }
+        string shot = Path.Combine(dir, "shots", "shot.png");
+        var (code, _, err) = RunGame(null, "--profile", Path.Combine(dir, "profile"), "--screenshot-at", "2", shot, "--run-for", "3");
+
+        Assert.True(code == 0, "exit code " + code + "; stderr: " + err);
+        Assert.True(File.Exists(shot), "no screenshot; stderr: " + err);
+        var png = PngPixels.Load(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        var colours = new HashSet<int>();
+        for (int y = 0; y < 8; y++)
+            for (int x = 0; x < 8; x++)
+                colours.Add(png.Rgb(x * png.Width / 8 + 40, y * png.Height / 8 + 20));
+        Assert.True(colours.Count >= 8, "the picture is nearly flat: " + colours.Count + " colours in 64 samples");
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_names_headless_and_exits_with_1()
+    {
+        var (code, _, err) = RunGame(env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        }, "--profile", Path.Combine(dir, "profile"), "--run-for", "1");
+
+        Assert.Equal(1, code);
+        Assert.Contains("--headless", err);
+    }
+
+    static (int code, string stdout, string stderr) RunGame(Action<IDictionary<string, string?>>? environment, params string[] args)
+    {
+        // The test build copies the game next to itself.
+        string game = Path.Combine(AppContext.BaseDirectory, "WildHaul.dll");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(game);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        environment?.Invoke(start.Environment);
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not quit within 90 s.");
+        }
+        return (process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+    }
+}

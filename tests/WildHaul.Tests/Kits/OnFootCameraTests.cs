@@ -1,0 +1,68 @@
+using System.Numerics;
+using WildHaul.Platform;
+using WildHaul.Platform.Kits.OnFoot;
+
+namespace WildHaul.Tests.Kits;
+
+public class OnFootCameraTests
+{
+    static (TestEngine, CharacterCamera, GameObject, GameObject) Scene()
+    {
+        var test = new TestEngine();
+        CharacterCamera cam = null!;
+        GameObject a = null!, b = null!;
+        test.Load("S", _ =>
+        {
+            a = new GameObject("A");
+            b = new GameObject("B");
+            b.Transform.Position = new Vector3(30, 0, 10);
+            b.Transform.EulerAngles = new Vector3(0, 90, 0);
+            cam = new GameObject("Cam").AddComponent(new CharacterCamera());
+            cam.SetTarget(a.Transform);
+        });
+        return (test, cam, a, b);
+    }
+
+    static Vector3 RestingPlace(CharacterCamera cam, Transform target) =>
+        target.Position - (target.Forward with { Y = 0 }) * cam.Distance + Vector3.UnitY * cam.Height;
+
+    [Fact]
+    public void TheCameraStartsBehindItsTargetLookingAtIt()
+    {
+        var (test, cam, a, _) = Scene();
+        using var __ = test;
+        test.Frames(1);
+        Assert.True(Vector3.Distance(RestingPlace(cam, a.Transform), cam.Transform.Position) < 1e-3f);
+        var toTarget = Vector3.Normalize(a.Transform.Position + Vector3.UnitY * cam.LookHeight - cam.Transform.Position);
+        Assert.True(Vector3.Dot(cam.Transform.Forward, toTarget) > 0.999f);
+    }
+
+    [Fact]
+    public void RetargetingGlidesToBehindTheNewTarget()
+    {
+        var (test, cam, _, b) = Scene();
+        using var __ = test;
+        test.Frames(1);
+        cam.SetTarget(b.Transform);
+        Assert.Same(b.Transform, cam.Target);
+        test.Frames(1);
+        float early = Vector3.Distance(RestingPlace(cam, b.Transform), cam.Transform.Position);
+        Assert.True(early > 20f, "one frame later the camera is still on its way");
+
+        test.Seconds(4);
+        Assert.True(Vector3.Distance(RestingPlace(cam, b.Transform), cam.Transform.Position) < 0.1f);
+    }
+
+    [Fact]
+    public void TheCameraFollowsAMovingTargetAndSwingsBehindItsTurn()
+    {
+        var (test, cam, a, _) = Scene();
+        using var __ = test;
+        test.Frames(1);
+        a.Transform.Position = new Vector3(0, 0, 5);
+        a.Transform.EulerAngles = new Vector3(0, 180, 0);
+        test.Seconds(5);
+        Assert.True(Vector3.Distance(RestingPlace(cam, a.Transform), cam.Transform.Position) < 0.1f);
+        Assert.True(cam.Transform.Position.Z > 5f, "behind a target facing -Z means on its +Z side");
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using WildHaul.Platform;
+using WildHaul.Platform.Input;
+using WildHaul.Platform.Kits.OnFoot;
+
+namespace WildHaul.Tests.Kits;
+
+public class OnFootMovementTests
+{
+    [Fact]
+    public void OnlyTheCharacterWithEnabledInputWalks()
+    {
+        using var test = new TestEngine();
+        OnFootRig lion = null!, zebra = null!;
+        test.Load("S", _ =>
+        {
+            lion = new OnFootRig("Lion", Vector3.Zero, inputEnabled: true);
+            zebra = new OnFootRig("Zebra", new Vector3(5, 0, 0), inputEnabled: false);
+        });
+        test.Engine.Input.SetKey(Key.W, true);
+        test.Seconds(2);
+
+        Assert.InRange(lion.Position.Z, 3.2f, 4.1f);
+        Assert.InRange(MathF.Abs(lion.Position.X), 0f, 1e-3f);
+        Assert.Equal(new Vector3(5, 0, 0), zebra.Position);
+        Assert.Equal(0f, zebra.Motor.Speed);
+    }
+
+    [Theory]
+    [InlineData(Key.W, 90f, 1f, 0f)]   // camera looking along +X: forward is +X
+    [InlineData(Key.S, 90f, -1f, 0f)]
+    [InlineData(Key.D, 0f, -1f, 0f)]   // looking along +Z the viewer's right is -X
+    [InlineData(Key.Left, 0f, 1f, 0f)]
+    [InlineData(Key.D, 90f, 0f, 1f)]    // looking along +X the viewer's right is +Z
+    public void KeysMoveRelativeToTheCamerasHeading(Key key, float cameraYaw, float x, float z)
+    {
+        using var test = new TestEngine();
+        OnFootRig rig = null!;
+        test.Load("S", _ =>
+        {
+            var view = new GameObject("View");
+            view.Transform.EulerAngles = new Vector3(20, cameraYaw, 0);
+            rig = new OnFootRig("Deer", Vector3.Zero, inputEnabled: true);
+            rig.Input.View = view.Transform;
+        });
+        test.Engine.Input.SetKey(key, true);
+        test.Seconds(1);
+
+        var moved = Vector3.Normalize(rig.Position);
+        Assert.Equal(x, moved.X, 1);
+        Assert.Equal(z, moved.Z, 1);
+        // The character turns to face where it walks.
+        Assert.True(Vector3.Dot(rig.Root.Transform.Forward, moved) > 0.95f);
+        Assert.Equal(0f, rig.Position.Y, 4);
+    }
+
+    [Fact]
+    public void DisablingTheInputStopsTheCharacterAndReEnablingResumes()
+    {
+        using var test = new TestEngine();
+        OnFootRig rig = null!;
+        test.Load("S", _ => rig = new OnFootRig("Bear", Vector3.Zero, inputEnabled: true));
+        test.Engine.Input.SetKey(Key.W, true);
+        test.Seconds(0.5);
+        rig.Input.Enabled = false;
+        test.Frames(1);
+        var stoppedAt = rig.Position;
+        test.Seconds(1);
+
+        Assert.True(stoppedAt.Z > 0.3f);
+        Assert.Equal(stoppedAt, rig.Position);
+        Assert.Equal(Vector3.Zero, rig.Input.Move);
+
+        rig.Input.Enabled = true;
+        test.Seconds(0.5);
+        Assert.True(rig.Position.Z > stoppedAt.Z + 0.3f);
+    }
+
+    [Fact]
+    public void ShiftRunsFasterThanWalking()
+    {
+        using var test = new TestEngine();
+        OnFootRig walker = null!;
+        test.Load("S", _ => walker = new OnFootRig("Rhino", Vector3.Zero, inputEnabled: true));
+        test.Engine.Input.SetKey(Key.Up, true);
+        test.Seconds(1);
+        Assert.Equal(walker.Motor.WalkSpeed, walker.Motor.Speed, 2);
+
+        test.Engine.Input.SetKey(Key.LeftShift, true);
+        test.Seconds(1);
+        Assert.Equal(walker.Motor.RunSpeed, walker.Motor.Speed, 2);
+    }
+
+    [Fact]
+    public void APausedGameFreezesTheWalk()
+    {
+        using var test = new TestEngine();
+        OnFootRig rig = null!;
+        test.Load("S", _ => rig = new OnFootRig("Elephant", Vector3.Zero, inputEnabled: true));
+        test.Engine.Input.SetKey(Key.W, true);
+        test.Seconds(0.5);
+        test.Engine.Time.TimeScale = 0f;
+        var at = rig.Position;
+        float leg = rig.LegAngle(0);
+        test.Seconds(1);
+        Assert.Equal(at, rig.Position);
+        Assert.Equal(leg, rig.LegAngle(0));
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using WildHaul.Platform;
+using WildHaul.Platform.Kits.OnFoot;
+
+namespace WildHaul.Tests.Kits;
+
+/// <summary>A walking test character: the three per-character kit components and four bare legs.</summary>
+sealed class OnFootRig
+{
+    public OnFootRig(string name, Vector3 at, bool inputEnabled)
+    {
+        Root = new GameObject(name);
+        Root.Transform.Position = at;
+        var model = new GameObject("Model", Root.Transform);
+        foreach (var leg in CharacterAnimation.LegNames)
+            new GameObject(leg, model.Transform).Transform.LocalPosition = new Vector3(0, 0.8f, 0);
+        Input = Root.AddComponent(new CharacterInput { Enabled = inputEnabled });
+        Motor = Root.AddComponent(new CharacterMotor());
+        Animation = Root.AddComponent(new CharacterAnimation());
+    }
+
+    public GameObject Root { get; }
+    public CharacterInput Input { get; }
+    public CharacterMotor Motor { get; }
+    public CharacterAnimation Animation { get; }
+    public Vector3 Position => Root.Transform.Position;
+
+    public float LegAngle(int leg)
+    {
+        var q = Animation.GetLeg(leg)!.LocalRotation;
+        return 2f * MathF.Atan2(q.X, q.W) * MathUtil.Rad2Deg;
+    }
+}
