@@ -38,7 +38,7 @@ public static class LevelSelectionScene
                 color: UiTheme.Secondary);
             MenuUi.Label(button, level.ToString(CultureInfo.InvariantCulture), new Vector2(0, 22), new Vector2(200, 110), 84f, bold: true);
             MenuUi.Label(button, Titles[i], new Vector2(0, -65), new Vector2(220, 36), UiTheme.SmallSize, MenuUi.Gold, bold: true);
-            levels.locks[i] = Lock(button);
+            levels.locks[i] = Lock(button, level);
         }
         levels.selectionBtn = levels.locks[0].Transform.Parent!.GameObject;
 
@@ -58,11 +58,11 @@ public static class LevelSelectionScene
     }
 
     /// <summary>A dark veil with a padlock over a level button; clicks pass through to the button.</summary>
-    static GameObject Lock(Button button)
+    static GameObject Lock(Button button, int level)
     {
-        var veil = MenuUi.Plate(button, "Lock", Vector2.Zero, new Vector2(230, 200), MenuUi.Ink.WithAlpha(0.8f));
+        var veil = MenuUi.Plate(button, "Lock", Vector2.Zero, new Vector2(230, 200), Color.FromHex(0x1D3340));
         UiBuilder.Picture(veil, "Padlock", Sprite.Lock, new Vector2(0, 18), new Vector2(80, 80), MenuUi.Gold);
-        MenuUi.Label(veil, "LOCKED", new Vector2(0, -62), new Vector2(200, 36), UiTheme.SmallSize, bold: true);
+        MenuUi.Label(veil, "LEVEL " + level.ToString(CultureInfo.InvariantCulture), new Vector2(0, -62), new Vector2(200, 36), UiTheme.SmallSize, bold: true);
         return veil.GameObject;
     }
 }

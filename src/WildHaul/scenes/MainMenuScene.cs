@@ -29,7 +29,9 @@ public static class MainMenuScene
         MenuUi.Label(canvas, "Animal Transport Truck", new Vector2(-370, 140), new Vector2(520, 44), UiTheme.BodySize);
 
         var column = new Vector2(-370, 0);
-        UiBuilder.Button(canvas, "toModeSelection", "PLAY", column + new Vector2(0, 60), new Vector2(380, 104), menu.toModeSelection, color: UiTheme.Success);
+        var play = UiBuilder.Button(canvas, "toModeSelection", "PLAY", column + new Vector2(0, 60), new Vector2(380, 104), menu.toModeSelection, color: UiTheme.Success);
+        play.GetComponentInChildren<Text>()!.FontSize = 52f;
+        UiBuilder.Picture(play, "Play Icon", Sprite.Play, new Vector2(28, 0), new Vector2(56, 56), anchor: Anchor.Left);
         UiBuilder.Button(canvas, "toLevelSelection", "LEVELS", column + new Vector2(0, -45), new Vector2(380, 70), menu.toLevelSelection, color: UiTheme.Secondary);
         UiBuilder.Button(canvas, "toCharacterSelection", "TRUCKS", column + new Vector2(0, -128), new Vector2(380, 70), menu.toCharacterSelection, color: UiTheme.Secondary);
         UiBuilder.Button(canvas, "toVehicleSelection", "CARS", column + new Vector2(0, -211), new Vector2(380, 70), menu.toVehicleSelection, color: UiTheme.Secondary);

@@ -1,9 +1,10 @@
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
+using WildHaul.World;
 
 namespace WildHaul.Scenes;
 
-/// <summary>The menus' sounds: the button click, and the background music tagged "Music".</summary>
+/// <summary>The menus' sounds: the button click, and the background music tagged "Music" that plays on across scenes.</summary>
 public static class MenuAudio
 {
     public static AudioSource Click()
@@ -16,5 +17,6 @@ public static class MenuAudio
     {
         var go = new GameObject("Background Music", tag: Frontend.Settings.MusicTag);
         go.AddComponent(new AudioSource { Clip = SynthClips.Music, Loop = true, PlayOnAwake = true, Volume = 0.5f });
+        go.AddComponent(new BgSoundController());
     }
 }

@@ -28,9 +28,9 @@ public static class ModeSelectionScene
         var canvas = UiBuilder.Canvas("Mode Canvas");
         MenuUi.Title(canvas, "CHOOSE A MODE", new Vector2(0, 270));
         modes.selctBtn1 = ModeCard(canvas, "careerMode", "CAREER", "Eight levels of animal transport. Beat the clock, earn coins and open new trucks.",
-            new Vector2(-340, -40), UiTheme.Success, modes.careerMode);
+            new Vector2(-370, -40), UiTheme.Success, modes.careerMode);
         modes.selctBtn2 = ModeCard(canvas, "freeMode", "FREE DRIVE", "Roam the map at your own pace: no stops, no countdown.",
-            new Vector2(340, -40), UiTheme.Secondary, modes.freeMode);
+            new Vector2(370, -40), UiTheme.Secondary, modes.freeMode);
         MenuUi.Back(canvas, "toMainMenu", modes.toMainMenu);
 
         modes.loading = LoadingOverlay.Build(canvas);
@@ -39,10 +39,10 @@ public static class ModeSelectionScene
 
     static GameObject ModeCard(Canvas canvas, string id, string title, string blurb, Vector2 at, Color colour, Action choose)
     {
-        var card = UiBuilder.Card(canvas, title + " Card", at, new Vector2(420, 340));
-        UiBuilder.Picture(card, "Band", Sprite.RoundedRect, Vector2.Zero, new Vector2(420, 84), colour, Anchor.Top);
-        MenuUi.Label(card, title, new Vector2(0, 128), new Vector2(400, 70), UiTheme.HeadingSize, bold: true);
-        MenuUi.Label(card, blurb, new Vector2(0, 25), new Vector2(370, 110), UiTheme.SmallSize);
+        var card = UiBuilder.Card(canvas, title + " Card", at, new Vector2(380, 340));
+        UiBuilder.Picture(card, "Band", Sprite.RoundedRect, Vector2.Zero, new Vector2(380, 84), colour, Anchor.Top);
+        MenuUi.Label(card, title, new Vector2(0, 128), new Vector2(360, 70), UiTheme.HeadingSize, bold: true);
+        MenuUi.Label(card, blurb, new Vector2(0, 25), new Vector2(340, 110), UiTheme.SmallSize);
         UiBuilder.Button(card, id, "START", new Vector2(0, -110), new Vector2(250, 76), choose, color: UiTheme.Primary);
         return card.GameObject;
     }
