@@ -46,17 +46,17 @@ public static class CharacterSelectionScene
             () => chooser.toggleNotEnoughPanel(true), color: UiTheme.Primary).GameObject;
 
         var done = MenuUi.Dialog(canvas, "Completion Panel", "CONGRATULATIONS", new Vector2(760, 330), out var completionPanel);
-        UiBuilder.Picture(done, "Star", Sprite.Star, new Vector2(0, 65), new Vector2(70, 70), MenuUi.Gold);
-        chooser.completeTxt = MenuUi.Label(done, "", new Vector2(0, -10), new Vector2(700, 50), UiTheme.BodySize);
-        UiBuilder.Button(done, "toggleCompletionPanel:false", "GREAT!", new Vector2(0, -105), new Vector2(220, 70),
+        UiBuilder.Picture(done, "Star", Sprite.Star, new Vector2(0, 42), new Vector2(64, 64), MenuUi.Gold);
+        chooser.completeTxt = MenuUi.Label(done, "", new Vector2(0, -30), new Vector2(700, 50), UiTheme.BodySize);
+        UiBuilder.Button(done, "toggleCompletionPanel:false", "GREAT!", new Vector2(0, -112), new Vector2(220, 70),
             () => chooser.toggleCompletionPanel(false), color: UiTheme.Success);
         completionPanel.SetActive(false);
         chooser.completionPanel = completionPanel;
 
         var locked = MenuUi.Dialog(canvas, "Not Enough Panel", "TRUCK LOCKED", new Vector2(860, 330), out var notEnoughPanel);
-        UiBuilder.Picture(locked, "Padlock", Sprite.Lock, new Vector2(0, 65), new Vector2(70, 70), MenuUi.Gold);
-        chooser.notEnoughTxt = MenuUi.Label(locked, "", new Vector2(0, -10), new Vector2(800, 70), UiTheme.BodySize);
-        UiBuilder.Button(locked, "toggleNotEnoughPanel:false", "OK", new Vector2(0, -105), new Vector2(220, 70),
+        UiBuilder.Picture(locked, "Padlock", Sprite.Lock, new Vector2(0, 42), new Vector2(64, 64), MenuUi.Gold);
+        chooser.notEnoughTxt = MenuUi.Label(locked, "", new Vector2(0, -30), new Vector2(800, 50), UiTheme.BodySize);
+        UiBuilder.Button(locked, "toggleNotEnoughPanel:false", "OK", new Vector2(0, -112), new Vector2(220, 70),
             () => chooser.toggleNotEnoughPanel(false), color: UiTheme.Success);
         notEnoughPanel.SetActive(false);
         chooser.notEnoughPanel = notEnoughPanel;

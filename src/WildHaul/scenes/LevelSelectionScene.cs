@@ -46,9 +46,9 @@ public static class LevelSelectionScene
         MenuUi.Home(canvas, "toMainMenu", levels.toMainMenu);
 
         var box = MenuUi.Dialog(canvas, "Locked Panel", "LEVEL LOCKED", new Vector2(600, 330), out var lockedPanel);
-        UiBuilder.Picture(box, "Padlock", Sprite.Lock, new Vector2(0, 50), new Vector2(70, 70), MenuUi.Gold);
-        MenuUi.Label(box, "Complete the levels before it to open this one.", new Vector2(0, -25), new Vector2(540, 50), UiTheme.BodySize);
-        UiBuilder.Button(box, "toggleLockedPanel:false", "OK", new Vector2(0, -105), new Vector2(210, 70), () => levels.toggleLockedPanel(false),
+        UiBuilder.Picture(box, "Padlock", Sprite.Lock, new Vector2(0, 42), new Vector2(64, 64), MenuUi.Gold);
+        MenuUi.Label(box, "Complete the levels before it to open this one.", new Vector2(0, -30), new Vector2(540, 50), UiTheme.BodySize);
+        UiBuilder.Button(box, "toggleLockedPanel:false", "OK", new Vector2(0, -112), new Vector2(210, 70), () => levels.toggleLockedPanel(false),
             color: UiTheme.Success);
         lockedPanel.SetActive(false);
         levels.lockedPanel = lockedPanel;

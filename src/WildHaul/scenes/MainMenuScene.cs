@@ -43,10 +43,10 @@ public static class MainMenuScene
         UiBuilder.Button(canvas, "togglePrivacyPanel:true", "PRIVACY", new Vector2(-222, 24), new Vector2(190, 64), () => privacy.togglePrivacyPanel(true),
             Anchor.BottomRight, UiTheme.Neutral);
         CrossPromotion(canvas, menu);
+        SettingsPanel.Build(canvas, isGP: false);
 
         menu.exitPanel = ExitPanel(canvas, menu);
         privacy.privacyPanel = PrivacyPanel(canvas, privacy);
-        SettingsPanel.Build(canvas, isGP: false);
         menu.loading = LoadingOverlay.Build(canvas);
 
         new GameObject("Main Menu").AddComponent(menu);
@@ -80,7 +80,7 @@ public static class MainMenuScene
             "Your progress, coins and settings stay on this computer. Ads come from a local ad network and " +
             "game events go to a log in your profile folder: nothing leaves your machine. " +
             "Accept to carry on, or read the whole policy on our website.",
-            new Vector2(0, 35), new Vector2(700, 200), UiTheme.SmallSize);
+            new Vector2(0, 40), new Vector2(700, 230), UiTheme.BodySize);
         UiBuilder.Button(box, "acceptPolicy", "ACCEPT", new Vector2(-240, -160), new Vector2(210, 70), privacy.acceptPolicy, color: UiTheme.Success);
         UiBuilder.Button(box, "declinePolicy", "DECLINE", new Vector2(0, -160), new Vector2(210, 70), privacy.declinePolicy, color: UiTheme.Neutral);
         UiBuilder.Button(box, "visitWebsite", "READ MORE", new Vector2(240, -160), new Vector2(210, 70), privacy.visitWebsite, color: UiTheme.Secondary);

@@ -41,9 +41,9 @@ public static class SettingsPanel
         };
 
         Row(box, "CONTROLS", -20);
-        settings.LRBtn = ControlOption(box, settings, 1, "BUTTONS", -45);
-        settings.steerBtn = ControlOption(box, settings, 2, "WHEEL", 150);
-        settings.tiltBtn = ControlOption(box, settings, 3, "TILT", 345);
+        settings.LRBtn = ControlOption(box, settings, 1, "BUTTONS", -70);
+        settings.steerBtn = ControlOption(box, settings, 2, "WHEEL", 125);
+        settings.tiltBtn = ControlOption(box, settings, 3, "TILT", 320);
 
         Row(box, "COINS", -110);
         UiBuilder.Picture(box, "Coin", Sprite.Coin, new Vector2(-115, -110), new Vector2(48, 48), MenuUi.Gold);
@@ -87,8 +87,8 @@ public static class SettingsPanel
         var at = new Vector2(x, -20);
         var choose = UiBuilder.Button(box, "setControlType:" + type, caption, at, OptionSize, () => settings.setControlType(type), color: UiTheme.Neutral);
         var chosen = MenuUi.Plate(box, caption + " Chosen", at, OptionSize, UiTheme.Success);
-        UiBuilder.Picture(chosen, "Tick", Sprite.Check, new Vector2(10, 0), new Vector2(30, 30), anchor: Anchor.Left);
-        UiBuilder.Label(chosen, caption, UiTheme.ButtonLabelSize * 0.8f, TextAlign.MiddleCenter, bold: true);
+        UiBuilder.Picture(chosen, "Tick", Sprite.Check, new Vector2(10, 0), new Vector2(26, 26), anchor: Anchor.Left);
+        UiBuilder.Label(chosen, caption, UiTheme.SmallSize, new Vector2(14, 0), OptionSize - new Vector2(40, 0), bold: true);
         return new[] { choose.GameObject, chosen.GameObject };
     }
 }
