@@ -2,5 +2,22 @@ namespace WildHaul.Bench;
 
 public static class Program
 {
-    public static int Main(string[] args) => args.Length > 0 && args[0] == "window-looks" ? WindowLookBench.Run() : 0;
+    /// <summary>The headless scenes to time; add a case here to time another scene.</summary>
+    static readonly BenchCase[] Cases =
+    {
+        CrowdScene.Case,
+        TruckDriveScene.Case,
+        GamePlayBench.Case,
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "window-looks")
+            return WindowLookBench.Run(args.Length > 1 ? args[1] : "Preview", args.Length > 2 ? int.Parse(args[2]) : 1);
+        int frames = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 2000;
+        // Long enough for the contact pools of the physics library to stop growing.
+        int warmup = Math.Max(3000, frames);
+        foreach (var bench in Cases) FrameBench.Run(bench, warmup, frames);
+        return 0;
+    }
 }

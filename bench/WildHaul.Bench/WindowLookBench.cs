@@ -1,3 +1,4 @@
+using WildHaul.Core;
 using WildHaul.Platform;
 using WildHaul.Platform.Hosting;
 using WildHaul.Platform.Rendering;
@@ -6,14 +7,15 @@ using WildHaul.Scenes;
 namespace WildHaul.Bench;
 
 /// <summary>
-/// Frame time of the window host on the preview scene, first with the full look (shadow map and
-/// post-processing), then with the light look, in one run so both see the same machine load.
+/// Frame time of the window host on a scene (the preview unless named, with an optional level),
+/// first with the full look (shadow map and post-processing), then with the light look, in one run
+/// so both see the same machine load.
 /// </summary>
 public static class WindowLookBench
 {
     const double SecondsPerLook = 5.0;
 
-    public static int Run()
+    public static int Run(string scene, int level)
     {
         if (!DisplayCheck.HasDisplay())
         {
@@ -23,8 +25,10 @@ public static class WindowLookBench
         string profile = Path.Combine(Path.GetTempPath(), "wildhaul-bench-" + Guid.NewGuid().ToString("N"));
         using (var engine = new Engine(new EngineOptions { ProfileDirectory = profile }))
         {
+            GameConstants.ResetRunState();
+            GameConstants.activeLevel = level;
             GameScenes.Register(engine.Scenes);
-            engine.Boot("Preview");
+            engine.Boot(scene);
             var settings = RenderSettings.Of(engine);
             WindowHost.Run(engine, new WindowHostOptions
             {

@@ -20,6 +20,9 @@ public sealed class Animator : Component
     readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
     readonly List<Binding> bindings = new();
 
+    /// <summary>The character's bones and hand goals, for humanoid models; null for props.</summary>
+    public HumanoidRig? Humanoid { get; set; }
+
     /// <summary>Playback speed; 0 freezes every motion.</summary>
     public float Speed { get; set; } = 1f;
 
@@ -48,7 +51,22 @@ public sealed class Animator : Component
             b.Clock += dt;
             b.Motion.Apply(b.Target, b.Blend, b.Clock);
         }
+        if (Humanoid != null) RunIKPass();
     }
+
+    void RunIKPass()
+    {
+        var comps = GameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i].IsActiveAndEnabled) comps[i].OnAnimatorIK(0);
+        Humanoid!.Solve();
+    }
+
+    /// <summary>A bone of the humanoid rig, or null when the model has none.</summary>
+    public Transform? GetBoneTransform(HumanBodyBones bone) => Humanoid?.GetBone(bone);
+
+    public void SetIKPositionWeight(AvatarIKGoal goal, float weight) => Humanoid?.SetPositionWeight(goal, weight);
+    public void SetIKPosition(AvatarIKGoal goal, System.Numerics.Vector3 position) => Humanoid?.SetPosition(goal, position);
 
     /// <summary>The blend of the first binding of a parameter (0 fully off, 1 fully on).</summary>
     public float BlendOf(string parameter)

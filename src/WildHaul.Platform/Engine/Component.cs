@@ -55,6 +55,10 @@ public abstract class Component
     public virtual void FixedUpdate() { }
     public virtual void Update() { }
     public virtual void LateUpdate() { }
+    /// <summary>The inverse-kinematics pass of an <see cref="Animator"/> on the same object: set its goals here.</summary>
+    public virtual void OnAnimatorIK(int layerIndex) { }
+    /// <summary>A particle hit: on the struck object <paramref name="other"/> is the emitter's object, on the emitter the struck one.</summary>
+    public virtual void OnParticleCollision(GameObject other) { }
     public virtual void OnDisable() { }
     public virtual void OnDestroy() { }
     public virtual void OnApplicationQuit() { }

@@ -12,12 +12,12 @@ internal sealed class FrameTimeReport
     bool lastLook;
     int sinceChange;
 
-    public void Add(bool fullLook, double milliseconds, long allocatedBytes)
+    public void Add(bool fullLook, double milliseconds, long allocatedBytes, int meshesDrawn)
     {
         if (fullLook != lastLook) sinceChange = 0;
         lastLook = fullLook;
         if (++sinceChange <= WarmUp) return;
-        (fullLook ? full : light).Add(milliseconds, allocatedBytes);
+        (fullLook ? full : light).Add(milliseconds, allocatedBytes, meshesDrawn);
     }
 
     public void Print(TextWriter output)
@@ -30,14 +30,15 @@ internal sealed class FrameTimeReport
     {
         int count;
         double sum, worst;
-        long allocated;
+        long allocated, meshes;
 
-        public void Add(double ms, long bytes)
+        public void Add(double ms, long bytes, int meshesDrawn)
         {
             count++;
             sum += ms;
             worst = Math.Max(worst, ms);
             allocated += bytes;
+            meshes += meshesDrawn;
         }
 
         public void Print(TextWriter output, string name)
@@ -45,8 +46,8 @@ internal sealed class FrameTimeReport
             if (count == 0) return;
             double mean = sum / count;
             output.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "frame time, {0}: mean {1:F2} ms ({2:F1} fps), worst {3:F2} ms, {4} frames, {5:F0} managed bytes allocated per frame",
-                name, mean, 1000.0 / mean, worst, count, (double)allocated / count));
+                "frame time, {0}: mean {1:F2} ms ({2:F1} fps), worst {3:F2} ms, {4} frames, {5:F0} meshes drawn and {6:F0} managed bytes allocated per frame",
+                name, mean, 1000.0 / mean, worst, count, (double)meshes / count, (double)allocated / count));
         }
     }
 }

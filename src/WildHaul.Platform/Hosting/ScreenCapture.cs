@@ -27,7 +27,7 @@ internal static class ScreenCapture
         else log.Error("screenshot cannot be written : " + path);
     }
 
-    /// <summary>A new file in the profile folder named after the local time.</summary>
+    /// <summary>A new file in the profile's screenshots folder, named after the local time.</summary>
     public static string InProfile(string profileDirectory) =>
-        Path.Combine(profileDirectory, "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png");
+        Path.Combine(profileDirectory, "screenshots", "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png");
 }

@@ -25,12 +25,14 @@ public static class WindowHost
         Raylib.SetWindowMinSize(320, 180);
         var renderer = new Renderer3D();
         UiRenderer.Load();
+        engine.Audio.OpenDevice();
         try
         {
             Loop(engine, options, renderer);
         }
         finally
         {
+            engine.Audio.CloseDevice();
             UiRenderer.Unload();
             renderer.Dispose();
             Raylib.CloseWindow();
@@ -48,10 +50,11 @@ public static class WindowHost
         while (engine.IsRunning)
         {
             if (Raylib.WindowShouldClose()) engine.Quit();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            bool saveShot = Raylib.IsKeyPressed(KeyboardKey.F12);
             input.Update(engine.Input);
             options.Script?.Apply(engine);
+            // Read from the engine's input, so a script can press them too.
+            if (engine.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+            bool saveShot = engine.Input.GetKeyDown(Key.F12);
             options.BeforeFrame?.Invoke(engine);
             if (options.RunFor.HasValue && engine.Time.RealSeconds >= options.RunFor.Value) engine.Quit();
             engine.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameStep));
@@ -71,7 +74,7 @@ public static class WindowHost
 
             long now = Stopwatch.GetTimestamp();
             long allocated = GC.GetAllocatedBytesForCurrentThread();
-            report?.Add(settings.FullLook, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, allocated - allocatedBefore);
+            report?.Add(settings.FullLook, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, allocated - allocatedBefore, renderer.DrawnMeshes);
             frameStart = now;
             allocatedBefore = allocated;
         }

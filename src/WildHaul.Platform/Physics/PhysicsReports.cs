@@ -22,9 +22,9 @@ internal sealed class PhysicsReports
         public float Force;
     }
 
-    readonly List<Report> breaks = new();
-    readonly List<Report> contacts = new();
-    readonly List<Report> triggers = new();
+    readonly List<Report> breaks = new(8);
+    readonly List<Report> contacts = new(64);
+    readonly List<Report> triggers = new(64);
     readonly Collision forA = new();
     readonly Collision forB = new();
 

@@ -26,7 +26,7 @@ public sealed class PhysicsWorld : IDisposable
     readonly List<Collider> statics = new();
     readonly List<Joint> joints = new();
     readonly List<Collider> gathered = new();
-    readonly List<IDynamicTreeProxy> candidates = new();
+    readonly List<IDynamicTreeProxy> candidates = new(64);
     readonly Dictionary<ulong, ColliderShape> shapesById = new();
     readonly TriggerVolumes triggers = new();
     readonly PhysicsReports reports = new();
@@ -55,6 +55,13 @@ public sealed class PhysicsWorld : IDisposable
     {
         get => world.Gravity.ToNumerics();
         set => world.Gravity = value.ToJ();
+    }
+
+    /// <summary>Whether bodies at rest may fall asleep (they wake when touched or pushed).</summary>
+    public bool AllowSleeping
+    {
+        get => world.AllowDeactivation;
+        set => world.AllowDeactivation = value;
     }
 
     /// <summary>The Jitter world itself, for benchmarks that compare against a bare step.</summary>

@@ -16,13 +16,13 @@ internal sealed class TriggerVolumes
     sealed class Volume
     {
         public Collider Trigger = null!;
-        public readonly List<Collider> Inside = new();
-        public readonly List<Collider> Next = new();
+        public readonly List<Collider> Inside = new(16);
+        public readonly List<Collider> Next = new(16);
     }
 
     readonly List<Volume> volumes = new();
     readonly Stack<Volume> spare = new();
-    readonly List<IDynamicTreeProxy> candidates = new();
+    readonly List<IDynamicTreeProxy> candidates = new(64);
 
     public int Count => volumes.Count;
     public Collider this[int index] => volumes[index].Trigger;

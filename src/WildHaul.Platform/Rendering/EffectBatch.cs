@@ -10,6 +10,9 @@ namespace WildHaul.Platform.Rendering;
 /// </summary>
 internal sealed class EffectBatch : IDisposable
 {
+    const float NearFadeStart = 0.5f;
+    const float NearFadeLength = 1.5f;
+
     readonly Texture2D softDot;
     Vector3 eye, right, up;
 
@@ -71,6 +74,10 @@ internal sealed class EffectBatch : IDisposable
             var color = Color.Lerp(fx.StartColor, fx.EndColor, k);
             float size = (fx.StartSize + (fx.EndSize - fx.StartSize) * k) * p.SizeScale[i];
             var pos = p.Position[i] + offset;
+            // Particles brushing past the lens would fill the screen: fade them out close up.
+            float near = (Vector3.Distance(pos, eye) - NearFadeStart) / NearFadeLength;
+            if (near <= 0f) continue;
+            if (near < 1f) color = color.WithAlpha(color.A * near);
             switch (fx.RenderMode)
             {
                 case ParticleRender.Billboard: Billboard(pos, size * 0.5f, color); break;

@@ -21,9 +21,11 @@ internal sealed class Renderer3D : IDisposable
     MeshRenderer[] transparent = new MeshRenderer[32];
     float[] transparentKeys = new float[32];
     ShadowMap? shadows;
+    // Set once a driver refuses the depth framebuffer: the game goes on without shadows.
+    bool shadowsUnavailable;
     Camera3D stand = new() { Up = Vector3.UnitY, FovY = 60f, Projection = CameraProjection.Perspective };
 
-    /// <summary>Renderers drawn in the last frame after culling (for diagnostics).</summary>
+    /// <summary>Renderers drawn in the last frame after culling (for the frame-time report).</summary>
     public int DrawnMeshes { get; private set; }
 
     /// <summary>Draws the engine's world into the window's back buffer (between BeginDrawing and the interface).</summary>
@@ -41,7 +43,7 @@ internal sealed class Renderer3D : IDisposable
 
         var eye = camera.Transform.Position;
         var sun = list.Sun;
-        var map = ShadowsFor(settings, sun);
+        var map = ShadowsFor(settings, sun, engine.Log);
         map?.Render(list, meshes, eye, camera.Transform.Forward, sun!.Direction, settings.ShadowDistance);
 
         if (settings.PostProcessing) post.Begin(width, height);
@@ -65,13 +67,23 @@ internal sealed class Renderer3D : IDisposable
     }
 
     /// <summary>The shadow map when the sun casts shadows this frame, made or remade at the settings' size.</summary>
-    ShadowMap? ShadowsFor(RenderSettings settings, Light? sun)
+    ShadowMap? ShadowsFor(RenderSettings settings, Light? sun, Log log)
     {
-        if (!settings.ShadowsEnabled || sun == null || sun.Shadows != LightShadows.Hard || sun.Intensity <= 0f) return null;
+        if (shadowsUnavailable || !settings.ShadowsEnabled || sun == null || sun.Shadows != LightShadows.Hard || sun.Intensity <= 0f)
+            return null;
         int size = Math.Clamp(settings.ShadowMapSize, 256, 8192);
         if (shadows != null && shadows.Size == size) return shadows;
         shadows?.Dispose();
-        shadows = new ShadowMap(size);
+        shadows = null;
+        try
+        {
+            shadows = new ShadowMap(size);
+        }
+        catch (InvalidOperationException e)
+        {
+            shadowsUnavailable = true;
+            log.Warning("shadows are off : " + e.Message);
+        }
         return shadows;
     }
 

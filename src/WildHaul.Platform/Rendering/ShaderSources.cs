@@ -58,15 +58,28 @@ internal static class ShaderSources
         uniform vec4 localSpot[MAX_LOCAL];
         out vec4 finalColor;
 
+        // 3x3 percentage-closer filtering with bilinear weights (a 4x4 tap grid whose outer taps
+        // are weighted by the position inside the texel), so shadow edges ramp instead of stepping.
         float sunVisibility(float ndl)
         {
             vec3 p = fragShadowPos.xyz / fragShadowPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = 0.0004 + 0.0012 * (1.0 - ndl);
+            float depth = p.z - bias;
+            vec2 tc = p.xy / shadowTexel - 0.5;
+            vec2 cell = floor(tc);
+            vec2 f = tc - cell;
             float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += (p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r) ? 0.0 : 1.0;
+            for (int y = 0; y < 4; y++)
+            {
+                float wy = y == 0 ? 1.0 - f.y : (y == 3 ? f.y : 1.0);
+                for (int x = 0; x < 4; x++)
+                {
+                    float wx = x == 0 ? 1.0 - f.x : (x == 3 ? f.x : 1.0);
+                    vec2 uv = (cell + vec2(x - 1, y - 1) + 0.5) * shadowTexel;
+                    lit += wx * wy * (depth > texture(shadowMap, uv).r ? 0.0 : 1.0);
+                }
+            }
             return lit / 9.0;
         }
 

@@ -11,6 +11,13 @@ public sealed class Button : Component
     public string Id { get; set; } = "";
     public bool Interactable { get; set; } = true;
     public event Action? Clicked;
+    /// <summary>The mouse went down on the button (on-screen pedals and steering buttons hold on this).</summary>
+    public event Action? PointerDown;
+    /// <summary>The mouse that went down on the button was released, wherever it is now.</summary>
+    public event Action? PointerUp;
+
+    /// <summary>True from <see cref="PointerDown"/> to <see cref="PointerUp"/>.</summary>
+    public bool IsPressed => GameObject != null && Engine.Ui.PressedButton == this;
 
     /// <summary>The image tinted by the button's state (hover, press, disabled).</summary>
     public Image? TargetGraphic
@@ -23,6 +30,9 @@ public sealed class Button : Component
             if (value != null) value.TintedBy = this;
         }
     }
+
+    internal void RaisePointerDown() => PointerDown?.Invoke();
+    internal void RaisePointerUp() => PointerUp?.Invoke();
 
     internal void Press()
     {

@@ -5,8 +5,8 @@ namespace WildHaul.Platform.Ui;
 
 /// <summary>
 /// Short, uniform construction of interface trees for scene code. Positions and sizes are in
-/// reference pixels; <c>anchor</c> is a point of the parent (see <see cref="Ui.Anchor"/>, centre by
-/// default) that is also the element's pivot, so (20, -20) at <see cref="Ui.Anchor.TopLeft"/> puts
+/// reference pixels; <c>anchor</c> is a point of the parent (see <see cref="Anchor"/>, centre by
+/// default) that is also the element's pivot, so (20, -20) at <see cref="Anchor.TopLeft"/> puts
 /// the element's top-left corner 20 pixels in from the parent's. A parent is any component of the
 /// parent object.
 /// </summary>
@@ -24,7 +24,7 @@ public static class UiBuilder
     /// <summary>An empty element of a fixed size at an anchor point.</summary>
     public static UiRect Rect(Component parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null)
     {
-        var a = anchor ?? Ui.Anchor.Center;
+        var a = anchor ?? Anchor.Center;
         var go = new GameObject(name, parent.Transform);
         return go.AddComponent(new UiRect { AnchorMin = a, AnchorMax = a, Pivot = a, AnchoredPosition = position, SizeDelta = size });
     }

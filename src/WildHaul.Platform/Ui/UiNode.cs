@@ -3,7 +3,6 @@ namespace WildHaul.Platform.Ui;
 /// <summary>One active interface object of the last layout, in drawing order.</summary>
 internal struct UiNode
 {
-    public GameObject Object;
     public ScreenRect Rect;
     /// <summary>Index of the parent node in the same canvas, -1 for a canvas root.</summary>
     public int Parent;

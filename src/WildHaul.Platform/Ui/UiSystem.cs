@@ -31,6 +31,8 @@ public sealed class UiSystem
     public Vector2 CanvasSize { get; private set; } = ReferenceSize;
 
     internal List<UiNode> Nodes => nodes;
+    /// <summary>Whether the mouse is over an element that catches it (so the 3D view should ignore it).</summary>
+    public bool IsPointerOverUi { get; private set; }
     internal Button? HoveredButton { get; private set; }
     internal Button? PressedButton => pressed;
 
@@ -72,6 +74,8 @@ public sealed class UiSystem
         var pointer = input.MousePosition;
         int hit = HitTest(pointer);
         HoveredButton = hit >= 0 ? nodes[hit].Button : null;
+        IsPointerOverUi = TopCatcher(pointer) >= 0;
+        if (pressed != null && !pressed.IsActiveAndEnabled) ReleasePressed(click: false);
 
         if (input.GetMouseButtonDown(MouseButton.Left) && hit >= 0)
         {
@@ -82,7 +86,11 @@ public sealed class UiSystem
                 dragged.RaisePointerDown();
                 dragged.DragTo(pointer.X);
             }
-            else if (node.Button != null && node.Button.Interactable) pressed = node.Button;
+            else if (node.Button != null && node.Button.Interactable)
+            {
+                pressed = node.Button;
+                pressed.RaisePointerDown();
+            }
         }
 
         if (dragged != null)
@@ -99,26 +107,30 @@ public sealed class UiSystem
                 dragged = null;
                 slider.RaisePointerUp();
             }
-            if (pressed != null)
-            {
-                var button = pressed;
-                pressed = null;
-                if (HoveredButton == button && button.Interactable && button.IsActiveAndEnabled) button.Press();
-            }
+            if (pressed != null) ReleasePressed(click: HoveredButton == pressed);
         }
+    }
+
+    void ReleasePressed(bool click)
+    {
+        var button = pressed!;
+        pressed = null;
+        button.RaisePointerUp();
+        if (click && button.Interactable && button.IsActiveAndEnabled) button.Press();
     }
 
     /// <summary>Index of the node that takes the pointer at <paramref name="point"/>, or -1 (nothing, or blocked).</summary>
     internal int HitTest(Vector2 point)
     {
+        for (int j = TopCatcher(point); j >= 0; j = nodes[j].Parent)
+            if (IsHandler(nodes[j])) return j;
+        return -1;
+    }
+
+    int TopCatcher(Vector2 point)
+    {
         for (int i = nodes.Count - 1; i >= 0; i--)
-        {
-            var n = nodes[i];
-            if (!n.Rect.Contains(point) || !CatchesPointer(n)) continue;
-            for (int j = i; j >= 0; j = nodes[j].Parent)
-                if (IsHandler(nodes[j])) return j;
-            return -1;
-        }
+            if (nodes[i].Rect.Contains(point) && CatchesPointer(nodes[i])) return i;
         return -1;
     }
 
@@ -176,7 +188,7 @@ public sealed class UiSystem
     void Visit(Transform t, int parent, Vector2 origin, Vector2 size, Vector2 scale, float alpha, bool isRoot)
     {
         var go = t.GameObject;
-        var node = new UiNode { Object = go, Parent = parent, Alpha = alpha };
+        var node = new UiNode { Parent = parent, Alpha = alpha };
         UiRect? rect = null;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)

@@ -2,6 +2,7 @@ using System.Globalization;
 using WildHaul.Ads;
 using WildHaul.Core;
 using WildHaul.Platform;
+using WildHaul.Platform.Audio;
 using WildHaul.Platform.Rendering;
 using WildHaul.Platform.Ui;
 
@@ -16,6 +17,8 @@ public sealed class GamePlayManager : Component
     const string MenuScene = "MainMenu";
     const string GamePlayScene = "GamePlay";
     const string TruckSelectionScene = "CharacterSelection";
+    const string MusicTag = "Music";
+    const float MusicVolume = 0.05f;
     const float LevelReward = 400f;
     public const string RewardPrefix = "Reward Coins :";
     public const string NoRewardMessage = "No Internet or Reward at the Moment!";
@@ -52,6 +55,8 @@ public sealed class GamePlayManager : Component
     public GameObject changeControlsBtn = null!;
     public Sprite steeringBtn = null!;
     public Sprite ButtonBtn = null!;
+    public AudioSource BtnSound = null!;
+    public AudioListener listener = null!;
     public GameObject enviNight = null!;
     public GameObject enviDay = null!;
 
@@ -77,6 +82,13 @@ public sealed class GamePlayManager : Component
         rewardFailedCall = failure;
     }
 
+    /// <summary>The menu music plays on quietly under the engine.</summary>
+    public override void Awake()
+    {
+        var music = Scenes.FindWithTag(MusicTag)?.GetComponent<AudioSource>();
+        if (music != null) music.Volume = MusicVolume;
+    }
+
     public override void Start()
     {
         Engine.Audio.Paused = false;
@@ -90,7 +102,9 @@ public sealed class GamePlayManager : Component
 
     public void pauseGame()
     {
+        listener.Enabled = false;
         Engine.Audio.Paused = true;
+        BtnSound.Play();
         Time.TimeScale = 0f;
         pausePanel.SetActive(true);
         OvaniAdHandler.showPauseInterstitial();
@@ -99,7 +113,9 @@ public sealed class GamePlayManager : Component
 
     public void resumeGame()
     {
+        listener.Enabled = true;
         Engine.Audio.Paused = false;
+        BtnSound.Play();
         Time.TimeScale = 1f;
         pausePanel.SetActive(false);
         OvaniAdHandler.hideMREC();
@@ -113,6 +129,7 @@ public sealed class GamePlayManager : Component
         Engine.Prefs.SetFloat(GameConstants.currency, Engine.Prefs.GetFloat(GameConstants.currency) + reward);
         // Halves go to the even neighbour: 412.5 shows 412, 413.5 shows 414.
         currencyText.Value = RewardPrefix + (int)MathF.Round(reward, MidpointRounding.ToEven);
+        listener.Enabled = false;
         levelCompletePanel.SetActive(true);
         GameConstants.isLevelComplete = true;
         Log.Debug("activeLevel : " + GameConstants.activeLevel);
@@ -154,6 +171,7 @@ public sealed class GamePlayManager : Component
 
     public void RateUs()
     {
+        BtnSound.Play();
         Engine.Audio.Paused = true;
         Engine.Device.OpenUrl(GameConstants.rateUsLink);
         Engine.Prefs.SetInt(GameConstants.rateUs, 1);
@@ -165,6 +183,7 @@ public sealed class GamePlayManager : Component
     {
         mainCanvas.SetActive(true);
         Engine.Audio.Paused = true;
+        listener.Enabled = false;
         levelFailPanel.SetActive(true);
         OvaniAdHandler.showFailureInterstitial();
         OvaniAdHandler.showMREC();
@@ -205,11 +224,13 @@ public sealed class GamePlayManager : Component
     public void gotoLevelSelection()
     {
         loadingPanel.SetActive(true);
+        BtnSound.Play();
         Scenes.Load(GamePlayScene);
     }
 
     public void toMainMenu()
     {
+        BtnSound.Play();
         loadingPanel.SetActive(true);
         Invoke(showAdCall, 1.5f);
         // Delayed calls count scaled time, so a paused scene must run again for the menu to come.
@@ -229,6 +250,7 @@ public sealed class GamePlayManager : Component
 
     public void restartGame()
     {
+        BtnSound.Play();
         Time.TimeScale = 1f;
         if (GameConstants.isLevelComplete) GameConstants.activeLevel--;
         Scenes.Load(Scenes.ActiveSceneName);
@@ -236,6 +258,7 @@ public sealed class GamePlayManager : Component
 
     public void restartGameWithAd()
     {
+        BtnSound.Play();
         Time.TimeScale = 1f;
         Scenes.Load(Scenes.ActiveSceneName);
     }

@@ -10,7 +10,7 @@ public static class GameScenes
     public static readonly string[] Names =
     {
         SplashScene.Name, LoadingScene.Name, MainMenuScene.Name, ModeSelectionScene.Name, LevelSelectionScene.Name,
-        CharacterSelectionScene.Name, VehicleSelectionScene.Name, "Preview",
+        CharacterSelectionScene.Name, VehicleSelectionScene.Name, GamePlayScene.Name, "Preview", ModelGalleryScene.Name,
     };
 
     public static void Register(SceneManager scenes)
@@ -22,7 +22,9 @@ public static class GameScenes
         scenes.Register(LevelSelectionScene.Name, LevelSelectionScene.Build);
         scenes.Register(CharacterSelectionScene.Name, CharacterSelectionScene.Build);
         scenes.Register(VehicleSelectionScene.Name, VehicleSelectionScene.Build);
-        // A developer scene that shows the engine's drawing on its own.
+        scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
+        // Developer scenes: the engine's drawing on its own, and every model side by side.
         scenes.Register("Preview", PreviewScene.Build);
+        scenes.Register(ModelGalleryScene.Name, ModelGalleryScene.Build);
     }
 }

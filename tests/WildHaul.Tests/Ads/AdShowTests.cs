@@ -1,4 +1,5 @@
 using System.Text.Json;
+using WildHaul.Core;
 using WildHaul.Platform.Sdk.Ads;
 
 namespace WildHaul.Tests.Ads;
@@ -113,6 +114,26 @@ public class AdShowTests
         g.Engine.Time.TimeScale = 1f;
         g.T.Seconds(3.2);
         Assert.Equal(asked + 1, g.Count("LoadInterstitial"));
+    }
+
+    [Fact]
+    public void With_ads_removed_no_placement_shows_anything_but_a_rewarded_offer_still_does()
+    {
+        using var g = Ready();
+        g.Engine.Prefs.SetInt(GameConstants.removeAds, 1);
+        OvaniAdHandler.initializeSDK(false);
+        OvaniAdHandler.showBanner();
+        OvaniAdHandler.showMREC();
+        OvaniAdHandler.ShowOpenAd();
+        OvaniAdHandler.showPauseInterstitial();
+        g.T.Seconds(1);
+        Assert.Null(g.Network.FullScreenShowing);
+        Assert.False(g.Network.IsOnScreen(AdFormat.Banner, g.Plugin.bannerID));
+        Assert.False(g.Network.IsOnScreen(AdFormat.Mrec, g.Plugin.mrecID));
+        Assert.Empty(g.Impressions());
+
+        g.Plugin.ShowRewarded(null, null);
+        Assert.Equal(AdFormat.Rewarded, g.Network.FullScreenShowing);
     }
 
     [Theory]

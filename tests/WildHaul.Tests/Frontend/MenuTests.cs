@@ -41,7 +41,9 @@ public class MenuTests
         double took = g.SecondsUntil(to);
         Assert.Equal(after, took, delayed ? 0.06 : 0.04);
 
-        var calls = g.AdCalls().Skip(adsBefore).Where(c => c.Call != "initializeSDK").ToList();
+        // Up to the scene change: what the next scene asks for at its start is its own business.
+        double arrived = g.SceneChanges()[^1].At;
+        var calls = g.AdCalls().Skip(adsBefore).Where(c => c.Call != "initializeSDK" && c.At <= arrived + 0.001).ToList();
         Assert.Equal(ads, calls.Select(c => c.Call));
         if (delayed)
         {

@@ -145,10 +145,12 @@ public class GamePlayManagerTests
         Assert.Equal(0f, rig.Engine.Time.TimeScale);
         Assert.True(rig.Gpm.pausePanel.ActiveSelf);
         Assert.True(rig.Engine.Audio.Paused);
+        Assert.False(rig.Gpm.listener.Enabled);
         rig.Gpm.resumeGame();
         Assert.Equal(1f, rig.Engine.Time.TimeScale);
         Assert.False(rig.Gpm.pausePanel.ActiveSelf);
         Assert.False(rig.Engine.Audio.Paused);
+        Assert.True(rig.Gpm.listener.Enabled);
         Assert.Equal(new[] { "ShowInterstitial", "ShowMRECAd", "HideMRECAd" }, rig.Ads.Calls);
     }
 

@@ -2,6 +2,7 @@ using WildHaul.Ads;
 using WildHaul.Core;
 using WildHaul.Gameplay;
 using WildHaul.Platform;
+using WildHaul.Platform.Audio;
 using WildHaul.Platform.Kits.DayNight;
 using WildHaul.Platform.Rendering;
 using WildHaul.Platform.Ui;
@@ -68,6 +69,8 @@ sealed class GameplayRig : IDisposable
         Lm = lm;
         gpm.lm = lm;
         gpm.player = new GameObject("scene truck");
+        gpm.listener = new GameObject("listener").AddComponent(new AudioListener());
+        gpm.BtnSound = new GameObject("click").AddComponent(new AudioSource { Clip = SynthClips.Click });
         gpm.mainCam = new GameObject("mainCam");
         gpm.cameraPivot = new GameObject("pivot", gpm.mainCam.Transform);
         gpm.characterCam = Inactive("characterCam");

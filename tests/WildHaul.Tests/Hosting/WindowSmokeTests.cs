@@ -17,7 +17,7 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [Fact]
-    public void The_window_opens_draws_a_picture_and_quits_cleanly()
+    public void The_window_opens_draws_a_picture_saves_F12_shots_and_quits_cleanly()
     {
         if (!DisplayCheck.HasDisplay())
         {
@@ -25,7 +25,10 @@ public sealed class WindowSmokeTests : IDisposable
             return;
         }
         string shot = Path.Combine(dir, "shots", "shot.png");
-        var (code, _, err) = RunGame(null, "--profile", Path.Combine(dir, "profile"), "--screenshot-at", "2", shot, "--run-for", "3");
+        string script = Path.Combine(dir, "f12.txt");
+        File.WriteAllText(script, "1 key F12\n");
+        string profile = Path.Combine(dir, "profile");
+        var (code, _, err) = RunGame(null, "--profile", profile, "--script", script, "--screenshot-at", "2", shot, "--run-for", "3");
 
         Assert.True(code == 0, "exit code " + code + "; stderr: " + err);
         Assert.True(File.Exists(shot), "no screenshot; stderr: " + err);
@@ -36,6 +39,8 @@ public sealed class WindowSmokeTests : IDisposable
             for (int x = 0; x < 8; x++)
                 colours.Add(png.Rgb(x * png.Width / 8 + 40, y * png.Height / 8 + 20));
         Assert.True(colours.Count >= 8, "the picture is nearly flat: " + colours.Count + " colours in 64 samples");
+        var saved = Directory.GetFiles(Path.Combine(profile, "screenshots"), "screenshot-*.png");
+        Assert.Single(saved);
     }
 
     [Fact]

@@ -126,4 +126,31 @@ public class ClickTests
         Mouse(t, 550, 360, false);
         Assert.Equal("over,under", string.Join(",", log));
     }
+
+    [Fact]
+    public void A_held_button_reports_down_and_up_and_the_pointer_over_the_interface()
+    {
+        using var t = new TestEngine();
+        var log = new List<string>();
+        Button gas = null!;
+        t.Load("S", _ =>
+        {
+            gas = UiBuilder.IconButton(UiBuilder.Canvas("C"), "gas", Sprite.Pedal, Vector2.Zero, new Vector2(100, 100), () => log.Add("click"));
+            gas.PointerDown += () => log.Add("down");
+            gas.PointerUp += () => log.Add("up");
+        });
+        Mouse(t, 100, 100, false);
+        Assert.False(t.Engine.Ui.IsPointerOverUi);
+        Mouse(t, 640, 360, true);
+        t.Frames(5);
+        Assert.True(gas.IsPressed);
+        Assert.True(t.Engine.Ui.IsPointerOverUi);
+        Mouse(t, 100, 100, false); // released off the button: up, but no click
+        Assert.False(gas.IsPressed);
+        Mouse(t, 640, 360, true);
+        gas.GameObject.SetActive(false); // hidden while held: released at once
+        t.Frames(1);
+        Assert.False(gas.IsPressed);
+        Assert.Equal("down,up,down,up", string.Join(",", log));
+    }
 }

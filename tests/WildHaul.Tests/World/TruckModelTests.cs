@@ -1,3 +1,4 @@
+using System.Numerics;
 using WildHaul.Platform;
 using WildHaul.World.Models;
 using Xunit;
@@ -36,7 +37,8 @@ public class TruckModelTests
         Assert.Same(rig.WheelRR, t.Find("WheelRR"));
         Assert.Same(rig.CargoArea, t.Find("CargoArea"));
         Assert.Equal(2, t.Find("BackLights")!.ChildCount);
-        Assert.Same(rig.Arm.Hook, t.Find("WorkArm")!.Find("Base")!.Find("Boom")!.Find("Stick")!.Find("Hook"));
+        Assert.True(rig.Arm.Hook.IsChildOf(rig.Arm.Stick) && rig.Arm.Stick.IsChildOf(rig.Arm.Boom) && rig.Arm.Boom.IsChildOf(rig.Arm.Base));
+        Assert.True(rig.Arm.Base.IsChildOf(t.Find("WorkArm")!));
         // Wheels are bare pivots at the hub: a kit may overwrite their rotation.
         Assert.Equal(System.Numerics.Quaternion.Identity, rig.WheelFL.LocalRotation);
         Assert.Equal(rig.WheelRadius, rig.WheelFL.Position.Y, 3);
@@ -69,4 +71,40 @@ public class TruckModelTests
         var glass = rig.Root.Transform.Find("Body")!.Find("Windscreen")!.GameObject.GetComponent<WildHaul.Platform.Rendering.MeshRenderer>()!;
         Assert.Same(Palette.Glass, glass.Material);
     }
+
+    [Theory]
+    [InlineData(1, JointAxis.Z, JointAxis.X, 50f)]
+    [InlineData(2, JointAxis.Z, JointAxis.Y, 5f)]
+    [InlineData(3, JointAxis.Z, JointAxis.X, 2f)]
+    public void ArmJointsTurnAboutTheirOwnAxisAsTheHingeTheyStandFor(int truck, JointAxis baseAxis, JointAxis boomAxis, float boomStowed)
+    {
+        using var test = new TestEngine();
+        var rig = BuildTruck(test, truck);
+        var arm = rig.Arm;
+        Assert.Equal(boomStowed, AngleAbout(arm.Boom, boomAxis), 2);
+
+        // Slewing the base swings the tool round the column at the same height.
+        var tool = arm.Hook.Position;
+        var column = arm.Base.Position;
+        arm.Base.LocalEulerAngles = Axis(baseAxis) * 90f;
+        var slewed = arm.Hook.Position;
+        Assert.Equal(tool.Y, slewed.Y, 3);
+        Assert.Equal(Flat(tool - column).Length(), Flat(slewed - column).Length(), 3);
+        Assert.True(Vector3.Distance(tool, slewed) > 0.2f);
+
+        // Raising the boom tips it along the truck (a pitch), never sideways.
+        arm.Base.LocalEulerAngles = Axis(baseAxis) * 2f;
+        var tipBefore = arm.Stick.Position;
+        arm.Boom.LocalEulerAngles = Axis(boomAxis) * (boomStowed + 30f);
+        var tipAfter = arm.Stick.Position;
+        Assert.True(MathF.Abs(tipAfter.Z - tipBefore.Z) > 0.4f);
+        Assert.True(tipAfter.Y < tipBefore.Y);
+        Assert.Equal(tipBefore.X, tipAfter.X, 1);
+    }
+
+    static Vector3 Axis(JointAxis axis) => axis switch { JointAxis.X => Vector3.UnitX, JointAxis.Y => Vector3.UnitY, _ => Vector3.UnitZ };
+
+    static float AngleAbout(Transform joint, JointAxis axis) => Vector3.Dot(joint.LocalEulerAngles, Axis(axis));
+
+    static Vector3 Flat(Vector3 v) => v with { Y = 0 };
 }

@@ -93,8 +93,8 @@ static class AnimalDesigns
         Join(
             Box("Skull", V(0, -0.1f, 0.38f), V(0.55f, 0.55f, 0.9f), Palette.RhinoSkin, V(25, 0, 0)),
             Box("Snout", V(0, -0.38f, 0.78f), V(0.45f, 0.36f, 0.36f), Palette.RhinoSkin, V(25, 0, 0)),
-            Cone("Horn", V(0, -0.08f, 0.9f), 0.22f, 0.55f, Palette.Horn, V(18, 0, 0)),
-            Cone("SecondHorn", V(0, 0.1f, 0.6f), 0.15f, 0.26f, Palette.Horn, V(10, 0, 0)),
+            Cone("Horn", V(0, 0.24f, 0.8f), 0.26f, 0.6f, Palette.Horn, V(-15, 0, 0)),
+            Cone("SecondHorn", V(0, 0.25f, 0.55f), 0.17f, 0.3f, Palette.Horn, V(-10, 0, 0)),
             Pair(Cone("Ear", V(0.2f, 0.28f, 0.02f), 0.11f, 0.22f, Palette.RhinoSkin, V(0, 0, -25))),
             Pair(Ball("Eye", V(0.27f, -0.02f, 0.45f), V(0.05f, 0.05f, 0.05f), Palette.Eye))),
         Leg(0.75f, 0.34f, Palette.RhinoSkin, Palette.RhinoSkin, V(0.38f, 0.1f, 0.4f)),
@@ -136,12 +136,21 @@ static class AnimalDesigns
             Pair(Cone("TuskTip", V(0.3f, -0.6f, 1.1f), 0.11f, 0.3f, Palette.Ivory, V(75, 0, 0))),
             Pair(Ball("Eye", V(0.45f, 0.15f, 0.58f), V(0.07f, 0.07f, 0.07f), Palette.Eye))),
         Leg(1.6f, 0.55f, Palette.ElephantSkin, Palette.Stone, V(0.6f, 0.12f, 0.6f)),
-        HipHeight: 1.6f, HipX: 0.55f, FrontHipZ: 1.0f, BackHipZ: -1.0f);
+        HipHeight: 1.6f, HipX: 0.48f, FrontHipZ: 1.0f, BackHipZ: -1.0f);
 
-    /// <summary>A leg hanging from its pivot: the limb and a foot that touches the ground when the pivot is <paramref name="length"/> high.</summary>
-    static Part[] Leg(float length, float thickness, Material coat, Material foot, Vector3 footSize) => new[]
+    /// <summary>
+    /// A leg hanging from its pivot: the limb, reaching a little above the pivot into the body so
+    /// no gap opens when it swings, and a foot that touches the ground when the pivot is
+    /// <paramref name="length"/> high.
+    /// </summary>
+    static Part[] Leg(float length, float thickness, Material coat, Material foot, Vector3 footSize)
     {
-        Pill("Limb", V(0, -length * 0.5f + 0.02f, 0), thickness, length - 0.02f, coat),
-        Box("Foot", V(0, -length + footSize.Y * 0.5f, footSize.Z * 0.1f), footSize, foot),
-    };
+        float top = thickness * 0.9f;
+        float limb = length + top - footSize.Y * 0.5f;
+        return new[]
+        {
+            Pill("Limb", V(0, top - limb * 0.5f, 0), thickness, limb, coat),
+            Rod("Foot", V(0, -length + footSize.Y * 0.5f, footSize.Z * 0.1f), footSize.X, footSize.Y, foot),
+        };
+    }
 }

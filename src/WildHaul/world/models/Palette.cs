@@ -41,7 +41,7 @@ public static class Palette
     public static readonly Material DeerCoat = Make("DeerCoat", 0x9A6233, 0.1f);
     public static readonly Material DeerBelly = Make("DeerBelly", 0xE6D3B3, 0.1f);
     public static readonly Material Antler = Make("Antler", 0xD8C7A0, 0.2f);
-    public static readonly Material RhinoSkin = Make("RhinoSkin", 0x8A8A84, 0.15f);
+    public static readonly Material RhinoSkin = Make("RhinoSkin", 0x6E6E68, 0.15f);
     public static readonly Material Horn = Make("Horn", 0xCFC3A6, 0.3f);
     public static readonly Material BearFur = Make("BearFur", 0x5A3A22, 0.05f);
     public static readonly Material BearSnout = Make("BearSnout", 0xA27A52, 0.05f);

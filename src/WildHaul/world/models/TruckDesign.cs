@@ -20,7 +20,6 @@ sealed record TruckDesign(
     Vector2 Headlight,
     Vector2 TailLight,
     Vector3 ArmBase,
-    float BoomLength,
-    float StickLength,
+    ArmDesign Arm,
     Vector3 BodyCenter,
     Vector3 BodySize);

@@ -37,7 +37,7 @@ static class TruckDesigns
         WheelRadius: 0.52f, WheelX: 1.02f, FrontAxle: 3.0f, RearAxle: -2.7f, ExtraAxles: Array.Empty<float>(),
         CargoCenter: V(0, 1.1f, -1.5f), CargoSize: V(2.3f, 2.0f, 5.3f),
         Headlight: new Vector2(1.45f, 4.28f), TailLight: new Vector2(0.8f, -4.27f),
-        ArmBase: V(0, 1.0f, 1.72f), BoomLength: 3.4f, StickLength: 2.2f,
+        ArmBase: V(0, 1.0f, 1.72f), Arm: TruckArms.Cutter,
         BodyCenter: V(0, 1.95f, 0), BodySize: V(2.5f, 2.5f, 8.5f));
 
     static readonly TruckDesign LongNose = new(
@@ -62,7 +62,7 @@ static class TruckDesigns
         WheelRadius: 0.55f, WheelX: 1.02f, FrontAxle: 3.65f, RearAxle: -3.5f, ExtraAxles: Array.Empty<float>(),
         CargoCenter: V(0, 1.25f, -2.3f), CargoSize: V(2.3f, 2.4f, 5.2f),
         Headlight: new Vector2(1.45f, 5.02f), TailLight: new Vector2(0.9f, -5.02f),
-        ArmBase: V(0, 1.0f, 0.95f), BoomLength: 3.6f, StickLength: 2.4f,
+        ArmBase: V(0, 1.0f, 0.95f), Arm: TruckArms.Hammer,
         BodyCenter: V(0, 2.0f, 0), BodySize: V(2.5f, 3.0f, 10.0f));
 
     static readonly TruckDesign HeavyDeck = new(
@@ -87,7 +87,7 @@ static class TruckDesigns
         WheelRadius: 0.6f, WheelX: 1.0f, FrontAxle: 3.2f, RearAxle: -1.9f, ExtraAxles: new[] { -3.45f },
         CargoCenter: V(0, 1.43f, -1.75f), CargoSize: V(2.3f, 2.2f, 5.8f),
         Headlight: new Vector2(1.75f, 4.82f), TailLight: new Vector2(0.9f, -4.77f),
-        ArmBase: V(0, 1.2f, 1.7f), BoomLength: 3.8f, StickLength: 2.6f,
+        ArmBase: V(0, 1.2f, 1.7f), Arm: TruckArms.Excavator,
         BodyCenter: V(0, 2.1f, 0), BodySize: V(2.5f, 3.2f, 9.6f));
 
     /// <summary>A cab box with its windscreen, side windows and roof, shared by the three trucks.</summary>

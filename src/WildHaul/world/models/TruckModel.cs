@@ -10,9 +10,6 @@ public static class TruckModel
 {
     const float TyreWidth = 0.42f;
     const float LampX = 1.0f;
-    // The folded pose: the boom rises rearwards over the cargo, the stick drops towards it.
-    const float BoomPitch = 18f;
-    const float StickPitch = -48f;
 
     /// <summary>
     /// Builds truck <paramref name="truck"/> (1 to 3; others build truck 1) under <paramref name="parent"/>
@@ -53,7 +50,7 @@ public static class TruckModel
             BackLight(backGroup, "BackLightL", new Vector3(LampX, design.TailLight.X, design.TailLight.Y)),
             BackLight(backGroup, "BackLightR", new Vector3(-LampX, design.TailLight.X, design.TailLight.Y)),
         };
-        var arm = WorkArm(t, design);
+        var arm = WorkArmModel.Build(t, design.ArmBase, design.Arm);
 
         return new TruckRig(root, fl, fr, rl, rr, extra, r, cargo.Transform, design.CargoSize, ramp,
             headlights, backLights, arm, paint, design.BodySize, design.BodyCenter);
@@ -97,29 +94,5 @@ public static class TruckModel
         Add(ramp.Transform, Box("RampPlate", Vector3.Zero, new Vector3(1.8f, 0.08f, length), Palette.Steel));
         ramp.SetActive(false);
         return ramp;
-    }
-
-    /// <summary>A folded loader crane; each joint is an empty pivot so its angles start at zero.</summary>
-    static WorkArmRig WorkArm(Transform parent, TruckDesign design)
-    {
-        var group = Node(parent, "WorkArm", design.ArmBase).Transform;
-        var slew = Node(group, "Base", Vector3.Zero).Transform;
-        Add(slew, Rod("Column", new Vector3(0, 0.4f, 0), 0.55f, 0.8f, Palette.ArmYellow));
-        Add(slew, Box("Foot", new Vector3(0, 0.05f, 0), new Vector3(2.3f, 0.2f, 0.5f), Palette.Chassis));
-
-        float boomLength = design.BoomLength;
-        var boom = Node(slew, "Boom", new Vector3(0, 0.85f, 0), new Vector3(BoomPitch, 0, 0)).Transform;
-        Add(boom, Box("BoomBeam", new Vector3(0, 0, -boomLength * 0.5f), new Vector3(0.32f, 0.32f, boomLength), Palette.ArmYellow));
-        Add(boom, Rod("Ram", new Vector3(0, -0.25f, -0.6f), 0.14f, 1.2f, Palette.Chrome, new Vector3(90, 0, 0)));
-
-        float stickLength = design.StickLength;
-        var stick = Node(boom, "Stick", new Vector3(0, 0, -boomLength), new Vector3(StickPitch, 0, 0)).Transform;
-        Add(stick, Box("StickBeam", new Vector3(0, 0, -stickLength * 0.5f), new Vector3(0.24f, 0.24f, stickLength), Palette.ArmYellow));
-
-        var hook = Node(stick, "Hook", new Vector3(0, 0, -stickLength), new Vector3(-BoomPitch - StickPitch, 0, 0)).Transform;
-        Add(hook, Rod("Cable", new Vector3(0, -0.4f, 0), 0.04f, 0.8f, Palette.HookMetal));
-        Add(hook, Box("HookBlock", new Vector3(0, -0.85f, 0), new Vector3(0.2f, 0.2f, 0.12f), Palette.HookMetal));
-        Add(hook, Cone("HookTip", new Vector3(0, -1.05f, 0), 0.14f, 0.22f, Palette.HookMetal, new Vector3(180, 0, 0)));
-        return new WorkArmRig(slew, boom, stick, hook);
     }
 }

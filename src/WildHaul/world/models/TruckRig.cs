@@ -4,11 +4,15 @@ using WildHaul.Platform.Rendering;
 
 namespace WildHaul.World.Models;
 
-/// <summary>The joints of a truck's loader crane, each a child of the one before.</summary>
-/// <param name="Base">Turns about its local Y (slewing).</param>
-/// <param name="Boom">Pitches about its local X at the top of the base.</param>
-/// <param name="Stick">Pitches about its local X at the end of the boom.</param>
-/// <param name="Hook">Hangs from the end of the stick.</param>
+/// <summary>
+/// The joints of a truck's work arm, each beyond the one before. Every joint holds a rotation
+/// about one local axis only: truck 1 Z, X, X; truck 2 Z, Y, Y;
+/// truck 3 Z, X, X, X; the last joint (carrying the cutter, hammer or scoop) turns about X.
+/// </summary>
+/// <param name="Base">The slewing column (its axis is vertical on the truck).</param>
+/// <param name="Boom">The boom at the top of the column, standing up when stowed.</param>
+/// <param name="Stick">The stick at the boom's tip, hanging back down when stowed.</param>
+/// <param name="Hook">The tool joint at the stick's end (the scoop of truck 3's excavator).</param>
 public sealed record WorkArmRig(Transform Base, Transform Boom, Transform Stick, Transform Hook);
 
 /// <summary>

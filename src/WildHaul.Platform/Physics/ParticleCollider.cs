@@ -1,0 +1,43 @@
+using WildHaul.Platform.Rendering;
+
+namespace WildHaul.Platform.Physics;
+
+/// <summary>
+/// Makes the particles of the <see cref="ParticleEffect"/> on the same object collide with the
+/// world's solid colliders (triggers let particles through): each particle's last step is cast as a ray; a hit removes the particle and reports
+/// <see cref="Component.OnParticleCollision"/> to the struck object's components and to the emitter's.
+/// </summary>
+public sealed class ParticleCollider : Component
+{
+    ParticleEffect? effect;
+
+    public override void Awake() => effect = GetComponent<ParticleEffect>();
+
+    public override void LateUpdate()
+    {
+        if (effect == null || !effect.Enabled) return;
+        float dt = Time.DeltaTime;
+        if (dt <= 0f) return;
+        var particles = effect.Particles;
+        for (int i = particles.Count - 1; i >= 0; i--)
+        {
+            var step = particles.Velocity[i] * dt;
+            float length = step.Length();
+            if (length < 1e-5f) continue;
+            var from = particles.Position[i] - step;
+            if (!Engine.Physics.Raycast(from, step / length, out RaycastHit hit, length)) continue;
+            var struck = hit.Collider.GameObject;
+            if (struck == GameObject) continue;
+            particles.RemoveAt(i);
+            Report(struck, GameObject);
+            Report(GameObject, struck);
+        }
+    }
+
+    static void Report(GameObject receiver, GameObject other)
+    {
+        var comps = receiver.Components;
+        for (int c = 0; c < comps.Count; c++)
+            if (comps[c].IsActiveAndEnabled) comps[c].OnParticleCollision(other);
+    }
+}

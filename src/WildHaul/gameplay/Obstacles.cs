@@ -1,0 +1,24 @@
+using WildHaul.Platform;
+using WildHaul.Platform.Physics;
+
+namespace WildHaul.Gameplay;
+
+/// <summary>A fail trigger: the tag of its own object says which entrant fails the level.</summary>
+public sealed class Obstacles : Component
+{
+    public GamePlayManager gpm = null!;
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        string entrant = other.GameObject.Tag;
+        if (Tag == "End" && entrant == "Player") gpm.GameOver();
+        if (Tag == "Top" && entrant == "Dirt") gpm.GameOver();
+    }
+
+    /// <summary>For scene events (an animation reaching its end, say).</summary>
+    public void LevelFail()
+    {
+        gpm.mainCanvas.SetActive(true);
+        gpm.GameOver();
+    }
+}

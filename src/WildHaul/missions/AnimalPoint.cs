@@ -1,0 +1,77 @@
+using WildHaul.Core;
+using WildHaul.Gameplay;
+using WildHaul.Platform;
+using WildHaul.Platform.Physics;
+
+namespace WildHaul.Missions;
+
+/// <summary>
+/// An animal goal in a truck's cargo area or a zoo cell ("box"): every animal walked in counts as
+/// a delivery and moves the level's stages on; the last delivery completes the level. Tagged "End"
+/// instead, it is a fail zone for the truck.
+/// </summary>
+public sealed class AnimalPoint : Component
+{
+    public const string GoalTag = "box";
+    public const string AnimalTag = "janwar";
+    public const string FailTag = "End";
+    public const string TruckTag = "Player";
+
+    const float StageDelay = 1.5f;
+    const float FadeSpeed = 30f;
+
+    public GamePlayManager gpm = null!;
+    public GameObject? objHide;
+    public GameObject? nextDestination;
+    public bool oneTimeCheck;
+
+    readonly Action animalScene;
+    readonly Action levelComplete;
+
+    public AnimalPoint()
+    {
+        animalScene = AnimalScene;
+        levelComplete = LevelComplete;
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (Tag == GoalTag && other.GameObject.Tag == AnimalTag && DeliveryRule.TryGet(GameConstants.activeLevel, out var rule))
+            CountDelivery(rule);
+        if (Tag == FailTag && other.GameObject.Tag == TruckTag)
+            gpm.GameOver();
+    }
+
+    void CountDelivery(DeliveryRule rule)
+    {
+        int n = gpm.counter1;
+        gpm.counter1 = n + 1;
+        if (n < rule.FinalCount)
+        {
+            gpm.startFadeToBlack(FadeSpeed);
+            gpm.mainCanvas.SetActive(false);
+            GameObject.SetActive(false);
+            Invoke(animalScene, StageDelay);
+        }
+        else if (n == rule.FinalCount)
+        {
+            gpm.mainCanvas.SetActive(false);
+            new StageActions(gpm, GameObject, objHide, nextDestination).SetAnimalsKinematic(true);
+            Invoke(levelComplete, rule.CompleteDelay);
+        }
+    }
+
+    /// <summary>Runs the stage that this delivery reached.</summary>
+    public void AnimalScene()
+    {
+        gpm.counter2++;
+        AnimalStages.Run(new StageActions(gpm, GameObject, objHide, nextDestination), GameConstants.activeLevel, gpm.counter2, Log);
+    }
+
+    public void LevelComplete()
+    {
+        if (oneTimeCheck) return;
+        gpm.LevelComplete();
+        oneTimeCheck = true;
+    }
+}

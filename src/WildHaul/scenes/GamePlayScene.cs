@@ -1,0 +1,96 @@
+using System.Numerics;
+using WildHaul.Bots;
+using WildHaul.Core;
+using WildHaul.Gameplay;
+using WildHaul.Platform;
+using WildHaul.Platform.Audio;
+using WildHaul.Platform.Kits.OnFoot;
+using WildHaul.Platform.Rendering;
+using WildHaul.World;
+using WildHaul.World.Models;
+using static WildHaul.World.Models.ModelParts;
+
+namespace WildHaul.Scenes;
+
+/// <summary>
+/// The scene "GamePlay": the controller and the level setup with every reference they hold, the
+/// cameras, the three trucks, the cages, sky and weather, the nine level roots and the interface.
+/// </summary>
+public static class GamePlayScene
+{
+    public const string Name = "GamePlay";
+    public const string PlayerTag = "Player";
+
+    static readonly Material ArrowGlow = new("Arrow", new Color(0.25f, 0.95f, 0.4f)) { Emission = new Color(0.1f, 0.7f, 0.25f) };
+
+    public static void Build(Scene scene)
+    {
+        var hub = new GameObject("GamePlayManager");
+        var gpm = hub.AddComponent(new GamePlayManager());
+        hub.AddComponent(new GamePlayKeys { gpm = gpm });
+        var lm = new GameObject("LevelManager").AddComponent(new LevelManager { gpm = gpm });
+        gpm.lm = lm;
+        gpm.listener = new GameObject("AudioListener").AddComponent(new AudioListener());
+        // The click must sound over the paused game audio, as the pause button's own feedback.
+        gpm.BtnSound = new GameObject("ButtonSound").AddComponent(new AudioSource { Clip = SynthClips.Click, IgnoreListenerPause = true });
+
+        GamePlaySky.Build(gpm, lm);
+        Cameras(gpm, lm);
+        Trucks(gpm, lm);
+        GamePlayCages.Build(lm);
+        GamePlayUi.Build(gpm);
+        LevelLayouts.Build(gpm, lm);
+        if (LaunchOptions.Autoplay) new GameObject("Autoplay").AddComponent(new AutoplayBot());
+    }
+
+    static void Cameras(GamePlayManager gpm, LevelManager lm)
+    {
+        gpm.mainCam = new GameObject("MainCamera");
+        gpm.cameraPivot = new GameObject("CameraPivot", gpm.mainCam.Transform);
+        new GameObject("Camera", gpm.cameraPivot.Transform).AddComponent(new Camera { IsMain = true, FieldOfView = 60f, Far = 700f });
+        lm.rainStorm.Add(GamePlaySky.Rain(gpm.mainCam.Transform));
+
+        gpm.characterCam = new GameObject("CharacterCamera");
+        gpm.characterCam.AddComponent(new Camera { FieldOfView = 60f, Far = 700f });
+        gpm.characterCam.AddComponent(new CharacterCamera());
+        gpm.characterCam.SetActive(false);
+    }
+
+    static void Trucks(GamePlayManager gpm, LevelManager lm)
+    {
+        var parent = new GameObject("Trucks");
+        for (int n = 1; n <= 3; n++)
+        {
+            var rig = TruckModel.Build(parent, n);
+            var truck = rig.Root;
+            truck.Tag = PlayerTag;
+            for (int i = 0; i < rig.Headlights.Count; i++)
+            {
+                // A beam of its own, so a row that switches headlights off leaves the lamp glass in place.
+                var beam = Node(rig.Headlights[i].Transform, "Beam", Vector3.Zero, V(8f, 0, 0));
+                beam.AddComponent(new Light { Type = LightType.Spot, Intensity = 2.4f, Range = 32f, SpotAngle = 55f, Color = new Color(1f, 0.95f, 0.82f) });
+                lm.headLights.Add(beam);
+            }
+            gpm.arrows.Add(Arrow(truck.Transform, rig.BodySize.Y + 2.2f));
+            truck.SetActive(false);
+            lm.Cars.Add(truck);
+        }
+        gpm.player = lm.Cars[0];
+    }
+
+    /// <summary>Three chevrons over the cab that turn towards the active stop and light up one after another.</summary>
+    static GameObject Arrow(Transform truck, float height)
+    {
+        var arrow = Node(truck, "Arrow", V(0, height, 0));
+        arrow.AddComponent(new MyLookAt());
+        var chaser = arrow.AddComponent(new DirectionArrowAnim());
+        for (int i = 0; i < 3; i++)
+        {
+            var chevron = Node(arrow.Transform, "Chevron" + i, V(0, 0, -0.9f + i * 0.9f));
+            Add(chevron.Transform, Box("Left", V(0.3f, 0, 0), V(0.18f, 0.12f, 0.9f), ArrowGlow, V(0, -40f, 0)));
+            Add(chevron.Transform, Box("Right", V(-0.3f, 0, 0), V(0.18f, 0.12f, 0.9f), ArrowGlow, V(0, 40f, 0)));
+            chaser.Arrows.Add(chevron);
+        }
+        return arrow;
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using WildHaul.Gameplay;
+using WildHaul.Platform;
+using WildHaul.Platform.Rendering;
+using WildHaul.Platform.Ui;
+using Timer = WildHaul.Gameplay.Timer;
+
+namespace WildHaul.Scenes;
+
+/// <summary>
+/// The interface of the gameplay scene: the driving display with its buttons, the result, pause,
+/// confirm, rate, unlock and loading panels, the objective dialog and the screen fade. Every button's
+/// id is the operation it calls, with its argument after a colon.
+/// </summary>
+public static class GamePlayUi
+{
+    static readonly Vector2 CardSize = new(620f, 420f);
+    static readonly Vector2 RowButton = new(250f, 72f);
+    const float DialogFoldSeconds = 1f;
+
+    public static void Build(GamePlayManager gpm)
+    {
+        var canvas = UiBuilder.Canvas("MainCanvas", sortOrder: 0);
+        gpm.mainCanvas = canvas.GameObject;
+        Hud(canvas, gpm);
+
+        gpm.pausePanel = Panel(canvas, "PausePanel", "Paused", out var pause);
+        Row(pause, ("resumeGame", "Resume", gpm.resumeGame), ("restartGameWithAd", "Restart", gpm.restartGameWithAd),
+            ("toMainMenuWithAd", "Menu", gpm.toMainMenuWithAd));
+
+        gpm.levelFailPanel = Panel(canvas, "LevelFailPanel", "Level Failed", out var fail);
+        UiBuilder.Label(fail, "The animals are still waiting.", UiTheme.BodySize, new Vector2(0, 40), new Vector2(560, 60));
+        Row(fail, ("restartGame", "Retry", gpm.restartGame), ("toggleConfirmPanel:true", "Skip Level", () => gpm.toggleConfirmPanel(true)),
+            ("toMainMenu", "Menu", gpm.toMainMenu));
+
+        gpm.confirmPanel = Panel(canvas, "ConfirmPanel", "Skip this level?", out var confirm);
+        gpm.rewardText = UiBuilder.Label(confirm, "Watch a short video to open the next level.", UiTheme.BodySize,
+            new Vector2(0, 40), new Vector2(560, 80));
+        Row(confirm, ("showRewardedAd", "Watch Ad", gpm.showRewardedAd), ("toggleConfirmPanel:false", "Back", () => gpm.toggleConfirmPanel(false)));
+
+        gpm.levelCompletePanel = Panel(canvas, "LevelCompletePanel", "Level Complete!", out var complete);
+        UiBuilder.Picture(complete, "Coin", Sprite.Coin, new Vector2(-170, 40), new Vector2(56, 56), UiTheme.Accent);
+        gpm.currencyText = UiBuilder.Label(complete, "Reward Coins :0", UiTheme.HeadingSize, new Vector2(30, 40), new Vector2(380, 60),
+            TextAlign.MiddleLeft, UiTheme.Accent, bold: true);
+        var buttons = Row(complete, ("gotoLevelSelection", "Next Level", gpm.gotoLevelSelection),
+            ("toggleComplatePanel:false", "Drive On", () => gpm.toggleComplatePanel(false)),
+            ("toggleUnlockPanel:true", "New Trucks", () => gpm.toggleUnlockPanel(true)));
+        gpm.nextBtn = buttons[0].GameObject;
+
+        gpm.unlockPanel = Panel(canvas, "UnlockPanel", "New Trucks", out var unlock);
+        UiBuilder.Label(unlock, "Progress opens two more trucks in the garage.", UiTheme.BodySize, new Vector2(0, 40), new Vector2(560, 80));
+        // Truck selection starts play by delayed calls, so time must run again when it is left for.
+        Row(unlock, ("toVehicleSelection", "Garage", () => { Engine.Current.Time.TimeScale = 1f; gpm.toVehicleSelection(); }),
+            ("toggleUnlockPanel:false", "Later", () => gpm.toggleUnlockPanel(false)));
+
+        gpm.rateUsPanel = Panel(canvas, "RateUsPanel", "Enjoying Wild Haul?", out var rate);
+        UiBuilder.Label(rate, "A rating helps the animals find new drivers.", UiTheme.BodySize, new Vector2(0, 40), new Vector2(560, 80));
+        Row(rate, ("RateUs", "Rate", gpm.RateUs), ("toggleRatePanel:false", "Later", () => gpm.toggleRatePanel(false)));
+
+        var loading = UiBuilder.Overlay(canvas, "LoadingPanel", new Color(0.05f, 0.07f, 0.1f, 0.92f));
+        UiBuilder.Label(loading, "Loading...", UiTheme.TitleSize, bold: true);
+        loading.GameObject.SetActive(false);
+        gpm.loadingPanel = loading.GameObject;
+
+        Dialog(gpm);
+        Fade(gpm);
+    }
+
+    static void Hud(Canvas canvas, GamePlayManager gpm)
+    {
+        UiBuilder.IconButton(canvas, "pauseGame", Sprite.Pause, new Vector2(20, -20), UiTheme.IconButtonSize, gpm.pauseGame, Anchor.TopLeft);
+        UiBuilder.IconButton(canvas, "resetCar", Sprite.Restart, new Vector2(-20, -20), UiTheme.IconButtonSize, gpm.resetCar, Anchor.TopRight);
+
+        var box = UiBuilder.Card(canvas, "TimerBox", new Vector2(0, -16), new Vector2(200, 70), anchor: Anchor.Top);
+        var text = UiBuilder.Label(box, "0:00", UiTheme.HeadingSize, bold: true);
+        gpm.time = text.GameObject.AddComponent(new Timer { text = text });
+
+        // The switch shows the picture of the scheme its next press selects.
+        gpm.steeringBtn = Sprite.SteeringWheel;
+        gpm.ButtonBtn = Sprite.ArrowRight;
+        var sw = UiBuilder.Rect(canvas, "changeControls", new Vector2(-120, -20), UiTheme.IconButtonSize, Anchor.TopRight);
+        var picture = sw.GameObject.AddComponent(new Image { Sprite = gpm.ButtonBtn, Color = UiTheme.TextLight });
+        var button = sw.GameObject.AddComponent(new Button { Id = "changeControls", TargetGraphic = picture });
+        button.Clicked += gpm.changeControls;
+        gpm.changeControlsBtn = sw.GameObject;
+
+        gpm.vehicleControls = UiBuilder.Stretch(canvas, "VehicleControls", Vector2.Zero, Vector2.One).GameObject;
+        var walk = UiBuilder.Stretch(canvas, "CharacterControls", Vector2.Zero, Vector2.One);
+        UiBuilder.Label(walk, "WASD to walk, Shift to run", UiTheme.BodySize, new Vector2(0, 30), new Vector2(600, 50), anchor: Anchor.Bottom)
+            .Shadow = true;
+        walk.GameObject.SetActive(false);
+        gpm.characterControls = walk.GameObject;
+
+        var progress = UiBuilder.Card(canvas, "RadialProgressBar", new Vector2(0, 80), new Vector2(140, 140));
+        var bar = UiBuilder.Picture(progress, "LoadingBar", Sprite.Ring, Vector2.Zero, new Vector2(120, 120), UiTheme.Success);
+        bar.FillMethod = FillMethod.Radial360;
+        bar.FillAmount = 0f;
+        progress.GameObject.SetActive(false);
+        gpm.radialProgressBar = progress.GameObject;
+        gpm.loadingBar = bar.GameObject;
+    }
+
+    /// <summary>A hidden window-covering panel with a titled card; <paramref name="card"/> takes its content.</summary>
+    static GameObject Panel(Canvas canvas, string name, string title, out Image card)
+    {
+        var overlay = UiBuilder.Overlay(canvas, name);
+        card = UiBuilder.Card(overlay, "Card", Vector2.Zero, CardSize);
+        UiBuilder.Label(card, title, UiTheme.TitleSize, new Vector2(0, -30), new Vector2(580, 80), anchor: Anchor.Top, bold: true);
+        overlay.GameObject.SetActive(false);
+        return overlay.GameObject;
+    }
+
+    /// <summary>A row of buttons along the bottom of a card.</summary>
+    static Button[] Row(Image card, params (string id, string label, Action onClick)[] buttons)
+    {
+        var made = new Button[buttons.Length];
+        float gap = 14f;
+        float width = MathF.Min(RowButton.X, (CardSize.X - 40f - gap * (buttons.Length - 1)) / buttons.Length);
+        float x0 = -(width * buttons.Length + gap * (buttons.Length - 1)) * 0.5f + width * 0.5f;
+        for (int i = 0; i < buttons.Length; i++)
+            made[i] = UiBuilder.Button(card, buttons[i].id, buttons[i].label, new Vector2(x0 + i * (width + gap), 40),
+                new Vector2(width, RowButton.Y), buttons[i].onClick, Anchor.Bottom);
+        return made;
+    }
+
+    static void Dialog(GamePlayManager gpm)
+    {
+        var canvas = UiBuilder.Canvas("DialogCanvas", sortOrder: 5);
+        var dialog = UiBuilder.Stretch(canvas, "ObjectiveDialog", Vector2.Zero, Vector2.One).GameObject;
+        var box = UiBuilder.Card(dialog.GetComponent<UiRect>()!, "Box", new Vector2(0, 20), new Vector2(760, 300));
+        UiBuilder.Picture(box, "Paw", Sprite.Paw, new Vector2(0, -24), new Vector2(60, 60), UiTheme.Accent, Anchor.Top);
+        var text = UiBuilder.Label(box, "", UiTheme.HeadingSize, new Vector2(0, 10), new Vector2(700, 130), bold: true);
+        UiBuilder.Button(box, "hideObjBox", "OK", new Vector2(0, 28), new Vector2(220, 70), () => gpm.dialogScript.hideObjBox(), Anchor.Bottom);
+        box.GameObject.AddComponent(new Animator())
+            .Bind(DialogScript.CompleteParameter, box.Transform, new ScaleMotion(Vector3.One, Vector3.Zero) { TransitionSeconds = DialogFoldSeconds });
+        gpm.dialogScript = dialog.AddComponent(new DialogScript { gpm = gpm, dialogText = text });
+        dialog.SetActive(false);
+    }
+
+    static void Fade(GamePlayManager gpm)
+    {
+        var canvas = UiBuilder.Canvas("FadeCanvas", sortOrder: 20);
+        var image = UiBuilder.Overlay(canvas, "FadeImage", Color.Black);
+        image.RaycastTarget = false;
+        var fade = image.GameObject;
+        gpm.fadeImg = fade.AddComponent(new DoneSceneFadeInOut { image = fade, fadeSpeed2 = 0.1f });
+        fade.SetActive(false);
+    }
+}

@@ -1,0 +1,132 @@
+using WildHaul.Core;
+using WildHaul.Gameplay;
+using WildHaul.Platform;
+using WildHaul.Platform.Ui;
+using WildHaul.Scenes;
+
+namespace WildHaul.Tests.Gameplay;
+
+/// <summary>The authored scene "GamePlay": its references, its buttons and a whole failed level.</summary>
+public class GamePlaySceneTests
+{
+    static TestEngine Loaded(int level, int truck = 1, int mode = 1)
+    {
+        GameConstants.ResetRunState();
+        GameConstants.activeLevel = level;
+        GameConstants.activeCharacter = truck;
+        GameConstants.activeMode = mode;
+        var t = new TestEngine();
+        t.Load(GamePlayScene.Name, GamePlayScene.Build);
+        t.Frames(2);
+        return t;
+    }
+
+    [Fact]
+    public void The_scene_sets_every_reference_the_gameplay_components_use()
+    {
+        using var t = Loaded(3, truck: 2);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        var lm = gpm.lm;
+        Assert.Equal(9, lm.levels.Count);
+        Assert.Equal(9, lm.startingPoints.Count);
+        Assert.Equal(3, lm.Cars.Count);
+        Assert.Equal(6, lm.cage.Count);
+        Assert.Equal(6, lm.cageDoors.Count);
+        Assert.Equal(2, lm.weatherSound.Count);
+        Assert.Equal(3, lm.weatherCubeMaps.Count);
+        Assert.NotEmpty(lm.headLights);
+        Assert.NotEmpty(lm.rainStorm);
+        Assert.NotEmpty(gpm.arrows);
+        Assert.Same(lm.Cars[1], gpm.player);
+        Assert.Equal("Player", gpm.player.Tag);
+        Assert.NotSame(gpm.steeringBtn, gpm.ButtonBtn);
+        Assert.NotNull(gpm.changeControlsBtn.GetComponent<Image>());
+        Assert.NotNull(gpm.time.GetComponentInParent<Image>());
+        Assert.Equal("Pick & Drop 2 Zebra's to near school cages !!", gpm.dialogScript.dialogText.Value);
+        Assert.Equal(0f, t.Engine.Time.TimeScale);
+        Assert.Equal(lm.startingPoints[2].Transform.Position, gpm.player.Transform.Position);
+    }
+
+    [Fact]
+    public void Every_button_has_its_own_id_and_the_panels_offer_their_operations()
+    {
+        using var t = Loaded(1);
+        var buttons = new List<Button>();
+        t.Engine.Scenes.FindComponents(buttons, includeInactive: true);
+        var ids = buttons.ConvertAll(b => b.Id);
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+        Assert.DoesNotContain("", ids);
+        Assert.Superset(new HashSet<string>
+        {
+            "hideObjBox", "pauseGame", "resetCar", "changeControls", "resumeGame", "restartGame", "restartGameWithAd",
+            "toMainMenu", "toMainMenuWithAd", "toggleConfirmPanel:true", "toggleConfirmPanel:false", "showRewardedAd",
+            "gotoLevelSelection", "toggleComplatePanel:false", "toggleUnlockPanel:true", "toggleUnlockPanel:false",
+            "toVehicleSelection", "RateUs", "toggleRatePanel:false",
+        }, ids.ToHashSet());
+    }
+
+    [Fact]
+    public void The_buttons_reach_their_operations()
+    {
+        using var t = Loaded(2);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        Assert.True(t.Engine.Ui.Click("hideObjBox"));
+        Assert.Equal(1f, t.Engine.Time.TimeScale);
+        Assert.True(t.Engine.Ui.Click("pauseGame"));
+        Assert.True(gpm.pausePanel.ActiveSelf);
+        Assert.False(t.Engine.Ui.Click("resetCar"), "the pause panel covers the driving buttons");
+        Assert.True(t.Engine.Ui.Click("resumeGame"));
+        Assert.False(gpm.pausePanel.ActiveSelf);
+        gpm.GameOver();
+        Assert.True(t.Engine.Ui.Click("toggleConfirmPanel:true"));
+        Assert.True(gpm.confirmPanel.ActiveSelf);
+        Assert.True(t.Engine.Ui.Click("toggleConfirmPanel:false"));
+        Assert.True(gpm.levelFailPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Truck_selection_from_the_stopped_complete_panel_runs_time_again()
+    {
+        using var t = Loaded(2);
+        t.Engine.Scenes.Register("CharacterSelection", _ => { });
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        gpm.dialogScript.hideObjBox();
+        gpm.LevelComplete();
+        Assert.True(t.Engine.Ui.Click("toggleUnlockPanel:true"));
+        Assert.True(t.Engine.Ui.Click("toVehicleSelection"));
+        t.Frames(1);
+        Assert.Equal("CharacterSelection", t.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(1f, t.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Level_1_run_from_the_command_line_fails_by_the_countdown_after_59_seconds()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "wildhaul-gp-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string script = Path.Combine(dir, "close-dialog.txt");
+            File.WriteAllText(script, "0.5 click hideObjBox\n");
+            string trace = Path.Combine(dir, "trace.jsonl");
+            int code = Launcher.Run(new[]
+            {
+                "--headless", "--scene", "GamePlay", "--level", "1", "--script", script, "--trace", trace,
+                "--profile", dir, "--run-for", "62",
+            }, TextWriter.Null, TextWriter.Null);
+            Assert.Equal(0, code);
+            var lines = File.ReadAllLines(trace);
+            var click = Array.Find(lines, l => l.Contains("\"kind\":\"click\"") && l.Contains("hideObjBox"));
+            var failure = Array.Find(lines, l => l.Contains("showFailureInterstitial"));
+            Assert.NotNull(click);
+            Assert.NotNull(failure);
+            Assert.Contains("\"gt\":59.", failure);
+            int at = Array.IndexOf(lines, failure);
+            Assert.Contains("showMREC", lines[at + 1]);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}

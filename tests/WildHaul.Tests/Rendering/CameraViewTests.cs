@@ -1,0 +1,77 @@
+using System.Numerics;
+using WildHaul.Platform;
+using WildHaul.Platform.Rendering;
+
+namespace WildHaul.Tests.Rendering;
+
+public class CameraViewTests
+{
+    static readonly Vector2 Screen = new(1280, 720);
+
+    static Camera MakeCamera(TestEngine t, Vector3 position, Vector3 euler)
+    {
+        Camera camera = null!;
+        t.Load("View", _ =>
+        {
+            var go = new GameObject("Camera");
+            go.Transform.Position = position;
+            go.Transform.EulerAngles = euler;
+            camera = go.AddComponent(new Camera { FieldOfView = 60f });
+        });
+        return camera;
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0f, 90f)]
+    [InlineData(20f, 215f)]
+    public void Right_of_the_camera_is_right_on_screen_and_up_is_up(float pitch, float yaw)
+    {
+        using var t = new TestEngine();
+        var camera = MakeCamera(t, new Vector3(3f, 2f, -4f), new Vector3(pitch, yaw, 0f));
+        var tr = camera.Transform;
+        var ahead = tr.Position + tr.Forward * 10f;
+
+        var centre = camera.WorldToScreenPoint(ahead, Screen);
+        var right = camera.WorldToScreenPoint(ahead + tr.Right * 2f, Screen);
+        var up = camera.WorldToScreenPoint(ahead + tr.Up * 2f, Screen);
+
+        Assert.Equal(640f, centre.X, 2);
+        Assert.Equal(360f, centre.Y, 2);
+        Assert.Equal(10f, centre.Z, 3);
+        Assert.True(right.X > 700f && MathF.Abs(right.Y - 360f) < 0.01f, "right landed at " + right);
+        Assert.True(up.Y < 300f && MathF.Abs(up.X - 640f) < 0.01f, "up landed at " + up);
+    }
+
+    [Theory]
+    [InlineData(100f, 80f)]
+    [InlineData(1200f, 650f)]
+    [InlineData(640f, 10f)]
+    public void A_ray_through_a_pixel_projects_back_onto_that_pixel(float x, float y)
+    {
+        using var t = new TestEngine();
+        var camera = MakeCamera(t, new Vector3(0f, 5f, 0f), new Vector3(25f, 40f, 0f));
+
+        var (origin, direction) = camera.ScreenPointToRay(new Vector2(x, y), Screen);
+        var back = camera.WorldToScreenPoint(origin + direction * 37f, Screen);
+
+        Assert.Equal(x, back.X, 1);
+        Assert.Equal(y, back.Y, 1);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 20f, 1f, true)]     // straight ahead
+    [InlineData(0f, 0f, -20f, 1f, false)]   // behind
+    [InlineData(40f, 0f, 20f, 1f, false)]   // far off to the side
+    [InlineData(21.5f, 0f, 20f, 2f, true)]  // centre just past the side edge, but its sphere reaches in
+    [InlineData(23f, 0f, 20f, 0.5f, false)] // a small one past the same edge
+    [InlineData(0f, 0f, 1200f, 5f, false)]  // past the far plane
+    public void Culling_keeps_what_the_camera_can_see(float x, float y, float z, float radius, bool visible)
+    {
+        using var t = new TestEngine();
+        var camera = MakeCamera(t, Vector3.Zero, Vector3.Zero);
+        var frustum = Frustum.FromViewProjection(camera.ViewMatrix * camera.ProjectionMatrix(Screen.X / Screen.Y));
+
+        Assert.Equal(visible, frustum.Intersects(new Vector3(x, y, z), radius));
+    }
+}
