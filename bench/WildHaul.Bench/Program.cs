@@ -6,6 +6,7 @@ public static class Program
     static readonly BenchCase[] Cases =
     {
         CrowdScene.Case,
+        TruckDriveScene.Case,
         GamePlayBench.Case,
     };
 

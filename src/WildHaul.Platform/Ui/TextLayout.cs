@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace WildHaul.Platform.Ui;
 
 /// <summary>
@@ -10,10 +8,9 @@ namespace WildHaul.Platform.Ui;
 internal sealed class TextLayout
 {
     string? value;
-    float pixelSize;
     float maxWidth;
     bool wrap;
-    Font font;
+    (uint Font, float Size) key;
 
     public int[] Codepoints = new int[32];
     public int[] LineStart = new int[4];
@@ -21,16 +18,15 @@ internal sealed class TextLayout
     public float[] LineWidth = new float[4];
     public int LineCount;
 
-    public bool Matches(string text, float size, float width, bool wraps, Font f) =>
-        ReferenceEquals(text, value) && size == pixelSize && width == maxWidth && wraps == wrap && f.Texture.Id == font.Texture.Id;
+    public bool Matches(string text, float width, bool wraps, IGlyphWidths widths) =>
+        ReferenceEquals(text, value) && width == maxWidth && wraps == wrap && widths.Key == key;
 
-    public void Build(string text, float size, float width, bool wraps, Font f, float spacing)
+    public void Build(string text, float width, bool wraps, IGlyphWidths widths)
     {
         value = text;
-        pixelSize = size;
         maxWidth = width;
         wrap = wraps;
-        font = f;
+        key = widths.Key;
         LineCount = 0;
 
         int count = 0;
@@ -53,7 +49,7 @@ internal sealed class TextLayout
                 lineWidth = 0f;
                 continue;
             }
-            float advance = FontSet.Advance(f, c, size) + spacing;
+            float advance = widths.Advance(c);
             if (c == ' ')
             {
                 lastSpace = i;
@@ -65,7 +61,7 @@ internal sealed class TextLayout
                 {
                     // Break at the last space; the word moves down whole.
                     AddLine(start, lastSpace - start, widthAtSpace);
-                    lineWidth -= widthAtSpace + FontSet.Advance(f, ' ', size) + spacing;
+                    lineWidth -= widthAtSpace + widths.Advance(' ');
                     start = lastSpace + 1;
                 }
                 else

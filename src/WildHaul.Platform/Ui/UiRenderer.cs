@@ -16,6 +16,7 @@ internal static unsafe class UiRenderer
 
     static readonly Dictionary<string, Texture2D> textures = new();
     static readonly HashSet<string> missingFiles = new();
+    static readonly FontMetrics metrics = new();
 
     internal static void Load() => FontSet.Load();
 
@@ -195,7 +196,10 @@ internal static unsafe class UiRenderer
             layout = new TextLayout();
             text.LayoutCache = layout;
         }
-        if (!layout.Matches(value, px, r.Width, text.Wrap, font)) layout.Build(value, px, r.Width, text.Wrap, font, spacing);
+        metrics.Font = font;
+        metrics.PixelSize = px;
+        metrics.Spacing = spacing;
+        if (!layout.Matches(value, r.Width, text.Wrap, metrics)) layout.Build(value, r.Width, text.Wrap, metrics);
 
         float lineH = px * LineSpacing;
         float total = layout.LineCount * lineH - (lineH - px);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using WildHaul.Bots;
+using WildHaul.Core;
 using WildHaul.Gameplay;
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
@@ -38,6 +40,7 @@ public static class GamePlayScene
         GamePlayCages.Build(lm);
         GamePlayUi.Build(gpm);
         LevelLayouts.Build(gpm, lm);
+        if (LaunchOptions.Autoplay) new GameObject("Autoplay").AddComponent(new AutoplayBot());
     }
 
     static void Cameras(GamePlayManager gpm, LevelManager lm)
@@ -60,6 +63,7 @@ public static class GamePlayScene
         {
             var rig = TruckModel.Build(parent, n);
             var truck = rig.Root;
+            TruckExtras.Attach(rig, n, gpm);
             truck.Tag = PlayerTag;
             for (int i = 0; i < rig.Headlights.Count; i++)
             {

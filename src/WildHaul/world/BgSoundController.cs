@@ -1,13 +1,16 @@
 using WildHaul.Platform;
+using WildHaul.Platform.Audio;
 
 namespace WildHaul.World;
 
 /// <summary>
 /// The background music object: the first one created keeps playing across scene changes, and the
-/// copies that later scenes bring remove themselves.
+/// copies that later scenes bring remove themselves before they make a sound.
 /// </summary>
 public sealed class BgSoundController : Component
 {
+    public const string MusicTag = "Music";
+
     static BgSoundController? instance;
 
     /// <summary>The surviving music object of the running game, or null.</summary>
@@ -19,11 +22,22 @@ public sealed class BgSoundController : Component
             ? instance
             : null;
 
+    /// <summary>A scene's music object: tagged "Music", looping the game's tune from the moment it exists.</summary>
+    public static GameObject CreateMusicObject(float volume = 0.6f)
+    {
+        var music = new GameObject("BgSound", tag: MusicTag);
+        music.AddComponent(new BgSoundController());
+        music.AddComponent(new AudioSource { Clip = SynthClips.Music, Loop = true, PlayOnAwake = true, Volume = volume });
+        return music;
+    }
+
     public override void Awake()
     {
         var existing = Live;
         if (existing != null && existing != this)
         {
+            // Switched off at once so its audio never starts, then removed.
+            GameObject.SetActive(false);
             Destroy(GameObject);
             return;
         }

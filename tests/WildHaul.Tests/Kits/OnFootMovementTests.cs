@@ -2,28 +2,33 @@ using System.Numerics;
 using WildHaul.Platform;
 using WildHaul.Platform.Input;
 using WildHaul.Platform.Kits.OnFoot;
+using WildHaul.Platform.Physics;
 
 namespace WildHaul.Tests.Kits;
 
 public class OnFootMovementTests
 {
-    [Fact]
-    public void OnlyTheCharacterWithEnabledInputWalks()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyTheCharacterWithEnabledInputWalks(bool withBody)
     {
         using var test = new TestEngine();
         OnFootRig lion = null!, zebra = null!;
         test.Load("S", _ =>
         {
-            lion = new OnFootRig("Lion", Vector3.Zero, inputEnabled: true);
-            zebra = new OnFootRig("Zebra", new Vector3(5, 0, 0), inputEnabled: false);
+            OnFootRig.Ground();
+            lion = new OnFootRig("Lion", Vector3.Zero, inputEnabled: true, withBody);
+            zebra = new OnFootRig("Zebra", new Vector3(5, 0, 0), inputEnabled: false, withBody);
         });
         test.Engine.Input.SetKey(Key.W, true);
         test.Seconds(2);
 
         Assert.InRange(lion.Position.Z, 3.2f, 4.1f);
-        Assert.InRange(MathF.Abs(lion.Position.X), 0f, 1e-3f);
-        Assert.Equal(new Vector3(5, 0, 0), zebra.Position);
-        Assert.Equal(0f, zebra.Motor.Speed);
+        Assert.InRange(MathF.Abs(lion.Position.X), 0f, 1e-2f);
+        Assert.InRange(lion.Position.Y, -0.05f, 0.05f);
+        Assert.True(Vector3.Distance(new Vector3(5, 0, 0), zebra.Position) < 0.02f);
+        Assert.True(zebra.Motor.Speed < 0.01f);
     }
 
     [Theory]
@@ -54,12 +59,18 @@ public class OnFootMovementTests
         Assert.Equal(0f, rig.Position.Y, 4);
     }
 
-    [Fact]
-    public void DisablingTheInputStopsTheCharacterAndReEnablingResumes()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DisablingTheInputStopsTheCharacterAndReEnablingResumes(bool withBody)
     {
         using var test = new TestEngine();
         OnFootRig rig = null!;
-        test.Load("S", _ => rig = new OnFootRig("Bear", Vector3.Zero, inputEnabled: true));
+        test.Load("S", _ =>
+        {
+            OnFootRig.Ground();
+            rig = new OnFootRig("Bear", Vector3.Zero, inputEnabled: true, withBody);
+        });
         test.Engine.Input.SetKey(Key.W, true);
         test.Seconds(0.5);
         rig.Input.Enabled = false;
@@ -68,7 +79,7 @@ public class OnFootMovementTests
         test.Seconds(1);
 
         Assert.True(stoppedAt.Z > 0.3f);
-        Assert.Equal(stoppedAt, rig.Position);
+        Assert.True(Vector3.Distance(stoppedAt, rig.Position) < 0.02f);
         Assert.Equal(Vector3.Zero, rig.Input.Move);
 
         rig.Input.Enabled = true;
@@ -105,5 +116,27 @@ public class OnFootMovementTests
         test.Seconds(1);
         Assert.Equal(at, rig.Position);
         Assert.Equal(leg, rig.LegAngle(0));
+    }
+
+    [Fact]
+    public void AWallStopsABodiedCharacterAndAKinematicBodyStaysPut()
+    {
+        using var test = new TestEngine();
+        OnFootRig walker = null!, frozen = null!;
+        test.Load("S", _ =>
+        {
+            OnFootRig.Ground();
+            var wall = new GameObject("Wall");
+            wall.Transform.Position = new Vector3(0, 1, 3);
+            wall.AddComponent(new BoxCollider { Size = new Vector3(20, 2, 0.5f) });
+            walker = new OnFootRig("Rhino", Vector3.Zero, inputEnabled: true, withBody: true);
+            frozen = new OnFootRig("Elephant", new Vector3(-6, 0, 0), inputEnabled: true, withBody: true);
+            frozen.Body!.IsKinematic = true;
+        });
+        test.Engine.Input.SetKey(Key.W, true);
+        test.Seconds(4);
+
+        Assert.InRange(walker.Position.Z, 1.5f, 2.75f - 0.4f + 0.05f);
+        Assert.True(Vector3.Distance(new Vector3(-6, 0, 0), frozen.Position) < 1e-3f);
     }
 }

@@ -1,4 +1,5 @@
 using WildHaul.Platform;
+using WildHaul.Platform.Audio;
 using WildHaul.World;
 
 namespace WildHaul.Tests.World;
@@ -7,7 +8,7 @@ public class BgSoundControllerTests
 {
     static void MenuWithMusic(Scene _)
     {
-        new GameObject("Music", tag: "Music").AddComponent(new BgSoundController());
+        BgSoundController.CreateMusicObject();
         new GameObject("Menu");
     }
 
@@ -34,6 +35,11 @@ public class BgSoundControllerTests
         Assert.Same(first, BgSoundController.Instance);
         Assert.True(first!.GameObject.SurvivesSceneChange);
         Assert.Same(first.GameObject, test.Engine.Scenes.FindWithTag("Music"));
+        var sources = new List<AudioSource>();
+        test.Engine.Scenes.FindComponents(sources);
+        Assert.Single(sources);
+        Assert.True(sources[0].IsPlaying);
+        Assert.Same(first.GameObject, sources[0].GameObject);
     }
 
     [Fact]
@@ -49,5 +55,18 @@ public class BgSoundControllerTests
         test.Frames(1);
         Assert.NotNull(BgSoundController.Instance);
         Assert.Same(test.Engine, BgSoundController.Instance!.Engine);
+    }
+
+    [Fact]
+    public void ACopyNeverStartsItsMusic()
+    {
+        using var test = new TestEngine();
+        test.Load("MainMenu", MenuWithMusic);
+        test.Frames(1);
+        AudioSource? copy = null;
+        test.Load("Other", _ => copy = BgSoundController.CreateMusicObject().GetComponent<AudioSource>());
+        Assert.False(copy!.IsPlaying);
+        test.Frames(1);
+        Assert.True(copy.GameObject.IsDestroyed);
     }
 }
