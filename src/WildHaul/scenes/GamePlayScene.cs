@@ -67,6 +67,7 @@ public static class GamePlayScene
         {
             var rig = TruckModel.Build(parent, n);
             var truck = rig.Root;
+            TruckExtras.Attach(rig, n, gpm);
             truck.Tag = PlayerTag;
             Drivable(rig);
             for (int i = 0; i < rig.Headlights.Count; i++)
