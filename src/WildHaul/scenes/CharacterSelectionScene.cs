@@ -35,7 +35,7 @@ public static class CharacterSelectionScene
 
         var chooser = new CharacterSelection { btnSound = MenuAudio.Click(), characters = trucks, startPOS = standPoint };
         var canvas = UiBuilder.Canvas("Truck Canvas");
-        MenuUi.Title(canvas, "CHOOSE YOUR TRUCK", new Vector2(0, 280));
+        MenuUi.Title(canvas, "CHOOSE YOUR TRUCK", new Vector2(0, 258));
         UiBuilder.IconButton(canvas, "prevCar", Sprite.ArrowLeft, new Vector2(-540, 20), new Vector2(110, 110), chooser.prevCar, color: UiTheme.Primary);
         UiBuilder.IconButton(canvas, "nextCar", Sprite.ArrowRight, new Vector2(540, 20), new Vector2(110, 110), chooser.nextCar, color: UiTheme.Primary);
         MenuUi.Back(canvas, "toLevelSelection", chooser.toLevelSelection);
