@@ -2,6 +2,7 @@ using System.Numerics;
 using WildHaul.Core;
 using WildHaul.Platform;
 using WildHaul.Platform.Kits.DayNight;
+using WildHaul.Platform.Kits.Vehicle;
 using WildHaul.Platform.Rendering;
 using WildHaul.Platform.Ui;
 
@@ -110,6 +111,7 @@ public sealed class LevelManager : Component
     {
         truck.SetActive(true);
         gpm.player = truck;
+        gpm.mainCam.GetComponent<VehicleCamera>()!.SetTarget(truck.Transform);
         gpm.cameraPivot.Transform.LocalPosition = PivotPosition;
         gpm.cameraPivot.Transform.LocalEulerAngles = PivotAngles;
     }

@@ -1,8 +1,12 @@
 using System.Numerics;
+using WildHaul.Bots;
+using WildHaul.Core;
 using WildHaul.Gameplay;
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
 using WildHaul.Platform.Kits.OnFoot;
+using WildHaul.Platform.Kits.Vehicle;
+using WildHaul.Platform.Physics;
 using WildHaul.Platform.Rendering;
 using WildHaul.World;
 using WildHaul.World.Models;
@@ -38,11 +42,14 @@ public static class GamePlayScene
         GamePlayCages.Build(lm);
         GamePlayUi.Build(gpm);
         LevelLayouts.Build(gpm, lm);
+        if (LaunchOptions.Autoplay) new GameObject("Autoplay").AddComponent(new AutoplayBot());
     }
 
     static void Cameras(GamePlayManager gpm, LevelManager lm)
     {
         gpm.mainCam = new GameObject("MainCamera");
+        // The pivot above lifts and tilts the view, so the follow rig itself stays low and looks high.
+        gpm.mainCam.AddComponent(new VehicleCamera { Distance = 12f, Height = 2.4f, LookHeight = 4.2f });
         gpm.cameraPivot = new GameObject("CameraPivot", gpm.mainCam.Transform);
         new GameObject("Camera", gpm.cameraPivot.Transform).AddComponent(new Camera { IsMain = true, FieldOfView = 60f, Far = 700f });
         lm.rainStorm.Add(GamePlaySky.Rain(gpm.mainCam.Transform));
@@ -60,7 +67,9 @@ public static class GamePlayScene
         {
             var rig = TruckModel.Build(parent, n);
             var truck = rig.Root;
+            TruckExtras.Attach(rig, n, gpm);
             truck.Tag = PlayerTag;
+            Drivable(rig);
             for (int i = 0; i < rig.Headlights.Count; i++)
             {
                 // A beam of its own, so a row that switches headlights off leaves the lamp glass in place.
@@ -73,6 +82,26 @@ public static class GamePlayScene
             lm.Cars.Add(truck);
         }
         gpm.player = lm.Cars[0];
+    }
+
+    /// <summary>The chassis body and the vehicle kit: ray-cast wheels at the model's four wheel pivots.</summary>
+    static void Drivable(TruckRig rig)
+    {
+        var truck = rig.Root;
+        // The body box stays clear of the ground so only the wheels touch it.
+        float bottom = MathF.Max(rig.BodyCenter.Y - rig.BodySize.Y * 0.5f, rig.WheelRadius + 0.3f);
+        float top = rig.BodyCenter.Y + rig.BodySize.Y * 0.5f;
+        truck.AddComponent(new BoxCollider
+        {
+            Center = new Vector3(rig.BodyCenter.X, (bottom + top) * 0.5f, rig.BodyCenter.Z),
+            Size = new Vector3(rig.BodySize.X, top - bottom, rig.BodySize.Z),
+        });
+        truck.AddComponent(new VehicleInput());
+        truck.AddComponent(new CarController
+        {
+            FrontLeftWheel = rig.WheelFL, FrontRightWheel = rig.WheelFR, RearLeftWheel = rig.WheelRL, RearRightWheel = rig.WheelRR,
+            WheelRadius = rig.WheelRadius,
+        });
     }
 
     /// <summary>Three chevrons over the cab that turn towards the active stop and light up one after another.</summary>

@@ -36,8 +36,18 @@ internal sealed class RaycastWheel
     /// <summary>Rolling speed along the wheel's heading, in metres per second.</summary>
     public float Speed { get; private set; }
     public Vector3 AnchorLocal => anchor;
+    /// <summary>How far the wheel has rolled round, in radians.</summary>
+    public float Spin => spin;
 
-    /// <summary>Applies this step's suspension and tyre forces; <paramref name="steer"/> is the wheel's yaw in radians (positive turns left).</summary>
+    /// <summary>This step's suspension and tyre force and where it acts (zero when the wheel is in the air).</summary>
+    public Vector3 Force { get; private set; }
+    public Vector3 ContactPoint { get; private set; }
+
+    /// <summary>
+    /// Works out this step's suspension and tyre force from the chassis as it is; the controller
+    /// applies every wheel's force afterwards, so no wheel sees another's push first.
+    /// <paramref name="steer"/> is the wheel's yaw in radians (positive turns left).
+    /// </summary>
     public void Simulate(CarController car, Rigidbody body, float steer, float drive, float brake)
     {
         var chassis = body.Transform;
@@ -49,6 +59,7 @@ internal sealed class RaycastWheel
         {
             Grounded = false;
             Load = 0f;
+            Force = Vector3.Zero;
             length = travel;
             return;
         }
@@ -78,7 +89,8 @@ internal sealed class RaycastWheel
             lateral *= scale;
             longitudinal *= scale;
         }
-        body.AddForceAtPosition(up * Load + forward * longitudinal + side * lateral, hit.Point);
+        Force = up * Load + forward * longitudinal + side * lateral;
+        ContactPoint = hit.Point;
     }
 
     /// <summary>Places the visual wheel on its suspension, steered and rolled.</summary>

@@ -1,0 +1,371 @@
+using System.Numerics;
+using WildHaul.Bots;
+using WildHaul.Core;
+using WildHaul.Gameplay;
+using WildHaul.Missions;
+using WildHaul.Platform;
+using WildHaul.Platform.Kits.OnFoot;
+using WildHaul.Platform.Physics;
+using WildHaul.Platform.Rendering;
+using WildHaul.World.Models;
+using static WildHaul.World.Models.ModelParts;
+
+namespace WildHaul.Scenes;
+
+/// <summary>
+/// Builds a career level's mission under its root from its <see cref="MissionTable"/> and the
+/// place's <see cref="LevelPlan"/>: truck stops on the roads, the animals in cages or by the road,
+/// cargo goals behind the parked truck, zoo cells, the dummies riding on each truck, the chains
+/// between them, and the bot's plan of the level.
+/// </summary>
+public sealed class LevelMissions
+{
+    // The truck is frozen as its nose enters a stop; its ramp then ends about this far behind the stop.
+    const float BehindStop = 14f;
+    const float QueueSpacing = 4.5f;
+    const float PenOffset = 10f;
+    const float CellSpacing = 7f;
+    const float CellDepth = 6f;
+
+    static readonly Material StopPaint = new("StopPaint", new Color(1f, 0.85f, 0.1f)) { Emission = new Color(0.6f, 0.45f, 0f) };
+    static readonly Material GoalGlow = new("GoalGlow", new Color(0.2f, 0.9f, 0.35f)) { Emission = new Color(0.05f, 0.55f, 0.15f) };
+    static readonly Material CellFloor = new("CellFloor", Color.FromHex(0x9C8F6E)) { Smoothness = 0.05f };
+
+    readonly GameObject root;
+    readonly int level;
+    readonly MissionTable table;
+    readonly LevelPlan plan;
+    readonly GamePlayManager gpm;
+    readonly LevelManager lm;
+    readonly List<Vector3> route = new();
+    readonly List<(Vector3 Site, Vector3 Forward)> stopFrames = new();
+    readonly List<DestinationPoint> stops = new();
+    readonly List<AnimalPoint> goals = new();
+    readonly List<GameObject> animals = new();
+
+    LevelMissions(GameObject root, int level, MissionTable table, LevelPlan plan, GamePlayManager gpm, LevelManager lm)
+    {
+        this.root = root;
+        this.level = level;
+        this.table = table;
+        this.plan = plan;
+        this.gpm = gpm;
+        this.lm = lm;
+    }
+
+    /// <summary>Adds career level <paramref name="level"/>'s mission under its root; nothing for other levels.</summary>
+    public static void Build(GameObject root, int level, LevelPlan plan, GamePlayManager gpm, LevelManager lm)
+    {
+        var table = MissionTables.For(level);
+        if (table == null) return;
+        var m = new LevelMissions(root, level, table, plan, gpm, lm);
+        m.Route();
+        m.Stops();
+        m.Goals();
+        m.Animals();
+        m.Dummies();
+        m.Chains();
+        m.BotPlan();
+    }
+
+    bool IsPlayed => GameConstants.activeLevel == level;
+
+    // ---- roads ----
+
+    void Route()
+    {
+        var segments = new List<(Vector2, Vector2)>(plan.Roads.Length);
+        for (int i = 0; i < plan.Roads.Length; i++) segments.Add((plan.Roads[i].From, plan.Roads[i].To));
+        var points = new List<Vector2> { Flat(plan.Start) };
+        for (int k = 0; k < table.StopSites.Length; k++) points.Add(Flat(plan.StopSites[table.StopSites[k]]));
+        var graph = new RoadGraph(segments, points);
+        var heading = new Vector3(MathF.Sin(plan.StartHeading * MathUtil.Deg2Rad), 0f, MathF.Cos(plan.StartHeading * MathUtil.Deg2Rad));
+        var last = Ground(graph.PointOnRoad(0)) - heading;
+        for (int k = 0; k < table.StopSites.Length; k++)
+        {
+            var path = graph.Path(k, k + 1);
+            for (int i = 0; i < path.Count; i++)
+            {
+                var p = Ground(path[i]);
+                if (route.Count > 0 && Vector3.Distance(route[^1], p) < 0.5f) continue;
+                route.Add(p);
+                if (Vector3.Distance(p, last) > 0.5f && i == path.Count - 1) stopFrames.Add((p, Vector3.Normalize(p - last)));
+                last = p;
+            }
+            if (stopFrames.Count == k) stopFrames.Add((last, heading));
+        }
+    }
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+    static Vector3 Ground(Vector2 v) => new(v.X, 0f, v.Y);
+    static Vector3 RightOf(Vector3 forward) => Vector3.Cross(forward, Vector3.UnitY);
+    static Quaternion Facing(Vector3 forward) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z));
+
+    // ---- stops ----
+
+    void Stops()
+    {
+        for (int k = 0; k < stopFrames.Count; k++)
+        {
+            var (site, forward) = stopFrames[k];
+            var beacon = Node(root.Transform, "StopBeacon" + k, site);
+            beacon.Transform.Rotation = Facing(forward);
+            var right = RightOf(Vector3.UnitZ);
+            Add(beacon.Transform, Box("PostL", right * 4.6f + new Vector3(0, 2f, 0), new Vector3(0.3f, 4f, 0.3f), StopPaint));
+            Add(beacon.Transform, Box("PostR", -right * 4.6f + new Vector3(0, 2f, 0), new Vector3(0.3f, 4f, 0.3f), StopPaint));
+            Add(beacon.Transform, Box("Beam", new Vector3(0, 4.1f, 0), new Vector3(9.5f, 0.3f, 0.3f), StopPaint));
+
+            var stop = new GameObject("Stop" + k, root.Transform, DestinationPoint.StopTag);
+            stop.Transform.Position = site + new Vector3(0, 1.5f, 0);
+            stop.Transform.Rotation = Facing(forward);
+            stop.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(8f, 3f, 2f) });
+            Add(stop.Transform, Box("Line", new Vector3(0, -1.42f, 0), new Vector3(8.5f, 0.02f, 0.8f), StopPaint));
+            stops.Add(stop.AddComponent(new DestinationPoint { gpm = gpm, objHide = beacon }));
+            stop.SetActive(k == 0);
+        }
+    }
+
+    // ---- goals and zoo cells ----
+
+    void Goals()
+    {
+        var points = lm.AnimalPointsOf(level)!;
+        var bays = new Dictionary<int, GameObject>();
+        for (int i = 0; i < table.Goals.Length; i++)
+        {
+            var spot = table.Goals[i];
+            var goal = spot.Kind == GoalKind.Cargo ? CargoGoal(i, spot) : CellGoal(i, spot);
+            if (!bays.TryGetValue(spot.Stop, out var bay)) bays[spot.Stop] = bay = LoadingBay(spot.Stop);
+            var point = goal.AddComponent(new AnimalPoint { gpm = gpm, objHide = bay });
+            goals.Add(point);
+            points.Add(goal);
+            goal.SetActive(table.GoalsStartOn);
+        }
+    }
+
+    // A sign by the road where animals board or leave the truck; the goals hide it when the truck drives on.
+    GameObject LoadingBay(int stop)
+    {
+        var (site, forward) = stopFrames[stop];
+        var bay = Node(root.Transform, "Bay" + stop, site - forward * BehindStop + PenSide(stop) * 5.5f);
+        Add(bay.Transform, Rod("Pole", new Vector3(0, 1.2f, 0), 0.12f, 2.4f, Palette.Steel));
+        Add(bay.Transform, Box("Board", new Vector3(0, 2.5f, 0), new Vector3(1.4f, 0.8f, 0.08f), GoalGlow));
+        return bay;
+    }
+
+    GameObject CargoGoal(int index, GoalSpot spot)
+    {
+        var (site, forward) = stopFrames[spot.Stop];
+        var at = site - forward * (BehindStop + QueueSpacing * spot.Slot);
+        var goal = GoalObject(index, at, forward, new Vector3(3.2f, 3f, 3f));
+        Waypoint(goal, AutoplayPlan.ApproachName, at + PenSide(spot.Stop) * 6f);
+        return goal;
+    }
+
+    GameObject CellGoal(int index, GoalSpot spot)
+    {
+        var (center, facing) = Cell(spot.Stop, spot.Slot);
+        if (spot.Kind == GoalKind.CellInside)
+            return GoalObject(index, center - facing * 1.6f, facing, new Vector3(3f, 3f, 1.6f));
+        var door = center + facing * (CellDepth * 0.5f);
+        var goal = GoalObject(index, door, facing, new Vector3(4f, 3f, 1f));
+        Waypoint(goal, AutoplayPlan.ApproachName, door + facing * 4f);
+        Waypoint(goal, AutoplayPlan.RestName, center - facing * 0.8f);
+        return goal;
+    }
+
+    GameObject GoalObject(int index, Vector3 at, Vector3 facing, Vector3 size)
+    {
+        var goal = new GameObject("Goal" + index, root.Transform, AnimalPoint.GoalTag);
+        goal.Transform.Position = at + new Vector3(0, size.Y * 0.5f, 0);
+        goal.Transform.Rotation = Facing(facing);
+        goal.AddComponent(new BoxCollider { IsTrigger = true, Size = size });
+        Add(goal.Transform, Box("Marker", new Vector3(0, -size.Y * 0.5f + 0.04f, 0), new Vector3(size.X, 0.04f, size.Z), GoalGlow));
+        return goal;
+    }
+
+    static void Waypoint(GameObject goal, string name, Vector3 at) =>
+        new GameObject(name, goal.Transform).Transform.Position = at;
+
+    readonly Dictionary<(int, int), (Vector3, Vector3)> cells = new();
+
+    /// <summary>Zoo cell <paramref name="slot"/> of a stop: at the place's zoo when it is the stop nearest to it, else by the road.</summary>
+    (Vector3 Center, Vector3 Facing) Cell(int stop, int slot)
+    {
+        if (cells.TryGetValue((stop, slot), out var known)) return known;
+        var (site, forward) = stopFrames[stop];
+        Vector3 rowCenter, facing;
+        if (NearestStopToZoo() == stop)
+        {
+            rowCenter = plan.ZooSite;
+            facing = new Vector3(MathF.Sin(plan.ZooHeading * MathUtil.Deg2Rad), 0f, MathF.Cos(plan.ZooHeading * MathUtil.Deg2Rad));
+        }
+        else
+        {
+            rowCenter = site - forward * 8f - PenSide(stop) * 13f;
+            facing = PenSide(stop);
+        }
+        int count = CellsAt(stop);
+        var along = RightOf(facing);
+        var center = rowCenter + along * ((slot - (count - 1) * 0.5f) * CellSpacing);
+        BuildCell(stop, slot, center, facing);
+        cells[(stop, slot)] = (center, facing);
+        return (center, facing);
+    }
+
+    int NearestStopToZoo()
+    {
+        int best = -1;
+        float bestDistance = 40f;
+        for (int k = 0; k < stopFrames.Count; k++)
+        {
+            float d = Vector3.Distance(stopFrames[k].Site, plan.ZooSite);
+            if (d < bestDistance) { bestDistance = d; best = k; }
+        }
+        return best;
+    }
+
+    int CellsAt(int stop)
+    {
+        int n = 0;
+        foreach (var g in table.Goals)
+            if (g.Stop == stop && g.Kind == GoalKind.CellDoor) n++;
+        return n;
+    }
+
+    void BuildCell(int stop, int slot, Vector3 center, Vector3 facing)
+    {
+        var cell = Node(root.Transform, $"ZooCell{stop}_{slot}", center);
+        cell.Transform.Rotation = Facing(facing);
+        var t = cell.Transform;
+        float w = CellSpacing - 0.6f, d = CellDepth;
+        Add(t, Box("Floor", new Vector3(0, 0.03f, 0), new Vector3(w, 0.06f, d), CellFloor));
+        Add(t, Box("Back", new Vector3(0, 1.2f, -d * 0.5f), new Vector3(w, 2.4f, 0.2f), Palette.Stone));
+        Add(t, Box("SideL", new Vector3(w * 0.5f, 1.2f, 0), new Vector3(0.2f, 2.4f, d), Palette.Stone));
+        Add(t, Box("SideR", new Vector3(-w * 0.5f, 1.2f, 0), new Vector3(0.2f, 2.4f, d), Palette.Stone));
+        Add(t, Box("Lintel", new Vector3(0, 3.2f, d * 0.5f), new Vector3(w, 0.3f, 0.3f), Palette.Bark));
+    }
+
+    /// <summary>The side of the road where a stop's animals wait: away from a zoo row beside the road.</summary>
+    Vector3 PenSide(int stop)
+    {
+        var (_, forward) = stopFrames[stop];
+        var right = RightOf(forward);
+        for (int i = 0; i < table.Starts.Length; i++)
+        {
+            var s = table.Starts[i];
+            if (s.Stop != stop || s.Cage < 0) continue;
+            var cage = lm.cage[s.Cage].Transform.Position;
+            return Vector3.Dot(cage - stopFrames[stop].Site, right) >= 0f ? right : -right;
+        }
+        bool cellsByRoad = CellsAt(stop) > 0 && NearestStopToZoo() != stop;
+        return cellsByRoad ? -right : right;
+    }
+
+    // ---- animals ----
+
+    void Animals()
+    {
+        var list = lm.AnimalsOf(level)!;
+        int first = table.Deliveries[0].Animal;
+        for (int i = 0; i < table.Animals.Length; i++)
+        {
+            var start = table.Starts[i];
+            var (at, facing) = StartPlace(start);
+            var animal = new GameObject("Animal" + i, root.Transform, AnimalPoint.AnimalTag);
+            animal.Transform.Position = at;
+            animal.Transform.Rotation = Facing(facing);
+            var rig = AnimalModel.Build(animal, table.Animals[i]);
+            var size = rig.Size;
+            animal.AddComponent(new Rigidbody { Mass = 200f, Constraints = RigidbodyConstraints.FreezeRotation });
+            animal.AddComponent(new BoxCollider { Center = rig.Center + new Vector3(0, 0.05f, 0), Size = new Vector3(size.X * 0.8f, size.Y * 0.9f, size.Z * 0.8f) });
+            animal.AddComponent(new CharacterInput { Enabled = i == first });
+            animal.AddComponent(new CharacterMotor());
+            animal.AddComponent(new CharacterAnimation());
+            animal.SetActive(start.Active);
+            animals.Add(animal);
+            list.Add(animal);
+        }
+        if (IsPlayed) gpm.characterCam.GetComponent<CharacterCamera>()!.SetTarget(animals[first].Transform);
+    }
+
+    (Vector3 At, Vector3 Facing) StartPlace(AnimalStart start)
+    {
+        if (start.Stop < 0) return (Vector3.Zero, Vector3.UnitZ);
+        if (start.Cage >= 0)
+        {
+            var cage = lm.cage[start.Cage].Transform;
+            return (cage.Position + new Vector3(0, 0.25f, 0), cage.Forward);
+        }
+        var (site, forward) = stopFrames[start.Stop];
+        var side = PenSide(start.Stop);
+        return (site - forward * (BehindStop + QueueSpacing * start.Slot) + side * PenOffset, -side);
+    }
+
+    // ---- dummies ----
+
+    void Dummies()
+    {
+        var list = lm.AnimalDummiesOf(level);
+        if (list == null) return;
+        var owners = DummyOwners();
+        var perTruck = new int[4];
+        for (int i = 0; i < owners.Length; i++) perTruck[owners[i]]++;
+        var used = new int[4];
+        bool riding = IsPlayed && table.Starts[0].Stop < 0;
+        for (int i = 0; i < owners.Length; i++)
+        {
+            int truck = owners[i];
+            int slot = used[truck]++;
+            list.Add(Dummy(i, truck, slot, perTruck[truck], riding));
+        }
+    }
+
+    int[] DummyOwners()
+    {
+        if (table.DummyTrucks.Length > 0) return table.DummyTrucks;
+        if (table.DummiesPerTruck == 1)
+        {
+            // A single dummy rides on the truck being played.
+            int played = Math.Clamp(GameConstants.activeCharacter, 1, 3);
+            return new[] { played };
+        }
+        var owners = new int[table.DummiesPerTruck * 3];
+        for (int i = 0; i < owners.Length; i++) owners[i] = 1 + i / table.DummiesPerTruck;
+        return owners;
+    }
+
+    GameObject Dummy(int index, int truck, int slot, int slots, bool active)
+    {
+        var design = TruckDesigns.For(truck);
+        var cargo = lm.Cars[truck - 1].Transform.Find("CargoArea")!;
+        float spacing = design.CargoSize.Z / Math.Max(slots, 2);
+        var species = slot < table.DummySpecies.Length ? table.DummySpecies[slot] : table.Animals[0];
+        var dummy = new GameObject($"Level{level}Dummy{index}", cargo);
+        dummy.Transform.LocalPosition = new Vector3(0, -design.CargoSize.Y * 0.5f + 0.05f, design.CargoSize.Z * 0.5f - spacing * (slot + 0.5f));
+        var rig = AnimalModel.Build(dummy, species);
+        float scale = MathF.Min(1f, MathF.Min(spacing * 0.95f / rig.Length, design.CargoSize.Y / rig.Height));
+        rig.Root.Transform.LocalScale = new Vector3(scale);
+        dummy.SetActive(active);
+        return dummy;
+    }
+
+    // ---- chains and the bot ----
+
+    void Chains()
+    {
+        foreach (var link in table.Links)
+        {
+            var to = link.To.IsStop ? stops[link.To.Index].GameObject : goals[link.To.Index].GameObject;
+            if (link.From.IsStop) stops[link.From.Index].nextdestination = to;
+            else goals[link.From.Index].nextDestination = to;
+        }
+    }
+
+    void BotPlan()
+    {
+        var bot = root.AddComponent(new AutoplayPlan());
+        for (int i = 0; i < route.Count; i++) bot.route.Add(root.Transform.InverseTransformPoint(route[i]));
+        bot.deliveries.AddRange(table.Deliveries);
+    }
+}
