@@ -40,7 +40,7 @@ public static class GamePlayScene
         Cameras(gpm, lm);
         Trucks(gpm, lm);
         GamePlayCages.Build(lm);
-        GamePlayUi.Build(gpm);
+        GamePlayUi.Build(gpm, lm);
         LevelLayouts.Build(gpm, lm);
         if (LaunchOptions.Autoplay) new GameObject("Autoplay").AddComponent(new AutoplayBot());
     }
