@@ -8,8 +8,8 @@ namespace WildHaul.Bench;
 
 /// <summary>
 /// Frame time of the window host on a scene (the preview unless named, with an optional level),
-/// first with the full look (shadow map and post-processing), then with the light look, in one run
-/// so both see the same machine load.
+/// first with the full look (shadow map and post-processing), then with the light look, then as a
+/// bare raylib loop drawing the same meshes, in one run so all three see the same machine load.
 /// </summary>
 public static class WindowLookBench
 {
@@ -23,12 +23,8 @@ public static class WindowLookBench
             return 1;
         }
         string profile = Path.Combine(Path.GetTempPath(), "wildhaul-bench-" + Guid.NewGuid().ToString("N"));
-        using (var engine = new Engine(new EngineOptions { ProfileDirectory = profile }))
+        using (var engine = Boot(profile, scene, level))
         {
-            GameConstants.ResetRunState();
-            GameConstants.activeLevel = level;
-            GameScenes.Register(engine.Scenes);
-            engine.Boot(scene);
             var settings = RenderSettings.Of(engine);
             WindowHost.Run(engine, new WindowHostOptions
             {
@@ -37,7 +33,19 @@ public static class WindowLookBench
                 BeforeFrame = e => settings.FullLook = e.Time.RealSeconds < SecondsPerLook,
             });
         }
+        using (var engine = Boot(profile, scene, level))
+            BareMeshLoop.Run(engine, SecondsPerLook, Console.Out);
         Directory.Delete(profile, recursive: true);
         return 0;
+    }
+
+    static Engine Boot(string profile, string scene, int level)
+    {
+        var engine = new Engine(new EngineOptions { ProfileDirectory = profile });
+        GameConstants.ResetRunState();
+        GameConstants.activeLevel = level;
+        GameScenes.Register(engine.Scenes);
+        engine.Boot(scene);
+        return engine;
     }
 }

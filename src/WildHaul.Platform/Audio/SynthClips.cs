@@ -177,7 +177,7 @@ public static class SynthClips
             d[i] = 0.7f * Sine(phase) + 0.3f * Square(phase);
         }
         LowPass(d, 3000f, loop: true);
-        return Clip("siren", d, 0.5f);
+        return Clip("siren", d, 0.35f);
     }
 
     static AudioClip MakeHorn()
@@ -189,7 +189,7 @@ public static class SynthClips
             d[i] = Swell(t, 0.03f, 0.12f, 0.8f) * (Square(350f * t) + Square(441f * t) + 0.5f * Saw(700f * t));
         }
         LowPass(d, 1800f, loop: false);
-        return Clip("horn", d, 0.6f);
+        return Clip("horn", d, 0.45f);
     }
 
     /// <summary>A voiced call: a saw gliding between two pitches, roughened by noise and a tremble.</summary>

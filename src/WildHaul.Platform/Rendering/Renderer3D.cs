@@ -23,7 +23,6 @@ internal sealed class Renderer3D : IDisposable
     ShadowMap? shadows;
     // Set once a driver refuses the depth framebuffer: the game goes on without shadows.
     bool shadowsUnavailable;
-    Camera3D stand = new() { Up = Vector3.UnitY, FovY = 60f, Projection = CameraProjection.Perspective };
 
     /// <summary>Renderers drawn in the last frame after culling (for the frame-time report).</summary>
     public int DrawnMeshes { get; private set; }
@@ -51,9 +50,7 @@ internal sealed class Renderer3D : IDisposable
 
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix((float)width / height);
-        Raylib.BeginMode3D(stand);
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        GlView.Begin(view, projection);
 
         lit.SetFrame(settings, sun, eye, settings.Skybox?.HorizonColor ?? camera.ClearColor);
         lit.SetShadows(map, sun?.ShadowStrength ?? 0f);
@@ -61,7 +58,7 @@ internal sealed class Renderer3D : IDisposable
         lit.SetLocalLights(localLights);
         DrawMeshes(Frustum.FromViewProjection(view * projection), eye);
         effects.Draw(list, camera);
-        Raylib.EndMode3D();
+        GlView.End();
 
         if (settings.PostProcessing) post.End(settings.Post);
     }

@@ -95,8 +95,8 @@ internal static class ShaderSources
             float ndl = max(dot(n, l), 0.0);
 
             float vis = 1.0;
-            // Faces turning away from the sun fade out of the map's reach: there the depth test
-            // only adds speckles to light that is nearly gone anyway.
+            // Shadowing fades out on faces turning away from the sun: there the depth test only
+            // adds speckles to light that is nearly gone anyway.
             if (shadowsOn == 1 && receiveShadows > 0.5 && ndl > 0.0)
                 vis = mix(1.0, sunVisibility(ndl), shadowStrength * smoothstep(0.0, 0.2, ndl));
 

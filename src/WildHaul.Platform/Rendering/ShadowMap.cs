@@ -11,7 +11,6 @@ internal sealed class ShadowMap : IDisposable
 {
     readonly RenderTexture2D target;
     readonly Raylib_cs.Material depthMaterial;
-    Camera3D stand = new() { Up = Vector3.UnitY, FovY = 45f, Projection = CameraProjection.Orthographic };
 
     public ShadowMap(int size)
     {
@@ -55,9 +54,7 @@ internal sealed class ShadowMap : IDisposable
 
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
-        Raylib.BeginMode3D(stand);
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        GlView.Begin(view, projection);
         var renderers = list.Meshes;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -67,7 +64,7 @@ internal sealed class ShadowMap : IDisposable
             if (!frustum.Intersects(world.Translation, Bounds.Radius(r, world))) continue;
             Raylib.DrawMesh(meshes[r.Mesh], depthMaterial, Matrix4x4.Transpose(world));
         }
-        Raylib.EndMode3D();
+        GlView.End();
         Raylib.EndTextureMode();
     }
 

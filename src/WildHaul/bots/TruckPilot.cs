@@ -12,7 +12,13 @@ internal sealed class TruckPilot
 {
     const float Reach = 7f;
     const float Cruise = 11f;
-    const float CornerSpeed = 4.5f;
+    const float CornerSpeed = 4f;
+    // Distance before a bend from which the truck slows down toward the corner speed.
+    const float SlowFrom = 45f;
+    const float TippedAfter = 1f;
+    const float TurnBack = -0.2f;
+    // Seconds without coming a metre closer to the next way point before the truck is reset.
+    const float GiveUpAfter = 10f;
     const float SteerDeadZone = 0.05f;
     const float StuckAfter = 2.5f;
     const float ReverseFor = 1.6f;
@@ -21,6 +27,10 @@ internal sealed class TruckPilot
     readonly List<Vector3> route;
     int next;
     float stuckTime;
+    float tippedTime;
+    float headwayTime;
+    float headwayBest;
+    int headwayPoint = -1;
     float reverseLeft;
     Vector3 lastPosition;
     bool hasLast;
@@ -35,6 +45,16 @@ internal sealed class TruckPilot
 
     public void Drive(Transform truck, float dt)
     {
+        // A truck on its side, or caught on something for long, is put back on its wheels, as a
+        // player would with R.
+        tippedTime = truck.Up.Y < 0.6f ? tippedTime + dt : 0f;
+        bool reset = tippedTime > TippedAfter || NoHeadway(truck.Position, dt);
+        input.SetKey(Key.R, reset);
+        if (reset)
+        {
+            tippedTime = 0f;
+            headwayTime = 0f;
+        }
         var position = truck.Position;
         float speed = hasLast && dt > 0f ? Flat(position - lastPosition).Length() / dt : 0f;
         lastPosition = position;
@@ -60,11 +80,20 @@ internal sealed class TruckPilot
             return;
         }
 
+        if (ahead < TurnBack)
+        {
+            // The way on lies behind: back up on the opposite lock, which swings the nose round to it.
+            Steer(-MathF.Sign(side + 1e-3f));
+            input.SetKey(Key.W, false);
+            input.SetKey(Key.Space, false);
+            input.SetKey(Key.S, true);
+            return;
+        }
         float wanted = WantedSpeed(position, toTarget.Length(), ahead);
         input.SetKey(Key.W, speed < wanted);
         input.SetKey(Key.Space, speed > wanted + 3f);
         input.SetKey(Key.S, false);
-        Steer(ahead < 0f ? MathF.Sign(side + 1e-3f) : side);
+        Steer(side);
 
         stuckTime = speed < 0.3f ? stuckTime + dt : 0f;
         if (stuckTime > StuckAfter)
@@ -81,6 +110,7 @@ internal sealed class TruckPilot
         input.SetKey(Key.A, false);
         input.SetKey(Key.D, false);
         input.SetKey(Key.Space, false);
+        input.SetKey(Key.R, false);
         stuckTime = 0f;
         reverseLeft = 0f;
         hasLast = false;
@@ -101,8 +131,23 @@ internal sealed class TruckPilot
         var after = Flat(route[next + 1] - route[next]);
         if (leg.LengthSquared() < 1e-4f || after.LengthSquared() < 1e-4f) return Cruise;
         float turn = Vector3.Dot(Vector3.Normalize(leg), Vector3.Normalize(after));
-        if (turn > 0.9f || distance > 25f) return Cruise;
-        return CornerSpeed + (Cruise - CornerSpeed) * MathF.Max(0f, (distance - Reach) / 25f);
+        if (turn > 0.9f || distance > SlowFrom) return Cruise;
+        return CornerSpeed + (Cruise - CornerSpeed) * MathF.Max(0f, (distance - Reach - 5f) / SlowFrom);
+    }
+
+    bool NoHeadway(Vector3 position, float dt)
+    {
+        if (Finished) return false;
+        float d = Flat(route[next] - position).Length();
+        if (next != headwayPoint || d < headwayBest - 1f)
+        {
+            headwayPoint = next;
+            headwayBest = d;
+            headwayTime = 0f;
+            return false;
+        }
+        headwayTime += dt;
+        return headwayTime > GiveUpAfter;
     }
 
     void SkipPassed(Vector3 position, Vector3 forward)

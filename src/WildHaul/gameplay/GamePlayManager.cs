@@ -3,6 +3,7 @@ using WildHaul.Ads;
 using WildHaul.Core;
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
+using WildHaul.Platform.Kits.Vehicle;
 using WildHaul.Platform.Rendering;
 using WildHaul.Platform.Ui;
 
@@ -67,6 +68,9 @@ public sealed class GamePlayManager : Component
 
     bool steeringCheck;
 
+    /// <summary>The driven truck's controller; a scene's own stand-in player may have none.</summary>
+    CarController? Car => player.GetComponent<CarController>();
+
     readonly Action showAdCall;
     readonly Action changeSceneCall;
     readonly Action fadeToClearCall;
@@ -104,6 +108,7 @@ public sealed class GamePlayManager : Component
     {
         listener.Enabled = false;
         Engine.Audio.Paused = true;
+        SetEngineSound(EngineSoundMode.Off);
         BtnSound.Play();
         Time.TimeScale = 0f;
         pausePanel.SetActive(true);
@@ -114,6 +119,7 @@ public sealed class GamePlayManager : Component
     public void resumeGame()
     {
         listener.Enabled = true;
+        SetEngineSound(EngineSoundMode.OneSource);
         Engine.Audio.Paused = false;
         BtnSound.Play();
         Time.TimeScale = 1f;
@@ -130,6 +136,7 @@ public sealed class GamePlayManager : Component
         // Halves go to the even neighbour: 412.5 shows 412, 413.5 shows 414.
         currencyText.Value = RewardPrefix + (int)MathF.Round(reward, MidpointRounding.ToEven);
         listener.Enabled = false;
+        SetEngineSound(EngineSoundMode.Off);
         levelCompletePanel.SetActive(true);
         GameConstants.isLevelComplete = true;
         Log.Debug("activeLevel : " + GameConstants.activeLevel);
@@ -172,6 +179,13 @@ public sealed class GamePlayManager : Component
     public void RateUs()
     {
         BtnSound.Play();
+        var car = Car;
+        if (car != null)
+        {
+            car.SoundMode = EngineSoundMode.Off;
+            car.MinEnginePitch = car.MaxEnginePitch = 0f;
+            car.MinEngineVolume = car.MaxEngineVolume = 0f;
+        }
         Engine.Audio.Paused = true;
         Engine.Device.OpenUrl(GameConstants.rateUsLink);
         Engine.Prefs.SetInt(GameConstants.rateUs, 1);
@@ -274,9 +288,28 @@ public sealed class GamePlayManager : Component
         t.Position += new System.Numerics.Vector3(3f, 3f, 0f);
     }
 
+    /// <summary>Alternates the touch scheme: the first press of a scene selects the buttons.</summary>
     public void changeControls()
     {
-        steeringCheck = !steeringCheck;
+        var picture = changeControlsBtn.GetComponent<Image>()!;
+        if (steeringCheck)
+        {
+            VehicleSettings.ControlMode = ControlMode.SteeringWheel;
+            picture.Sprite = ButtonBtn;
+            steeringCheck = false;
+        }
+        else
+        {
+            VehicleSettings.ControlMode = ControlMode.Buttons;
+            picture.Sprite = steeringBtn;
+            steeringCheck = true;
+        }
+    }
+
+    void SetEngineSound(EngineSoundMode mode)
+    {
+        var car = Car;
+        if (car != null) car.SoundMode = mode;
     }
 
     public void startFadeToBlack(float time)

@@ -27,6 +27,8 @@ public static class GamePlayScene
 
     public static void Build(Scene scene)
     {
+        // First in the scene, so the bot's keys of a frame reach every component in that frame, as a host's do.
+        if (LaunchOptions.Autoplay) new GameObject("Autoplay").AddComponent(new AutoplayBot());
         var hub = new GameObject("GamePlayManager");
         var gpm = hub.AddComponent(new GamePlayManager());
         hub.AddComponent(new GamePlayKeys { gpm = gpm });
@@ -40,14 +42,15 @@ public static class GamePlayScene
         Cameras(gpm, lm);
         Trucks(gpm, lm);
         GamePlayCages.Build(lm);
-        GamePlayUi.Build(gpm);
+        GamePlayUi.Build(gpm, lm);
         LevelLayouts.Build(gpm, lm);
-        if (LaunchOptions.Autoplay) new GameObject("Autoplay").AddComponent(new AutoplayBot());
     }
 
     static void Cameras(GamePlayManager gpm, LevelManager lm)
     {
         gpm.mainCam = new GameObject("MainCamera");
+        // The pivot above lifts and tilts the view, so the follow rig itself stays low and looks high.
+        gpm.mainCam.AddComponent(new VehicleCamera { Distance = 12f, Height = 2.4f, LookHeight = 4.2f });
         gpm.cameraPivot = new GameObject("CameraPivot", gpm.mainCam.Transform);
         new GameObject("Camera", gpm.cameraPivot.Transform).AddComponent(new Camera { IsMain = true, FieldOfView = 60f, Far = 700f });
         lm.rainStorm.Add(GamePlaySky.Rain(gpm.mainCam.Transform));
@@ -65,14 +68,9 @@ public static class GamePlayScene
         {
             var rig = TruckModel.Build(parent, n);
             var truck = rig.Root;
+            TruckExtras.Attach(rig, n, gpm);
             truck.Tag = PlayerTag;
-            TruckBody(truck, n);
-            truck.AddComponent(new VehicleInput());
-            truck.AddComponent(new CarController
-            {
-                FrontLeftWheel = rig.WheelFL, FrontRightWheel = rig.WheelFR, RearLeftWheel = rig.WheelRL, RearRightWheel = rig.WheelRR,
-                WheelRadius = rig.WheelRadius,
-            });
+            Drivable(rig, n);
             for (int i = 0; i < rig.Headlights.Count; i++)
             {
                 // A beam of its own, so a row that switches headlights off leaves the lamp glass in place.
@@ -80,7 +78,7 @@ public static class GamePlayScene
                 beam.AddComponent(new Light { Type = LightType.Spot, Intensity = 2.4f, Range = 32f, SpotAngle = 55f, Color = new Color(1f, 0.95f, 0.82f) });
                 lm.headLights.Add(beam);
             }
-            gpm.arrows.Add(Arrow(truck.Transform, rig.BodySize.Y + 2.2f));
+            gpm.arrows.Add(Arrow(truck.Transform, rig.BodySize.Y + 2.8f));
             truck.SetActive(false);
             lm.Cars.Add(truck);
         }
@@ -88,20 +86,29 @@ public static class GamePlayScene
     }
 
     /// <summary>
-    /// The truck's solid shape: the chassis up to the cargo bed along the whole length, and the cab
-    /// in front of the cargo area, which stays open so that animals can stand on the bed and walk off.
+    /// The chassis body and the vehicle kit: ray-cast wheels at the model's four wheel pivots. The
+    /// body is the chassis up to the cargo bed along the whole length and the cab in front of the
+    /// cargo area, which stays open so that animals can stand on the bed and walk off it.
     /// </summary>
-    static void TruckBody(GameObject truck, int n)
+    static void Drivable(TruckRig rig, int n)
     {
+        var truck = rig.Root;
         var design = TruckDesigns.For(n);
-        float front = design.BodyCenter.Z + design.BodySize.Z * 0.5f;
-        float rear = design.BodyCenter.Z - design.BodySize.Z * 0.5f;
+        // The body stays clear of the ground so only the wheels touch it.
+        float bottom = MathF.Max(rig.BodyCenter.Y - rig.BodySize.Y * 0.5f, rig.WheelRadius + 0.3f);
+        float top = rig.BodyCenter.Y + rig.BodySize.Y * 0.5f;
+        float front = rig.BodyCenter.Z + rig.BodySize.Z * 0.5f;
+        float rear = rig.BodyCenter.Z - rig.BodySize.Z * 0.5f;
         float bed = design.CargoCenter.Y;
         float cargoFront = design.CargoCenter.Z + design.CargoSize.Z * 0.5f;
-        float top = design.BodyCenter.Y + design.BodySize.Y * 0.5f;
-        const float bottom = 0.7f;
-        truck.AddComponent(new BoxCollider { Center = new Vector3(0, (bed + bottom) * 0.5f, (front + rear) * 0.5f), Size = new Vector3(design.BodySize.X, bed - bottom, front - rear) });
-        truck.AddComponent(new BoxCollider { Center = new Vector3(0, (top + bed) * 0.5f, (front + cargoFront) * 0.5f), Size = new Vector3(design.BodySize.X, top - bed, front - cargoFront) });
+        truck.AddComponent(new BoxCollider { Center = new Vector3(0, (bed + bottom) * 0.5f, (front + rear) * 0.5f), Size = new Vector3(rig.BodySize.X, bed - bottom, front - rear) });
+        truck.AddComponent(new BoxCollider { Center = new Vector3(0, (top + bed) * 0.5f, (front + cargoFront) * 0.5f), Size = new Vector3(rig.BodySize.X, top - bed, front - cargoFront) });
+        truck.AddComponent(new VehicleInput());
+        truck.AddComponent(new CarController
+        {
+            FrontLeftWheel = rig.WheelFL, FrontRightWheel = rig.WheelFR, RearLeftWheel = rig.WheelRL, RearRightWheel = rig.WheelRR,
+            WheelRadius = rig.WheelRadius,
+        });
     }
 
     /// <summary>Three chevrons over the cab that turn towards the active stop and light up one after another.</summary>
@@ -112,9 +119,10 @@ public static class GamePlayScene
         var chaser = arrow.AddComponent(new DirectionArrowAnim());
         for (int i = 0; i < 3; i++)
         {
-            var chevron = Node(arrow.Transform, "Chevron" + i, V(0, 0, -0.9f + i * 0.9f));
-            Add(chevron.Transform, Box("Left", V(0.3f, 0, 0), V(0.18f, 0.12f, 0.9f), ArrowGlow, V(0, -40f, 0)));
-            Add(chevron.Transform, Box("Right", V(-0.3f, 0, 0), V(0.18f, 0.12f, 0.9f), ArrowGlow, V(0, 40f, 0)));
+            // Tipped towards the driving camera behind, so the chevrons read as arrows and not as a line.
+            var chevron = Node(arrow.Transform, "Chevron" + i, V(0, 0, -1.4f + i * 1.4f), V(55f, 0, 0));
+            Add(chevron.Transform, Box("Left", V(0.45f, 0, 0), V(0.3f, 0.25f, 1.5f), ArrowGlow, V(0, -40f, 0)));
+            Add(chevron.Transform, Box("Right", V(-0.45f, 0, 0), V(0.3f, 0.25f, 1.5f), ArrowGlow, V(0, 40f, 0)));
             chaser.Arrows.Add(chevron);
         }
         return arrow;

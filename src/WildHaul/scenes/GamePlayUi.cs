@@ -18,7 +18,7 @@ public static class GamePlayUi
     static readonly Vector2 RowButton = new(250f, 72f);
     const float DialogFoldSeconds = 1f;
 
-    public static void Build(GamePlayManager gpm)
+    public static void Build(GamePlayManager gpm, LevelManager lm)
     {
         var canvas = UiBuilder.Canvas("MainCanvas", sortOrder: 0);
         gpm.mainCanvas = canvas.GameObject;
@@ -57,6 +57,9 @@ public static class GamePlayUi
         UiBuilder.Label(rate, "A rating helps the animals find new drivers.", UiTheme.BodySize, new Vector2(0, 40), new Vector2(560, 80));
         Row(rate, ("RateUs", "Rate", gpm.RateUs), ("toggleRatePanel:false", "Later", () => gpm.toggleRatePanel(false)));
 
+        // Sound, graphics look and control scheme; in play the graphics switch also sets the sun's shadows.
+        SettingsPanel.Build(canvas, isGP: true, lm.directinalLight, openButtonAt: new Vector2(-220, -20));
+
         var loading = UiBuilder.Overlay(canvas, "LoadingPanel", new Color(0.05f, 0.07f, 0.1f, 0.92f));
         UiBuilder.Label(loading, "Loading...", UiTheme.TitleSize, bold: true);
         loading.GameObject.SetActive(false);
@@ -84,7 +87,7 @@ public static class GamePlayUi
         button.Clicked += gpm.changeControls;
         gpm.changeControlsBtn = sw.GameObject;
 
-        gpm.vehicleControls = UiBuilder.Stretch(canvas, "VehicleControls", Vector2.Zero, Vector2.One).GameObject;
+        Driving(canvas, gpm);
         var walk = UiBuilder.Stretch(canvas, "CharacterControls", Vector2.Zero, Vector2.One);
         UiBuilder.Label(walk, "WASD to walk, Shift to run", UiTheme.BodySize, new Vector2(0, 30), new Vector2(600, 50), anchor: Anchor.Bottom)
             .Shadow = true;
@@ -99,6 +102,47 @@ public static class GamePlayUi
         gpm.radialProgressBar = progress.GameObject;
         gpm.loadingBar = bar.GameObject;
     }
+
+    /// <summary>Pedals, then steering by buttons, wheel or tilt: the scheme in force shows its own.</summary>
+    static void Driving(Canvas canvas, GamePlayManager gpm)
+    {
+        var root = UiBuilder.Stretch(canvas, "VehicleControls", Vector2.Zero, Vector2.One);
+        var controls = root.GameObject.AddComponent(new DrivingControls { gpm = gpm });
+        Action<float> throttle = controls.Throttle;
+        Action<float> steer = controls.Steer;
+        Hold(root, "Throttle:1", Sprite.Pedal, new Vector2(-40, 40), new Vector2(110, 160), throttle, 1f, UiTheme.Success);
+        Hold(root, "Throttle:-1", Sprite.Pedal, new Vector2(-170, 40), new Vector2(110, 110), throttle, -1f, UiTheme.Danger);
+
+        var buttons = UiBuilder.Stretch(root, "SteerButtons", Vector2.Zero, Vector2.One);
+        Hold(buttons, "Steer:-1", Sprite.ArrowLeft, new Vector2(40, 40), new Vector2(120, 120), steer, -1f, UiTheme.Neutral, Anchor.BottomLeft);
+        Hold(buttons, "Steer:1", Sprite.ArrowRight, new Vector2(180, 40), new Vector2(120, 120), steer, 1f, UiTheme.Neutral, Anchor.BottomLeft);
+
+        var wheel = UiBuilder.Stretch(root, "SteeringWheel", Vector2.Zero, Vector2.One);
+        UiBuilder.Picture(wheel, "WheelPicture", Sprite.SteeringWheel, new Vector2(70, 90), new Vector2(170, 170), UiTheme.TextLight, Anchor.BottomLeft);
+        var slider = UiBuilder.Slider(wheel, "WheelSlider", new Vector2(40, 36), new Vector2(230, 44), -180f, 180f, 0f, controls.WheelTurned, Anchor.BottomLeft);
+        slider.PointerDown += () => controls.WheelHeld(true);
+        slider.PointerUp += () => controls.WheelHeld(false);
+
+        var tilt = UiBuilder.Stretch(root, "TiltHint", Vector2.Zero, Vector2.One);
+        UiBuilder.Label(tilt, "Move the mouse left or right to steer", UiTheme.BodySize, new Vector2(40, 40), new Vector2(520, 50),
+            TextAlign.MiddleLeft, anchor: Anchor.BottomLeft).Shadow = true;
+
+        controls.buttons = buttons.GameObject;
+        controls.wheel = wheel.GameObject;
+        controls.tilt = tilt.GameObject;
+        controls.wheelSlider = slider;
+        gpm.vehicleControls = root.GameObject;
+    }
+
+    /// <summary>A button that sets a control while it is held and clears it when let go.</summary>
+    static void Hold(Component parent, string id, Sprite icon, Vector2 at, Vector2 size, Action<float> set, float value, Color color, Vector2? anchor = null)
+    {
+        var button = UiBuilder.IconButton(parent, id, icon, at, size, NoClick, anchor ?? Anchor.BottomRight, color);
+        button.PointerDown += () => set(value);
+        button.PointerUp += () => set(0f);
+    }
+
+    static readonly Action NoClick = () => { };
 
     /// <summary>A hidden window-covering panel with a titled card; <paramref name="card"/> takes its content.</summary>
     static GameObject Panel(Canvas canvas, string name, string title, out Image card)

@@ -5,14 +5,26 @@ namespace WildHaul.Scenes;
 /// <summary>The build's scenes by name; the first one opens at launch.</summary>
 public static class GameScenes
 {
-    public const string First = "Preview";
+    public const string First = SplashScene.Name;
 
-    public static readonly string[] Names = { "Preview", GamePlayScene.Name, ModelGalleryScene.Name };
+    public static readonly string[] Names =
+    {
+        SplashScene.Name, LoadingScene.Name, MainMenuScene.Name, ModeSelectionScene.Name, LevelSelectionScene.Name,
+        CharacterSelectionScene.Name, VehicleSelectionScene.Name, GamePlayScene.Name, "Preview", ModelGalleryScene.Name,
+    };
 
     public static void Register(SceneManager scenes)
     {
-        scenes.Register("Preview", PreviewScene.Build);
+        scenes.Register(SplashScene.Name, SplashScene.Build);
+        scenes.Register(LoadingScene.Name, LoadingScene.Build);
+        scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        scenes.Register(ModeSelectionScene.Name, ModeSelectionScene.Build);
+        scenes.Register(LevelSelectionScene.Name, LevelSelectionScene.Build);
+        scenes.Register(CharacterSelectionScene.Name, CharacterSelectionScene.Build);
+        scenes.Register(VehicleSelectionScene.Name, VehicleSelectionScene.Build);
         scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
+        // Developer scenes: the engine's drawing on its own, and every model side by side.
+        scenes.Register("Preview", PreviewScene.Build);
         scenes.Register(ModelGalleryScene.Name, ModelGalleryScene.Build);
     }
 }

@@ -27,6 +27,7 @@ public static partial class LevelLayouts
             start.Transform.EulerAngles = new Vector3(0f, plan.StartHeading, 0f);
 
             AddMissionContent(root, level, gpm, lm);
+            LevelExtras.Place(scenery, level, gpm);
             root.SetActive(false);
             lm.levels.Add(root);
             lm.startingPoints.Add(start);

@@ -64,8 +64,9 @@ public sealed class Scenery
         var seg = Node(parent, "Road" + index, (from + to) * 0.5f, V(0, yaw, 0)).Transform;
         // Roads run a half width past their ends so that junctions and corners close.
         Solid(Add(seg, Box("Asphalt", V(0, RoadHeight * 0.5f, 0), V(r.Width, RoadHeight, length + r.Width), Palette.Asphalt)));
-        Add(seg, Box("KerbL", V(r.Width * 0.5f, RoadHeight, 0), V(0.4f, 0.12f, length), Palette.Kerb));
-        Add(seg, Box("KerbR", V(-r.Width * 0.5f, RoadHeight, 0), V(0.4f, 0.12f, length), Palette.Kerb));
+        // Verges lie just outside the asphalt and lower than it, so a crossing road covers them.
+        Add(seg, Box("VergeL", V(r.Width * 0.5f + 0.35f, RoadHeight * 0.4f, 0), V(0.7f, RoadHeight * 0.8f, length + r.Width), Palette.Kerb));
+        Add(seg, Box("VergeR", V(-r.Width * 0.5f - 0.35f, RoadHeight * 0.4f, 0), V(0.7f, RoadHeight * 0.8f, length + r.Width), Palette.Kerb));
         // Lane dashes stop short of the ends so crossing roads stay clean.
         float clear = r.Width;
         for (float z = -length * 0.5f + clear; z + DashLength < length * 0.5f - clear; z += DashLength + DashGap)

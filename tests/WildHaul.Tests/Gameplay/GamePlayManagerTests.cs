@@ -1,6 +1,8 @@
 using System.Numerics;
 using WildHaul.Core;
 using WildHaul.Platform;
+using WildHaul.Platform.Kits.Vehicle;
+using WildHaul.Platform.Ui;
 
 namespace WildHaul.Tests.Gameplay;
 
@@ -236,5 +238,19 @@ public class GamePlayManagerTests
         Assert.Equal(playTime != null, rig.TraceHas("MinutesPlayed"));
         if (playTime != null) Assert.True(rig.TraceHas(playTime));
         Assert.True(rig.TraceHas("GameExitted_GamePlay_1"));
+    }
+
+    [Fact]
+    public void Two_presses_of_the_control_switch_return_to_the_steering_wheel()
+    {
+        using var rig = GameplayRig.Start(level: 2);
+        VehicleSettings.ControlMode = ControlMode.Tilt;
+        var picture = rig.Gpm.changeControlsBtn.GetComponent<Image>()!;
+        rig.Gpm.changeControls();
+        Assert.Equal(ControlMode.Buttons, VehicleSettings.ControlMode);
+        Assert.Same(rig.Gpm.steeringBtn, picture.Sprite);
+        rig.Gpm.changeControls();
+        Assert.Equal(ControlMode.SteeringWheel, VehicleSettings.ControlMode);
+        Assert.Same(rig.Gpm.ButtonBtn, picture.Sprite);
     }
 }

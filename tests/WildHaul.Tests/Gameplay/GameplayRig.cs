@@ -3,6 +3,7 @@ using WildHaul.Core;
 using WildHaul.Gameplay;
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
+using WildHaul.Platform.Kits.Vehicle;
 using WildHaul.Platform.Kits.DayNight;
 using WildHaul.Platform.Rendering;
 using WildHaul.Platform.Ui;
@@ -72,6 +73,7 @@ sealed class GameplayRig : IDisposable
         gpm.listener = new GameObject("listener").AddComponent(new AudioListener());
         gpm.BtnSound = new GameObject("click").AddComponent(new AudioSource { Clip = SynthClips.Click });
         gpm.mainCam = new GameObject("mainCam");
+        gpm.mainCam.AddComponent(new VehicleCamera());
         gpm.cameraPivot = new GameObject("pivot", gpm.mainCam.Transform);
         gpm.characterCam = Inactive("characterCam");
         gpm.mainCanvas = new GameObject("mainCanvas");
@@ -89,6 +91,7 @@ sealed class GameplayRig : IDisposable
         gpm.radialProgressBar = Inactive("radialProgressBar");
         gpm.loadingBar = new GameObject("loadingBar", gpm.radialProgressBar.Transform);
         gpm.changeControlsBtn = new GameObject("changeControlsBtn", gpm.mainCanvas.Transform);
+        gpm.changeControlsBtn.AddComponent(new Image());
         gpm.skyboxDay = SkyMaterial.Day();
         gpm.skyboxEvening = SkyMaterial.Evening();
         gpm.skyboxNight = SkyMaterial.Night();

@@ -26,11 +26,14 @@ internal static class TruckRig
             wheel.Transform.LocalPosition = spots[i];
             wheels[i] = wheel.Transform;
         }
+        var extra = new GameObject("wheel extra", truck.Transform);
+        extra.Transform.LocalPosition = new Vector3(1.1f, 0.5f, -3.2f);
         truck.AddComponent(new VehicleInput { Mode = ControlMode.Buttons });
         return truck.AddComponent(new CarController
         {
             SoundMode = EngineSoundMode.Off,
             FrontLeftWheel = wheels[0], FrontRightWheel = wheels[1], RearLeftWheel = wheels[2], RearRightWheel = wheels[3],
+            ExtraWheels = new[] { extra.Transform },
         });
     }
 

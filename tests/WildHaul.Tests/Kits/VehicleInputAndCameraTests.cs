@@ -31,6 +31,7 @@ public class VehicleInputAndCameraTests
     }
 
     [Theory]
+    [InlineData(0f, 0f)]       // no pointer yet (the origin): no steering
     [InlineData(640f, 0f)]     // centre
     [InlineData(660f, 0f)]     // inside the dead zone
     [InlineData(1280f, 1f)]    // right edge: full right
@@ -40,7 +41,7 @@ public class VehicleInputAndCameraTests
     {
         var (t, input) = Controls(ControlMode.Tilt);
         using var _ = t;
-        t.Engine.Input.SetMouse(new Vector2(mouseX, 100), Vector2.Zero, 0f);
+        t.Engine.Input.SetMouse(new Vector2(mouseX, mouseX == 0f ? 0f : 100f), Vector2.Zero, 0f);
         Assert.Equal(expected, input.Steer, 2);
     }
 

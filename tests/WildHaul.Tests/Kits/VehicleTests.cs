@@ -36,7 +36,7 @@ public class VehicleTests
         Hold(t, Key.W, 5);
         Assert.InRange(car.ForwardSpeedKmh, 30f, 80f);
         Assert.True(car.Transform.Position.Z > 20f);
-        Assert.InRange(car.Transform.Position.X, -1f, 1f);
+        Assert.InRange(car.Transform.Position.X, -0.2f, 0.2f);
 
         Hold(t, Key.W, 30);
         Assert.InRange(car.ForwardSpeedKmh, 80f, 100f);
@@ -139,8 +139,11 @@ public class VehicleTests
         t.Engine.Input.SetKey(Key.A, false);
 
         var before = rear.Rotation;
+        var extraBefore = car.ExtraWheels![0].Rotation;
         Hold(t, Key.W, 0.2);
         Assert.NotEqual(before, rear.Rotation);
+        Assert.Equal(Quaternion.Inverse(car.Transform.Rotation) * rear.Rotation, Quaternion.Inverse(car.Transform.Rotation) * car.ExtraWheels[0].Rotation);
+        Assert.NotEqual(extraBefore, car.ExtraWheels[0].Rotation);
         Assert.InRange(Vector3.Distance(rear.Position, car.Transform.TransformPoint(new Vector3(1.1f, 0.5f, -2.0f))), 0f, 0.2f);
     }
 

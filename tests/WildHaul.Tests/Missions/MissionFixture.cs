@@ -52,6 +52,7 @@ public sealed class MissionFixture : IDisposable
         Truck.AddComponent(new Rigidbody { UseGravity = false });
         Gpm.player = Truck;
         Gpm.mainCam = Ui("MainCam");
+        Gpm.mainCam.AddComponent(new WildHaul.Platform.Kits.Vehicle.VehicleCamera());
         Gpm.characterCam = Ui("CharacterCam", false);
         Gpm.characterCam.AddComponent(new CharacterCamera());
         Gpm.mainCanvas = Ui("MainCanvas");

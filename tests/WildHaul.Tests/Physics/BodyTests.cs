@@ -24,6 +24,37 @@ public class BodyTests
         Assert.True(crate.GetComponent<Rigidbody>()!.Velocity.Length() < 0.05f);
     }
 
+    [Theory]
+    [InlineData("box", 1f, 0.5f)]
+    [InlineData("box", 2f, 1.0f)]          // the object's scale sizes the collider
+    [InlineData("sphere", 1f, 0.5f)]
+    [InlineData("capsule", 1f, 1.0f)]      // standing: height 2 including the caps
+    [InlineData("capsule-x", 1f, 0.5f)]    // lying along X: rests on its radius
+    [InlineData("offset-box", 1f, 0.0f)]   // the shape's centre sits 0.5 above the object
+    public void Each_collider_shape_rests_at_the_height_its_size_and_scale_give(string kind, float scale, float restY)
+    {
+        using var t = new TestEngine();
+        GameObject body = null!;
+        t.Load("S", s =>
+        {
+            Ground();
+            body = new GameObject(kind);
+            body.Transform.Position = new Vector3(0, 3, 0);
+            body.Transform.LocalScale = new Vector3(scale);
+            body.AddComponent<Collider>(kind switch
+            {
+                "sphere" => new SphereCollider { Radius = 0.5f },
+                "capsule" => new CapsuleCollider { Radius = 0.5f, Height = 2f },
+                "capsule-x" => new CapsuleCollider { Radius = 0.5f, Height = 2f, Direction = CapsuleDirection.X },
+                "offset-box" => new BoxCollider { Center = new Vector3(0, 0.5f, 0) },
+                _ => new BoxCollider(),
+            });
+            body.AddComponent(new Rigidbody { Constraints = RigidbodyConstraints.FreezeRotation });
+        });
+        t.Seconds(3);
+        Assert.InRange(body.Transform.Position.Y, restY - 0.03f, restY + 0.01f);
+    }
+
     [Fact]
     public void Child_colliders_without_their_own_body_move_with_the_nearest_ancestor_body()
     {

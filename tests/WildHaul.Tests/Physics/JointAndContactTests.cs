@@ -53,6 +53,25 @@ public class JointAndContactTests
         Assert.True(weight.Transform.Position.Y < 4.5f, "the weight falls once free");
     }
 
+    [Theory]
+    [InlineData(150f, false)]
+    [InlineData(50f, true)]
+    public void A_fixed_joint_holding_a_weight_off_centre_breaks_when_the_torque_exceeds_its_break_torque(float breakTorque, bool breaks)
+    {
+        using var t = new TestEngine();
+        var j = new List<string>();
+        GameObject weight = null!;
+        t.Load("S", s =>
+        {
+            weight = Crate("weight", new Vector3(0, 5, 0), mass: 10f);
+            weight.AddComponent(new PhysicsJournal { Lines = j });
+            // Held one metre to the side of its centre: about 98 N·m of torque.
+            weight.AddComponent(new FixedJoint { Anchor = new Vector3(1, 0, 0), BreakTorque = breakTorque });
+        });
+        t.Seconds(1);
+        Assert.Equal(breaks ? 1 : 0, j.Count);
+    }
+
     [Fact]
     public void A_hinge_motor_turns_the_body_within_its_limits()
     {

@@ -5,18 +5,20 @@ using WildHaul.Platform.Physics;
 namespace WildHaul.Platform.Kits.Vehicle;
 
 /// <summary>
-/// Drives a truck: its object carries the chassis <see cref="Rigidbody"/> (added when missing) and
-/// a <see cref="VehicleInput"/>; four wheel transforms mark where the ray-cast wheels sit. The rear
-/// wheels drive, the front ones steer, with less lock as speed rises. Space brakes; S brakes while
-/// rolling forward and reverses once slow. The centre of mass sits a little above the axles, so a
-/// hard turn at speed can roll the truck over (<see cref="ResetUpright"/> puts it back). The engine
-/// sound's pitch and volume follow the engine's revs between the given limits.
+/// Drives a truck. Its object carries the chassis <see cref="Rigidbody"/> and a <see cref="VehicleInput"/>
+/// (both added when missing) and a collider for the body, none on the wheels; four wheel
+/// transforms mark where the ray-cast wheels sit. The rear wheels drive, the front ones steer,
+/// with less lock as speed rises. Space brakes; S brakes while rolling forward and reverses once
+/// slow. The centre of mass sits a little above the axles, so a hard turn at speed can roll the
+/// truck over (<see cref="ResetUpright"/> puts it back). The engine sound's pitch and volume follow
+/// the engine's revs between the given limits.
 /// </summary>
 public sealed class CarController : Component
 {
     readonly RaycastWheel[] wheels = new RaycastWheel[4];
+    Quaternion[] extraRest = Array.Empty<Quaternion>();
     Rigidbody body = null!;
-    VehicleInput? input;
+    VehicleInput input = null!;
     AudioSource? sound;
     bool ready;
     float steerInput;
@@ -28,6 +30,11 @@ public sealed class CarController : Component
     public Transform? FrontRightWheel { get; set; }
     public Transform? RearLeftWheel { get; set; }
     public Transform? RearRightWheel { get; set; }
+    /// <summary>Further wheels that are only shown: they roll with the rear wheels (extra axles of a six-wheeler).</summary>
+    public IReadOnlyList<Transform>? ExtraWheels { get; set; }
+
+    /// <summary>The chassis body.</summary>
+    public Rigidbody Rigidbody => body;
 
     /// <summary>When false the driver's input is ignored and the brakes hold the truck.</summary>
     public bool CanControl { get; set; } = true;
@@ -55,6 +62,8 @@ public sealed class CarController : Component
     public float SteerSpeed { get; set; } = 2.5f;
     public float WheelRadius { get; set; } = 0.5f;
     public float SuspensionDistance { get; set; } = 0.35f;
+    /// <summary>Stiffness of each axle's anti-roll bar, as a share of the spring rate (less body roll in turns).</summary>
+    public float AntiRollStiffness { get; set; } = 1f;
     /// <summary>Tyre friction coefficient (sideways and along, combined).</summary>
     public float Grip { get; set; } = 1.2f;
     /// <summary>Sideways sliding speed at which a tyre gives its full grip.</summary>
@@ -93,7 +102,7 @@ public sealed class CarController : Component
     public override void Awake()
     {
         body = GetComponent<Rigidbody>() ?? GameObject.AddComponent(new Rigidbody());
-        input = GetComponent<VehicleInput>();
+        input = GetComponent<VehicleInput>() ?? GameObject.AddComponent(new VehicleInput());
         if (FrontLeftWheel == null || FrontRightWheel == null || RearLeftWheel == null || RearRightWheel == null)
         {
             Log.Error("CarController on " + GameObject.Name + " needs four wheel transforms");
@@ -104,6 +113,11 @@ public sealed class CarController : Component
         wheels[1] = new RaycastWheel(FrontRightWheel, t, steered: true, driven: false, SuspensionDistance);
         wheels[2] = new RaycastWheel(RearLeftWheel, t, steered: false, driven: true, SuspensionDistance);
         wheels[3] = new RaycastWheel(RearRightWheel, t, steered: false, driven: true, SuspensionDistance);
+        if (ExtraWheels != null)
+        {
+            extraRest = new Quaternion[ExtraWheels.Count];
+            for (int i = 0; i < extraRest.Length; i++) extraRest[i] = Quaternion.Inverse(t.Rotation) * ExtraWheels[i].Rotation;
+        }
         var axles = Vector3.Zero;
         for (int i = 0; i < wheels.Length; i++) axles += wheels[i].AnchorLocal;
         axles /= wheels.Length;
@@ -130,9 +144,9 @@ public sealed class CarController : Component
         float speed = Vector3.Dot(body.Velocity, forward);
         ForwardSpeedKmh = speed * 3.6f;
 
-        float pedal = CanControl && input != null ? input.Throttle : 0f;
-        float steerTarget = CanControl && input != null ? input.Steer : 0f;
-        bool handbrake = !CanControl || (input != null && input.Brake);
+        float pedal = CanControl ? input.Throttle : 0f;
+        float steerTarget = CanControl ? input.Steer : 0f;
+        bool handbrake = !CanControl || input.Brake;
 
         float drive = 0f, brake = handbrake ? BrakeForce : 0f;
         float topSpeed = MaxSpeedKmh / 3.6f;
@@ -156,14 +170,27 @@ public sealed class CarController : Component
         // Right-handed, +Y up: a positive yaw turns the heading to the left, so steering right is negative.
         steerAngle = -steerInput * lockDegrees * MathUtil.Deg2Rad;
 
+        for (int i = 0; i < wheels.Length; i++) wheels[i].Probe(this, body);
+        AntiRoll(wheels[0], wheels[1]);
+        AntiRoll(wheels[2], wheels[3]);
+        var rotation = Transform.Rotation;
         for (int i = 0; i < wheels.Length; i++)
         {
             var w = wheels[i];
-            w.Simulate(this, body, w.Steered ? steerAngle : 0f, w.Driven ? drive * 0.5f : 0f, brake);
+            w.Drive(this, rotation, w.Steered ? steerAngle : 0f, w.Driven ? drive * 0.5f : 0f, brake);
+            if (w.Grounded) body.AddForceAtPosition(w.Force, w.ContactPoint);
         }
         var v = body.Velocity;
         body.AddForce(-v * (v.Length() * AirDrag));
         EngineRpm = MathUtil.Clamp01(0.1f + 0.7f * MathF.Abs(speed) / topSpeed + 0.2f * throttle);
+    }
+
+    /// <summary>An anti-roll bar: the more pressed-in wheel of an axle is pushed down less, the other more.</summary>
+    void AntiRoll(RaycastWheel left, RaycastWheel right)
+    {
+        float share = (left.Compression - right.Compression) * SpringRate * AntiRollStiffness;
+        left.AddLoad(share);
+        right.AddLoad(-share);
     }
 
     float SteerLock(float speed)
@@ -181,6 +208,11 @@ public sealed class CarController : Component
         if (!ready) return;
         for (int i = 0; i < wheels.Length; i++)
             wheels[i].Show(Transform, wheels[i].Steered ? steerAngle : 0f, WheelRadius, Time.DeltaTime);
+        if (ExtraWheels != null)
+        {
+            var roll = Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheels[2].Spin);
+            for (int i = 0; i < extraRest.Length; i++) ExtraWheels[i].Rotation = roll * extraRest[i];
+        }
         UpdateSound();
     }
 

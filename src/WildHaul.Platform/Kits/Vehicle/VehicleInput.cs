@@ -1,3 +1,4 @@
+using System.Numerics;
 using WildHaul.Platform.Input;
 
 namespace WildHaul.Platform.Kits.Vehicle;
@@ -67,7 +68,8 @@ public sealed class VehicleInput : Component
     {
         if (input.GamepadStick.X != 0f) return input.GamepadStick.X;
         float half = input.ScreenSize.X * 0.5f;
-        if (half <= 0f) return 0f;
+        // A pointer that never arrived sits at the origin (the headless host's): it does not steer.
+        if (half <= 0f || input.MousePosition == Vector2.Zero) return 0f;
         float offset = (input.MousePosition.X - half) / half;
         float magnitude = MathF.Abs(offset);
         if (magnitude <= TiltDeadZone) return 0f;

@@ -80,4 +80,7 @@ public static class Palette
     public static readonly Material BarrierWhite = Make("BarrierWhite", 0xF2F2F2, 0.3f);
     public static readonly Material Charcoal = Make("Charcoal", 0x262220, 0.05f);
     public static readonly Material Ember = Glow("Ember", 0xFF5A14, 1.2f);
+    public static readonly Material Sand = Make("Sand", 0xD8C08A, 0.02f);
+    public static readonly Material Sign = Make("Sign", 0xF4F1E6, 0.2f);
+    public static readonly Material ArrowGlow = Glow("Arrow", 0xFFD21F, 0.8f);
 }

@@ -1,0 +1,88 @@
+using WildHaul.Core;
+using WildHaul.Platform;
+using WildHaul.Platform.Audio;
+using WildHaul.Platform.Device;
+using WildHaul.Platform.Input;
+
+namespace WildHaul.Frontend;
+
+/// <summary>
+/// The hub of the menus. Opening it writes the first-run progress and coins and undoes whatever the
+/// gameplay scene left paused; its buttons lead to the choosers, the store pages and the exit panel.
+/// </summary>
+public sealed class MainMenu : Component
+{
+    public const float AdPause = 1.5f;
+    public const int FirstRunLevels = 1;
+    public const float FirstRunCoins = 500f;
+
+    public AudioSource btnSound = null!;
+    public GameObject exitPanel = null!;
+    public GameObject loading = null!;
+
+    public override void Start()
+    {
+        Time.TimeScale = 1f;
+        Engine.Audio.Paused = false;
+        var prefs = Engine.Prefs;
+        // Only an absent key is filled in: a saved value, even 0, is the player's.
+        if (!prefs.HasKey(GameConstants.unlockedLevels)) prefs.SetInt(GameConstants.unlockedLevels, FirstRunLevels);
+        if (!prefs.HasKey(GameConstants.currency)) prefs.SetFloat(GameConstants.currency, FirstRunCoins);
+        Engine.Device.Orientation = ScreenOrientation.Landscape;
+        Engine.Device.NeverSleep = true;
+    }
+
+    public override void Update()
+    {
+        // The back key asks to quit only while no privacy panel is open.
+        if (GameConstants.policyPanelOn && Engine.Input.GetKeyUp(Key.Escape)) exitPanel.SetActive(true);
+    }
+
+    public void toModeSelection()
+    {
+        btnSound.Play();
+        loading.SetActive(true);
+        Invoke(showAd, AdPause);
+        OvaniAdHandler.showMREC();
+    }
+
+    public void showAd() => Invoke(changeScene, AdPause);
+
+    public void changeScene()
+    {
+        Scenes.Load("ModeSelection");
+        OvaniAdHandler.hideMREC();
+    }
+
+    public void toCharacterSelection() => OpenDirectly("CharacterSelection");
+    public void toLevelSelection() => OpenDirectly("LevelSelection");
+    public void toVehicleSelection() => OpenDirectly("VehicleSelection");
+
+    void OpenDirectly(string scene)
+    {
+        btnSound.Play();
+        OvaniAdHandler.showPlayButtonInterstitial();
+        Scenes.Load(scene);
+    }
+
+    public void RateUs()
+    {
+        btnSound.Play();
+        Engine.Device.OpenUrl(GameConstants.rateUsLink);
+    }
+
+    public void MoreApps()
+    {
+        btnSound.Play();
+        Engine.Device.OpenUrl(GameConstants.moreAppsLink);
+    }
+
+    /// <summary>The cross-promotion button only clicks.</summary>
+    public void Marketing() => btnSound.Play();
+
+    public void toggleExitScreen(bool val) => exitPanel.SetActive(val);
+
+    public void YesExit() => Engine.Device.Quit();
+
+    public void NoResumePlay() => exitPanel.SetActive(false);
+}

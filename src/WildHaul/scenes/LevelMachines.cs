@@ -1,0 +1,123 @@
+using System.Numerics;
+using WildHaul.Gameplay;
+using WildHaul.Missions;
+using WildHaul.Platform;
+using WildHaul.Platform.Physics;
+using WildHaul.Platform.Rendering;
+using WildHaul.Platform.Ui;
+using WildHaul.World.Models;
+using static WildHaul.World.Models.ModelParts;
+
+namespace WildHaul.Scenes;
+
+/// <summary>
+/// The working props of the levels: barrier gates that lift for the truck, animals that pace back and
+/// forth, and at the river port a forklift worked by a slider and a crate hanging on a chain that breaks.
+/// </summary>
+public static class LevelMachines
+{
+    const int PortLevel = 7;
+    static readonly Material PoleStripe = new("PoleStripe", Color.FromHex(0xE23B2E)) { Smoothness = 0.3f };
+    static readonly Material Crate = new("Crate", Color.FromHex(0xA8763E)) { Smoothness = 0.05f };
+
+    /// <summary>Barrier gates: where the pole stands beside the road, the heading its arm points across it.</summary>
+    static readonly (int Level, Vector3 At, float Yaw)[] Gates =
+    {
+        (2, new(-40f, 0f, -14.5f), 0f),
+        (PortLevel, new(-40f, 0f, -34.5f), 0f),
+    };
+
+    /// <summary>Animals pacing beside the road: level, species, where, how far they walk along X.</summary>
+    static readonly (int Level, Species Species, Vector3 At, float Walk)[] Pacers =
+    {
+        (2, Species.Elephant, new(-30f, 0f, 30f), 8f),
+        (4, Species.Deer, new(14f, 0f, 0f), 6f),
+        (5, Species.Zebra, new(-22f, 0f, 20f), 7f),
+        (5, Species.Zebra, new(-26f, 0f, 26f), 7f),
+    };
+
+    public static void Place(Scenery scenery, int level, GamePlayManager gpm)
+    {
+        var root = scenery.Root;
+        for (int i = 0; i < Gates.Length; i++)
+            if (Gates[i].Level == level) Gate(root, Gates[i].At, Gates[i].Yaw);
+        for (int i = 0; i < Pacers.Length; i++)
+            if (Pacers[i].Level == level) Pacer(root, Pacers[i].Species, Pacers[i].At, Pacers[i].Walk);
+        if (level == PortLevel)
+        {
+            Forklift(root, new Vector3(-30f, 0f, 134f));
+            ChainedCrate(root, new Vector3(-55f, 0f, 133f));
+        }
+    }
+
+    // The arm has no collider: the trigger reaches well up the road, so the truck never meets it down.
+    static void Gate(Transform root, Vector3 at, float yaw)
+    {
+        var pole = Node(root, "BarrierPole", at, new Vector3(0f, yaw, 0f), tag: "pole");
+        Add(pole.Transform, Box("Post", new Vector3(0f, 0.6f, 0f), new Vector3(0.5f, 1.2f, 0.5f), Palette.Steel));
+        var pivot = Node(pole.Transform, "ArmPivot", new Vector3(0f, 1.1f, 0f));
+        for (int s = 0; s < 5; s++)
+            Add(pivot.Transform, Box("ArmStripe", new Vector3(0f, 0f, -0.9f - s * 1.8f), new Vector3(0.18f, 0.18f, 1.8f), s % 2 == 0 ? PoleStripe : Palette.TrailerWhite));
+        var animator = pole.AddComponent(new Animator());
+        animator.Bind("goUp", pivot.Transform, new RotateMotion(Vector3.Zero, new Vector3(80f, 0f, 0f)) { TransitionSeconds = 0.8f });
+        pole.AddComponent(new BoxCollider { Center = new Vector3(-10f, 1.5f, -4.5f), Size = new Vector3(14f, 3f, 9f), IsTrigger = true });
+        pole.AddComponent(new AnimationSet { animator = animator, time = 1e6f });
+    }
+
+    static void Pacer(Transform root, Species species, Vector3 at, float walk)
+    {
+        var track = Node(root, species + "Track", at);
+        var rig = AnimalModel.Build(track, species);
+        var animal = rig.Root.Transform;
+        var animator = track.AddComponent(new Animator());
+        // Walking one way with "goBack" off, the other way with it on, turning at each end.
+        animator.Bind("goBack", animal, new MoveMotion(Vector3.Zero, new Vector3(walk, 0f, 0f)) { TransitionSeconds = 3.6f });
+        var body = rig.Head.Parent ?? animal;
+        animator.Bind("goBack", body, new RotateMotion(new Vector3(0f, 90f, 0f), new Vector3(0f, -90f, 0f)) { TransitionSeconds = 0.6f });
+        animator.SetBool("walking", true);
+        var legs = rig.Legs;
+        for (int i = 0; i < legs.Length; i++)
+            animator.Bind("walking", legs[i], new SwingMotion(Vector3.UnitX, 24f, 1.4f, i is 0 or 3 ? 0f : 0.5f) { Rest = legs[i].LocalRotation });
+        track.AddComponent(new AnimationSet { animator = animator, time = 4f });
+    }
+
+    static void Forklift(Transform root, Vector3 at)
+    {
+        var lift = Node(root, "Forklift", at, new Vector3(0f, 180f, 0f)).Transform;
+        AddAll(lift, Join(
+            Box("Body", new Vector3(0f, 0.9f, 0f), new Vector3(1.4f, 1f, 2.4f), Palette.ArmYellow),
+            Box("Seat", new Vector3(0f, 1.6f, -0.3f), new Vector3(0.9f, 0.5f, 0.8f), Palette.Chassis),
+            Box("Mast", new Vector3(0f, 1.8f, 1.3f), new Vector3(1.1f, 3.2f, 0.15f), Palette.Steel),
+            Pair(Rod("Wheel", new Vector3(0.75f, 0.35f, 0.8f), 0.7f, 0.3f, Palette.Tyre, new Vector3(0f, 0f, 90f)))));
+        lift.GetChild(0).GameObject.AddComponent(new BoxCollider());
+        // The forks swing about a pivot at the foot of the mast, as far as the slider says, frame by frame.
+        var fork = Node(lift, "Fork", new Vector3(0f, 0.5f, 1.45f));
+        AddAll(fork.Transform, Pair(Box("Tine", new Vector3(0.35f, 0f, 0.6f), new Vector3(0.15f, 0.08f, 1.2f), Palette.Steel)));
+        Add(fork.Transform, Box("Pallet", new Vector3(0f, 0.12f, 0.6f), new Vector3(1.1f, 0.15f, 1.1f), Palette.Wood));
+
+        var canvas = UiBuilder.Canvas("ForkControls", sortOrder: 5);
+        canvas.Transform.SetParent(root, keepWorld: false);
+        var card = UiBuilder.Card(canvas, "ForkCard", new Vector2(0f, -150f), new Vector2(360f, 86f), anchor: Anchor.Top);
+        UiBuilder.Label(card, "Forklift: hold and slide", 20f, new Vector2(0f, -18f), new Vector2(340f, 28f), anchor: Anchor.Top);
+        var slider = UiBuilder.Slider(card, "forkSlider", new Vector2(0f, 16f), new Vector2(300f, 30f), -2f, 2f, 0f, anchor: Anchor.Bottom);
+        fork.AddComponent(new ForkLifterController { forkSlider = slider });
+    }
+
+    static void ChainedCrate(Transform root, Vector3 at)
+    {
+        var gantry = Node(root, "ChainGantry", at).Transform;
+        AddAll(gantry, Join(
+            Pair(Box("Leg", new Vector3(2.5f, 3f, 0f), new Vector3(0.35f, 6f, 0.35f), Palette.ArmYellow)),
+            Box("Beam", new Vector3(0f, 6.1f, 0f), new Vector3(5.4f, 0.4f, 0.4f), Palette.ArmYellow)));
+        for (int i = 0; i < gantry.ChildCount; i++) gantry.GetChild(i).GameObject.AddComponent(new BoxCollider());
+        var chain = Node(gantry, "Chain", new Vector3(0f, 4.9f, 0f));
+        Add(chain.Transform, Rod("Links", Vector3.Zero, 0.08f, 2f, Palette.HookMetal));
+        var crate = Node(gantry, "HangingCrate", new Vector3(0f, 3.2f, 0f));
+        Add(crate.Transform, Box("Box", Vector3.Zero, new Vector3(1.4f, 1.4f, 1.4f), Crate));
+        crate.AddComponent(new BoxCollider { Size = new Vector3(1.4f, 1.4f, 1.4f) });
+        var body = crate.AddComponent(new Rigidbody { Mass = 300f });
+        chain.Transform.SetParent(crate.Transform, keepWorld: true);
+        crate.AddComponent(new FixedJoint { Anchor = new Vector3(0f, 2.7f, 0f), BreakForce = 12000f });
+        crate.AddComponent(new ChainBreak());
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using WildHaul.Gameplay;
+using WildHaul.Platform;
+using WildHaul.Platform.Physics;
+using WildHaul.World;
+using WildHaul.World.Models;
+using static WildHaul.World.Models.ModelParts;
+
+namespace WildHaul.Scenes;
+
+/// <summary>
+/// Cars circling the blocks of the city levels and of free mode, and trams running to and fro along
+/// the port's quay and the city's avenue. Routes are corner points on the level's roads.
+/// </summary>
+public static class LevelTraffic
+{
+    const float Lane = 2.2f;
+
+    /// <summary>A closed loop of road corners (x, z), the cars on it, their speed; or a tram line's two ends.</summary>
+    sealed record Route(Vector2[] Corners, int Cars, float Speed, bool Tram = false);
+
+    static readonly Dictionary<int, Route[]> Routes = new()
+    {
+        [7] = new[]
+        {
+            new Route(new[] { new Vector2(-85, 120), new Vector2(85, 120) }, 1, 6f, Tram: true),
+        },
+        [8] = new[]
+        {
+            new Route(new[] { new Vector2(-90, 50), new Vector2(90, 50), new Vector2(90, 130), new Vector2(-90, 130) }, 4, 9f),
+            new Route(new[] { new Vector2(-85, 130), new Vector2(85, 130) }, 1, 6f, Tram: true),
+        },
+        [9] = new[]
+        {
+            new Route(new[] { new Vector2(-140, -140), new Vector2(140, -140), new Vector2(140, 140), new Vector2(-140, 140) }, 5, 11f),
+            new Route(new[] { new Vector2(-140, 0), new Vector2(140, 0) }, 1, 7f, Tram: true),
+        },
+    };
+
+    public static void Place(GameObject root, int level, GamePlayManager gpm)
+    {
+        if (!Routes.TryGetValue(level, out var routes)) return;
+        for (int r = 0; r < routes.Length; r++)
+        {
+            if (routes[r].Tram) TramLine(root.Transform, routes[r], r, gpm);
+            else CarLoop(root.Transform, routes[r], r, gpm);
+        }
+    }
+
+    static void CarLoop(Transform root, Route route, int index, GamePlayManager gpm)
+    {
+        var centre = Vector2.Zero;
+        for (int i = 0; i < route.Corners.Length; i++) centre += route.Corners[i] / route.Corners.Length;
+        for (int n = 0; n < route.Cars; n++)
+        {
+            // Each car runs its own copy of the loop, turned so it starts at a different corner: a
+            // backward run starts at point 0 and heads for the last point, which is the next corner.
+            var path = Node(root, "TrafficRoute" + index + "_" + n, Vector3.Zero).Transform;
+            int count = route.Corners.Length;
+            var points = new GameObject[count];
+            for (int i = 0; i < count; i++)
+            {
+                var c = route.Corners[(i + n) % count];
+                // A lane inside the loop, so the cars keep off the truck's side of the road.
+                var inward = new Vector2(MathF.Sign(centre.X - c.X), MathF.Sign(centre.Y - c.Y)) * Lane;
+                points[i] = Node(path, "Point" + i, new Vector3(c.X + inward.X, 0f, c.Y + inward.Y));
+            }
+            var car = TrafficModels.Car(root, index * 7 + n);
+            car.Transform.Position = points[0].Transform.Position;
+            car.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.9f, 0f), Size = new Vector3(1.8f, 1.4f, 4.2f) });
+            car.AddComponent(new Rigidbody { Mass = 1200f, IsKinematic = true });
+            car.AddComponent(new StraightTraffic());
+            car.AddComponent(new MyWayPoint
+            {
+                path = path, waypoints = points, gpm = gpm, reverse = true, speed = route.Speed, minDistance = 1f,
+            });
+        }
+    }
+
+    static void TramLine(Transform root, Route route, int index, GamePlayManager gpm)
+    {
+        var path = Node(root, "TramLine" + index, Vector3.Zero).Transform;
+        var ends = new GameObject[2];
+        for (int i = 0; i < 2; i++) ends[i] = Node(path, "End" + i, new Vector3(route.Corners[i].X, 0f, route.Corners[i].Y + Lane * 0.5f));
+        var carrier = Node(root, "TramCarrier", ends[1].Transform.Position);
+        var tram = TrafficModels.Tram(carrier.Transform);
+        tram.AddComponent(new StraightTram());
+        tram.AddComponent(new BoxCollider { Center = new Vector3(0f, 1.7f, 0f), Size = new Vector3(14f, 3f, 2.5f) });
+        carrier.AddComponent(new Rigidbody { IsKinematic = true, Mass = 20000f });
+        carrier.AddComponent(new MyWayPoint { path = path, waypoints = ends, gpm = gpm, reverse = true, speed = route.Speed, minDistance = 1f });
+    }
+}

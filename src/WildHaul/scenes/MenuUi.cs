@@ -1,0 +1,55 @@
+using System.Numerics;
+using WildHaul.Platform;
+using WildHaul.Platform.Rendering;
+using WildHaul.Platform.Ui;
+
+namespace WildHaul.Scenes;
+
+/// <summary>
+/// The few element kinds every front-end screen is made of, on top of the interface toolkit.
+/// Positions are reference pixels from the centre of the parent (y up).
+/// </summary>
+public static class MenuUi
+{
+    public static readonly Color Ink = Color.FromHex(0x16202C);
+    public static readonly Color Gold = Color.FromHex(0xFFD35C);
+    public static readonly Color Card = Color.FromHex(0x2C3E55).WithAlpha(0.95f);
+
+    public static Text Label(Component parent, string text, Vector2 at, Vector2 size, float fontSize, Color? colour = null, bool bold = false)
+    {
+        var label = UiBuilder.Label(parent, text, fontSize, at, size, color: colour, bold: bold);
+        label.Shadow = true;
+        return label;
+    }
+
+    /// <summary>A big gold heading with a shadow, readable over the 3D view.</summary>
+    public static Text Title(Component parent, string text, Vector2 at, float fontSize = UiTheme.TitleSize) =>
+        Label(parent, text, at, new Vector2(900, fontSize * 1.3f), fontSize, Gold, bold: true);
+
+    /// <summary>A rounded decoration that lets clicks through.</summary>
+    public static Image Plate(Component parent, string name, Vector2 at, Vector2 size, Color colour) =>
+        UiBuilder.Picture(parent, name, Sprite.RoundedRect, at, size, colour);
+
+    /// <summary>A shaded, click-blocking full-window panel with a centred dialog box and a title band.</summary>
+    public static Image Dialog(Component parent, string name, string title, Vector2 size, out GameObject panel)
+    {
+        var shade = UiBuilder.Overlay(parent, name);
+        panel = shade.GameObject;
+        var box = UiBuilder.Card(shade, name + " Box", Vector2.Zero, size);
+        UiBuilder.Picture(box, "Title Band", Sprite.RoundedRect, Vector2.Zero, new Vector2(size.X, 70), UiTheme.Primary, Anchor.Top);
+        Label(box, title, new Vector2(0, size.Y / 2f - 35f), new Vector2(size.X - 120f, 60f), UiTheme.HeadingSize, UiTheme.TextLight, bold: true);
+        return box;
+    }
+
+    /// <summary>The round close button at a dialog's top-right corner.</summary>
+    public static Button Close(Component box, string id, Action onClick) =>
+        UiBuilder.IconButton(box, id, Sprite.Cross, new Vector2(-10, -8), new Vector2(54, 54), onClick, Anchor.TopRight, UiTheme.Danger);
+
+    /// <summary>A back arrow at the window's top-left corner.</summary>
+    public static Button Back(Component canvas, string id, Action onClick) =>
+        UiBuilder.IconButton(canvas, id, Sprite.Back, new Vector2(24, -24), UiTheme.IconButtonSize, onClick, Anchor.TopLeft, UiTheme.Neutral);
+
+    /// <summary>A home button at the window's top-right corner.</summary>
+    public static Button Home(Component canvas, string id, Action onClick) =>
+        UiBuilder.IconButton(canvas, id, Sprite.Home, new Vector2(-24, -24), UiTheme.IconButtonSize, onClick, Anchor.TopRight, UiTheme.Neutral);
+}

@@ -1,0 +1,167 @@
+using WildHaul.Core;
+using WildHaul.Frontend;
+using WildHaul.Platform;
+using WildHaul.Platform.Ui;
+using WildHaul.Scenes;
+
+namespace WildHaul.Tests.Frontend;
+
+public class MenuTests
+{
+    public static TheoryData<string, string, string, double, string[]> SceneChanges => new()
+    {
+        // From, button, to, seconds from the press, ad placements in order.
+        { "MainMenu", "toModeSelection", "ModeSelection", 3.0, new[] { "showMREC", "hideMREC" } },
+        { "MainMenu", "toLevelSelection", "LevelSelection", 0, new[] { "showPlayButtonInterstitial" } },
+        { "MainMenu", "toCharacterSelection", "CharacterSelection", 0, new[] { "showPlayButtonInterstitial" } },
+        { "MainMenu", "toVehicleSelection", "VehicleSelection", 0, new[] { "showPlayButtonInterstitial" } },
+        { "ModeSelection", "careerMode", "LevelSelection", 3.0, new[] { "showMREC", "showExitInterstitial", "hideMREC" } },
+        { "ModeSelection", "freeMode", "CharacterSelection", 3.0, new[] { "showMREC", "showExitInterstitial", "hideMREC" } },
+        { "ModeSelection", "toMainMenu", "MainMenu", 0, new string[0] },
+        { "LevelSelection", "selectLevel:1", "CharacterSelection", 3.0 + SceneManager.BackgroundLoadSeconds, new[] { "showMREC", "hideMREC" } },
+        { "LevelSelection", "toModeSelection", "ModeSelection", 0, new string[0] },
+        { "LevelSelection", "toMainMenu", "MainMenu", 0, new string[0] },
+        { "CharacterSelection", "toGamePlay", "GamePlay", 3.0, new[] { "showMREC", "showPlayButtonInterstitial", "hideMREC" } },
+        { "CharacterSelection", "toLevelSelection", "LevelSelection", 0, new string[0] },
+        { "CharacterSelection", "toModeSelection", "ModeSelection", 0, new string[0] },
+        { "CharacterSelection", "toMainMenu", "MainMenu", 0, new string[0] },
+        { "VehicleSelection", "toLevelSelection", "LevelSelection", 0, new string[0] },
+        { "VehicleSelection", "toMainMenu", "MainMenu", 0, new string[0] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SceneChanges))]
+    public void Buttons_change_scene_on_time_with_their_ads(string from, string button, string to, double after, string[] ads)
+    {
+        using var g = new FrontEndGame();
+        g.Open(from);
+        int adsBefore = g.AdCalls().Count;
+        bool delayed = after > 0;
+        Assert.True(g.Engine.Ui.Click(button));
+        double pressedAt = g.Engine.Time.RealSeconds;
+        double took = g.SecondsUntil(to);
+        Assert.Equal(after, took, delayed ? 0.06 : 0.04);
+
+        // Up to the scene change: what the next scene asks for at its start is its own business.
+        double arrived = g.SceneChanges()[^1].At;
+        var calls = g.AdCalls().Skip(adsBefore).Where(c => c.Call != "initializeSDK" && c.At <= arrived + 0.001).ToList();
+        Assert.Equal(ads, calls.Select(c => c.Call));
+        if (delayed)
+        {
+            // The MREC with the press; an interstitial half-way, 1.5 s after it.
+            Assert.Equal(pressedAt, calls[0].At, 0.02);
+            if (calls.Count == 3) Assert.Equal(pressedAt + 1.5, calls[1].At, 0.05);
+        }
+    }
+
+    [Theory]
+    [InlineData("Splash")]
+    [InlineData("SampleScene")]
+    [InlineData("MainMenu")]
+    [InlineData("ModeSelection")]
+    [InlineData("LevelSelection")]
+    [InlineData("CharacterSelection")]
+    [InlineData("VehicleSelection")]
+    public void Every_button_has_an_id_of_its_own(string scene)
+    {
+        using var g = new FrontEndGame();
+        g.Open(scene);
+        var buttons = new List<Button>();
+        g.Engine.Scenes.FindComponents(buttons, includeInactive: true);
+        var ids = buttons.Where(b => !b.Id.StartsWith("ad", StringComparison.Ordinal)).Select(b => b.Id).ToList();
+        Assert.All(ids, id => Assert.Matches("^[A-Za-z]+(:[A-Za-z0-9]+)?$", id));
+        Assert.Equal(ids.Distinct(), ids);
+    }
+
+    [Theory]
+    [InlineData("careerMode", 1)]
+    [InlineData("freeMode", 2)]
+    public void Mode_choice_is_handed_on(string button, int mode)
+    {
+        using var g = new FrontEndGame();
+        GameConstants.activeMode = 3 - mode;
+        g.Open(ModeSelectionScene.Name).Click(button);
+        Assert.Equal(mode, GameConstants.activeMode);
+        Assert.True(g.Object("Loading Overlay").ActiveSelf);
+    }
+
+    [Fact]
+    public void Back_key_opens_the_exit_panel_only_while_no_privacy_panel_is_open()
+    {
+        using var g = new FrontEndGame();
+        g.Open(MainMenuScene.Name);
+        var exit = g.Object("Exit Panel");
+        var privacy = g.Object("Privacy Panel");
+
+        // Each step, then whether the back key opens the exit panel afterwards.
+        (string? click, bool opens)[] steps =
+        {
+            (null, true),
+            ("togglePrivacyPanel:true", false),
+            ("declinePolicy", false),
+            ("togglePrivacyPanel:true", false),
+            ("acceptPolicy", true),
+            ("togglePrivacyPanel:true", false),
+            ("togglePrivacyPanel:false", true),
+        };
+        foreach (var (click, opens) in steps)
+        {
+            g.Find<MainMenu>().toggleExitScreen(false);
+            if (click != null) g.Click(click);
+            if (click == "togglePrivacyPanel:true") Assert.True(privacy.ActiveSelf);
+            if (click is "declinePolicy" or "acceptPolicy" or "togglePrivacyPanel:false") Assert.False(privacy.ActiveSelf);
+            g.Back();
+            Assert.True(exit.ActiveSelf == opens, "after " + (click ?? "start") + " the exit panel should be " + (opens ? "open" : "closed"));
+        }
+    }
+
+    [Fact]
+    public void Back_key_does_nothing_before_a_privacy_component_has_started()
+    {
+        using var g = new FrontEndGame();
+        GameObject exit = null!;
+        g.Engine.Scenes.Register("Bare menu", _ =>
+        {
+            exit = new GameObject("exit");
+            exit.SetActive(false);
+            new GameObject("menu").AddComponent(new MainMenu { btnSound = MenuAudio.Click(), exitPanel = exit, loading = new GameObject("overlay") });
+        });
+        g.Open("Bare menu");
+        g.Back();
+        Assert.False(exit.ActiveSelf);
+    }
+
+    [Fact]
+    public void Exit_panel_closes_on_no_and_quits_on_yes()
+    {
+        using var g = new FrontEndGame();
+        g.Open(MainMenuScene.Name);
+        var exit = g.Object("Exit Panel");
+        g.Click("toggleExitScreen:true");
+        Assert.True(exit.ActiveSelf);
+        g.Back();
+        Assert.True(exit.ActiveSelf);
+        g.Click("NoResumePlay");
+        Assert.False(exit.ActiveSelf);
+        g.Click("toggleExitScreen:true");
+        g.Click("YesExit");
+        Assert.False(g.Engine.IsRunning);
+    }
+
+    [Theory]
+    [InlineData("RateUs", "https://store.wildhaul.games/apps/details?id=games.wildhaul.animaltransport")]
+    [InlineData("MoreApps", "https://store.wildhaul.games/apps/developer?id=Wild%20Haul%20Games")]
+    [InlineData("visitWebsite", MainMenuScene.PrivacyLink)]
+    [InlineData("Marketing", null)]
+    public void Links_open_in_the_browser(string button, string? address)
+    {
+        using var g = new FrontEndGame();
+        var opened = new List<string>();
+        g.Engine.Device.BrowserOverride = uri => opened.Add(uri.AbsoluteUri);
+        g.Open(MainMenuScene.Name);
+        if (button == "visitWebsite") g.Click("togglePrivacyPanel:true");
+        g.Click(button);
+        Assert.Equal(address == null ? new string[0] : new[] { new Uri(address).AbsoluteUri }, opened);
+        Assert.Equal(0, g.Engine.Prefs.GetInt(GameConstants.rateUs));
+    }
+}

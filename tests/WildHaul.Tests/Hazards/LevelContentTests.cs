@@ -1,0 +1,165 @@
+using System.Numerics;
+using WildHaul.Combat;
+using WildHaul.Core;
+using WildHaul.Gameplay;
+using WildHaul.Missions;
+using WildHaul.Platform;
+using WildHaul.Scenes;
+using WildHaul.World;
+
+namespace WildHaul.Tests.Hazards;
+
+/// <summary>The hazards, fires and props as the real gameplay scene places them.</summary>
+public class LevelContentTests
+{
+    static (TestEngine, GamePlayManager) Play(int level, int mode = 1)
+    {
+        var t = new TestEngine();
+        GameConstants.ResetRunState();
+        GameConstants.activeLevel = level;
+        GameConstants.activeMode = mode;
+        GameScenes.Register(t.Engine.Scenes);
+        t.Engine.Scenes.LoadNow(GamePlayScene.Name);
+        t.Frames(2);
+        t.Engine.Ui.Click("hideObjBox");
+        t.Frames(2);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        return (t, gpm);
+    }
+
+    static List<T> Active<T>(TestEngine t) where T : Component
+    {
+        var all = new List<T>();
+        t.Engine.Scenes.FindComponents(all);
+        return all.FindAll(c => c.IsActiveAndEnabled);
+    }
+
+    static void Douse(MyParticleSystem fire, int hits)
+    {
+        for (int i = 0; i < hits; i++) fire.OnParticleCollision(fire.GameObject);
+    }
+
+    [Fact]
+    public void Driving_off_the_map_fails_the_level_on_every_entry()
+    {
+        var (t, gpm) = Play(1);
+        using var _ = t;
+        var truck = gpm.player.Transform;
+        var edge = Active<Obstacles>(t).Find(o => o.GameObject.Name == "EdgeNorth")!;
+        truck.Position = edge.Transform.Position;
+        t.Frames(3);
+        Assert.True(gpm.levelFailPanel.ActiveSelf);
+
+        gpm.levelFailPanel.SetActive(false);
+        t.Engine.Time.TimeScale = 1f;
+        truck.Position = Vector3.Zero + new Vector3(0f, 2f, 0f);
+        t.Frames(3);
+        Assert.False(gpm.levelFailPanel.ActiveSelf);
+        truck.Position = edge.Transform.Position;
+        t.Frames(3);
+        Assert.True(gpm.levelFailPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void In_level_5_the_first_fire_leads_to_the_city_shop_and_the_second_completes_the_level()
+    {
+        var (t, gpm) = Play(5);
+        using var _ = t;
+        var fires = Active<MyParticleSystem>(t);
+        Assert.Equal(2, fires.Count);
+        var first = fires.Find(f => f.Transform.Parent!.GameObject.Name == "Fire")!;
+        var shop = fires.Find(f => f.Transform.Parent!.GameObject.Name == "CityShopFire")!;
+
+        Douse(first, 26);
+        Assert.False(first.fireHigh.ActiveSelf);
+        Assert.True(first.fireMedium.ActiveSelf);
+        Douse(first, 75);
+        Assert.False(first.fireLow.ActiveSelf);
+        t.Seconds(2.6);
+        Assert.False(gpm.mainCanvas.ActiveSelf);
+        t.Seconds(4);
+        Assert.Equal(0, GameConstants.hitCount);
+        Assert.Equal(MyParticleSystem.SecondFireText, gpm.dialogScript.dialogText.Value);
+        Assert.True(gpm.dialogScript.GameObject.ActiveSelf);
+        t.Engine.Ui.Click("hideObjBox");
+        t.Frames(2);
+
+        Douse(shop, 101);
+        t.Seconds(6.4);
+        Assert.False(gpm.levelCompletePanel.ActiveSelf);
+        t.Seconds(0.3);
+        Assert.True(gpm.levelCompletePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void In_level_7_a_fire_put_out_sends_the_player_back_to_work()
+    {
+        var (t, gpm) = Play(7);
+        using var _ = t;
+        var fire = Active<MyParticleSystem>(t)[0];
+        Douse(fire, 101);
+        t.Seconds(7);
+        Assert.True(gpm.mainCanvas.ActiveSelf);
+        Assert.False(gpm.levelCompletePanel.ActiveSelf);
+        Assert.Equal(0, GameConstants.hitCount);
+    }
+
+    [Fact]
+    public void Free_mode_carries_the_guard_post_traffic_and_the_free_camera()
+    {
+        var (t, gpm) = Play(9, mode: 2);
+        using var _ = t;
+        Assert.Equal(2, Active<MuzzleFire>(t).Count);
+        Assert.Single(Active<PlayerDetect>(t));
+        Assert.NotEmpty(Active<StraightTraffic>(t));
+        Assert.Single(Active<StraightTram>(t));
+
+        var car = Active<StraightTraffic>(t)[0].Transform;
+        var before = car.Position;
+        t.Seconds(1);
+        Assert.True(Vector3.Distance(before, car.Position) > 5f, "traffic moves along its route");
+
+        var free = t.Engine.Scenes.FindByName("FreeCamera")!;
+        t.Engine.Input.SetKey(WildHaul.Platform.Input.Key.V, true);
+        t.Frames(1);
+        Assert.True(free.ActiveSelf);
+    }
+}
+
+public class ParticleHitTests
+{
+    sealed class HitCounter : Component
+    {
+        public int Hits;
+        public GameObject? LastOther;
+        public override void OnParticleCollision(GameObject other) { Hits++; LastOther = other; }
+    }
+
+    [Fact]
+    public void Water_particles_report_each_hit_to_the_struck_object_and_stop_there()
+    {
+        using var t = new TestEngine();
+        HitCounter wall = null!, nozzle = null!;
+        WildHaul.Platform.Rendering.ParticleEffect jet = null!;
+        t.Load("S", s =>
+        {
+            var target = new GameObject("target");
+            target.Transform.Position = new Vector3(0, 0, 6);
+            target.AddComponent(new WildHaul.Platform.Physics.BoxCollider { Size = new Vector3(4, 4, 1) });
+            wall = target.AddComponent(new HitCounter());
+            var spray = new GameObject("spray");
+            jet = spray.AddComponent(new WildHaul.Platform.Rendering.ParticleEffect
+            {
+                Direction = Vector3.UnitZ, SpreadAngle = 0f, StartSpeed = 20f, Variation = 0f, EmissionRate = 60f, Lifetime = 2f,
+            });
+            spray.AddComponent(new WildHaul.Platform.Physics.ParticleCollider());
+            nozzle = spray.AddComponent(new HitCounter());
+        });
+        t.Seconds(1);
+        Assert.InRange(wall.Hits, 40, 60);
+        Assert.Equal(wall.Hits, nozzle.Hits);
+        Assert.Equal("spray", wall.LastOther!.Name);
+        Assert.Equal("target", nozzle.LastOther!.Name);
+        for (int i = 0; i < jet.Particles.Count; i++) Assert.True(jet.Particles.Position[i].Z < 5.6f, "no particle passes the wall");
+    }
+}
