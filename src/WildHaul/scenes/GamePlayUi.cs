@@ -18,7 +18,7 @@ public static class GamePlayUi
     static readonly Vector2 RowButton = new(250f, 72f);
     const float DialogFoldSeconds = 1f;
 
-    public static void Build(GamePlayManager gpm)
+    public static void Build(GamePlayManager gpm, LevelManager lm)
     {
         var canvas = UiBuilder.Canvas("MainCanvas", sortOrder: 0);
         gpm.mainCanvas = canvas.GameObject;
@@ -56,6 +56,9 @@ public static class GamePlayUi
         gpm.rateUsPanel = Panel(canvas, "RateUsPanel", "Enjoying Wild Haul?", out var rate);
         UiBuilder.Label(rate, "A rating helps the animals find new drivers.", UiTheme.BodySize, new Vector2(0, 40), new Vector2(560, 80));
         Row(rate, ("RateUs", "Rate", gpm.RateUs), ("toggleRatePanel:false", "Later", () => gpm.toggleRatePanel(false)));
+
+        // Sound, graphics look and control scheme; in play the graphics switch also sets the sun's shadows.
+        SettingsPanel.Build(canvas, isGP: true, lm.directinalLight, openButtonAt: new Vector2(-220, -20));
 
         var loading = UiBuilder.Overlay(canvas, "LoadingPanel", new Color(0.05f, 0.07f, 0.1f, 0.92f));
         UiBuilder.Label(loading, "Loading...", UiTheme.TitleSize, bold: true);
