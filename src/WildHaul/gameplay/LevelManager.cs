@@ -103,8 +103,12 @@ public sealed class LevelManager : Component
     {
         int n = GameConstants.activeCharacter;
         Log.Debug("Selected Car" + n);
-        if (n >= 1 && n <= 3) SelectTruck(Cars[n - 1]);
+        bool selected = n >= 1 && n <= 3;
+        if (selected) SelectTruck(Cars[n - 1]);
         loadLevel();
+        // The follow camera jumped to the truck before the layout moved it; time is frozen now, so
+        // it would wait behind the old spot until play starts.
+        if (selected) gpm.mainCam.GetComponent<VehicleCamera>()!.SetTarget(gpm.player.Transform);
     }
 
     void SelectTruck(GameObject truck)

@@ -3,6 +3,7 @@ using WildHaul.Frontend;
 using WildHaul.Platform;
 using WildHaul.Platform.Rendering;
 using WildHaul.Platform.Ui;
+using WildHaul.World;
 using WildHaul.World.Models;
 
 namespace WildHaul.Scenes;
@@ -15,9 +16,13 @@ public static class CharacterSelectionScene
 
     public static void Build(Scene scene)
     {
-        MenuStage.CameraAndSun(new Vector3(0, 4f, 13f), new Vector3(0, 1.6f, 0), SkyMaterial.Day());
+        var camera = MenuStage.CameraAndSun(new Vector3(0, 4f, 13f), new Vector3(0, 1.6f, 0), SkyMaterial.Day());
         MenuStage.Yard();
         var standPoint = MenuStage.Stand(Vector3.Zero, 4f);
+        // Dragging with the mouse swings the camera round the stand; the swing coasts to a stop.
+        var lookPoint = new GameObject("Stand Focus");
+        lookPoint.Transform.Position = new Vector3(0, 1.6f, 0);
+        camera.AddComponent(new OrbitCam { target = lookPoint.Transform, distance = Vector3.Distance(new Vector3(0, 4f, 13f), lookPoint.Transform.Position), yMinLimit = 2f, yMaxLimit = 40f });
 
         var shed = new GameObject("Trucks");
         var trucks = new GameObject[Trucks];
@@ -30,7 +35,7 @@ public static class CharacterSelectionScene
 
         var chooser = new CharacterSelection { btnSound = MenuAudio.Click(), characters = trucks, startPOS = standPoint };
         var canvas = UiBuilder.Canvas("Truck Canvas");
-        MenuUi.Title(canvas, "CHOOSE YOUR TRUCK", new Vector2(0, 280));
+        MenuUi.Title(canvas, "CHOOSE YOUR TRUCK", new Vector2(0, 258));
         UiBuilder.IconButton(canvas, "prevCar", Sprite.ArrowLeft, new Vector2(-540, 20), new Vector2(110, 110), chooser.prevCar, color: UiTheme.Primary);
         UiBuilder.IconButton(canvas, "nextCar", Sprite.ArrowRight, new Vector2(540, 20), new Vector2(110, 110), chooser.nextCar, color: UiTheme.Primary);
         MenuUi.Back(canvas, "toLevelSelection", chooser.toLevelSelection);

@@ -40,7 +40,7 @@ public static class GamePlayScene
         Cameras(gpm, lm);
         Trucks(gpm, lm);
         GamePlayCages.Build(lm);
-        GamePlayUi.Build(gpm);
+        GamePlayUi.Build(gpm, lm);
         LevelLayouts.Build(gpm, lm);
         if (LaunchOptions.Autoplay) new GameObject("Autoplay").AddComponent(new AutoplayBot());
     }
@@ -77,7 +77,7 @@ public static class GamePlayScene
                 beam.AddComponent(new Light { Type = LightType.Spot, Intensity = 2.4f, Range = 32f, SpotAngle = 55f, Color = new Color(1f, 0.95f, 0.82f) });
                 lm.headLights.Add(beam);
             }
-            gpm.arrows.Add(Arrow(truck.Transform, rig.BodySize.Y + 2.2f));
+            gpm.arrows.Add(Arrow(truck.Transform, rig.BodySize.Y + 2.8f));
             truck.SetActive(false);
             lm.Cars.Add(truck);
         }
@@ -112,9 +112,10 @@ public static class GamePlayScene
         var chaser = arrow.AddComponent(new DirectionArrowAnim());
         for (int i = 0; i < 3; i++)
         {
-            var chevron = Node(arrow.Transform, "Chevron" + i, V(0, 0, -0.9f + i * 0.9f));
-            Add(chevron.Transform, Box("Left", V(0.3f, 0, 0), V(0.18f, 0.12f, 0.9f), ArrowGlow, V(0, -40f, 0)));
-            Add(chevron.Transform, Box("Right", V(-0.3f, 0, 0), V(0.18f, 0.12f, 0.9f), ArrowGlow, V(0, 40f, 0)));
+            // Tipped towards the driving camera behind, so the chevrons read as arrows and not as a line.
+            var chevron = Node(arrow.Transform, "Chevron" + i, V(0, 0, -1.4f + i * 1.4f), V(55f, 0, 0));
+            Add(chevron.Transform, Box("Left", V(0.45f, 0, 0), V(0.3f, 0.25f, 1.5f), ArrowGlow, V(0, -40f, 0)));
+            Add(chevron.Transform, Box("Right", V(-0.45f, 0, 0), V(0.3f, 0.25f, 1.5f), ArrowGlow, V(0, 40f, 0)));
             chaser.Arrows.Add(chevron);
         }
         return arrow;

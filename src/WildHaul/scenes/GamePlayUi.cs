@@ -18,13 +18,17 @@ public static class GamePlayUi
     static readonly Vector2 RowButton = new(250f, 72f);
     const float DialogFoldSeconds = 1f;
 
-    public static void Build(GamePlayManager gpm)
+    public static void Build(GamePlayManager gpm, LevelManager lm)
     {
         var canvas = UiBuilder.Canvas("MainCanvas", sortOrder: 0);
         gpm.mainCanvas = canvas.GameObject;
         Hud(canvas, gpm);
+        // Sound, graphics look and control scheme; in play the graphics switch also sets the sun's shadows.
+        // Built before the panels, so that they cover its gear.
+        SettingsPanel.Build(canvas, isGP: true, lm.directinalLight, openButtonAt: new Vector2(-220, -20));
 
         gpm.pausePanel = Panel(canvas, "PausePanel", "Paused", out var pause);
+        UiBuilder.Label(pause, "The animals wait. Esc resumes too.", UiTheme.BodySize, new Vector2(0, 40), new Vector2(560, 60));
         Row(pause, ("resumeGame", "Resume", gpm.resumeGame), ("restartGameWithAd", "Restart", gpm.restartGameWithAd),
             ("toMainMenuWithAd", "Menu", gpm.toMainMenuWithAd));
 
@@ -78,7 +82,9 @@ public static class GamePlayUi
         // The switch shows the picture of the scheme its next press selects.
         gpm.steeringBtn = Sprite.SteeringWheel;
         gpm.ButtonBtn = Sprite.ArrowRight;
-        var sw = UiBuilder.Rect(canvas, "changeControls", new Vector2(-120, -20), UiTheme.IconButtonSize, Anchor.TopRight);
+        var backing = UiBuilder.Card(canvas, "ControlsSwitch", new Vector2(-120, -20), UiTheme.IconButtonSize, UiTheme.Neutral, Anchor.TopRight);
+        backing.RaycastTarget = false;
+        var sw = UiBuilder.Stretch(backing, "changeControls", Vector2.Zero, Vector2.One, 14f);
         var picture = sw.GameObject.AddComponent(new Image { Sprite = gpm.ButtonBtn, Color = UiTheme.TextLight });
         var button = sw.GameObject.AddComponent(new Button { Id = "changeControls", TargetGraphic = picture });
         button.Clicked += gpm.changeControls;

@@ -19,7 +19,7 @@ namespace WildHaul.Scenes;
 /// </summary>
 public static class GuardPost
 {
-    static readonly Material Uniform = new("Uniform", Color.FromHex(0x4B5D3A)) { Smoothness = 0.05f };
+    static readonly Material Uniform = new("Uniform", Color.FromHex(0x6F8A4E)) { Smoothness = 0.05f };
     static readonly Material Skin = new("Skin", Color.FromHex(0xC89A74)) { Smoothness = 0.1f };
     static readonly Material Sandbag = new("Sandbag", Color.FromHex(0xB9A47A)) { Smoothness = 0.02f };
     static readonly Material Barrel = new("Barrel", Color.FromHex(0x9E2B25)) { Smoothness = 0.4f };
@@ -40,6 +40,11 @@ public static class GuardPost
             Pair(Box("TowerLegBack", new Vector3(1f, 2.5f, -1f), new Vector3(0.25f, 5f, 0.25f), Palette.Wood)),
             Box("Deck", new Vector3(0f, 5.1f, 0f), new Vector3(2.6f, 0.2f, 2.6f), Palette.Wood),
             Cone("Roof", new Vector3(0f, 6.6f, 0f), 3.2f, 1.2f, Sandbag)));
+        // A floodlight on the tower, so the post reads at night too.
+        Node(tower, "Floodlight", new Vector3(0f, 5.8f, 1.2f)).AddComponent(new Light
+        {
+            Type = LightType.Point, Color = new Color(1f, 0.9f, 0.7f), Intensity = 2.2f, Range = 22f,
+        });
         var sensorObject = Node(tower, "Sensor", new Vector3(0f, 1.2f, 1.5f));
         var sensor = sensorObject.AddComponent(new PlayerDetect { sphereRadius = 2.5f, maxDistance = 45f });
 

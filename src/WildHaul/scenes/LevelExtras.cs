@@ -17,6 +17,6 @@ public static class LevelExtras
         FireSites.Place(scenery, level, gpm);
         LevelMachines.Place(scenery, level, gpm);
         LevelTraffic.Place(root, level, gpm);
-        if (level == FreeModeLevel) GuardPost.Place(scenery.Root, gpm, new Vector3(28f, 0f, -40f));
+        if (level == FreeModeLevel) GuardPost.Place(scenery.Root, gpm, new Vector3(16f, 0f, -95f));
     }
 }

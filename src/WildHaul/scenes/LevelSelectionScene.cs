@@ -26,7 +26,7 @@ public static class LevelSelectionScene
 
         var levels = new LevelSelection { btnSound = MenuAudio.Click() };
         var canvas = UiBuilder.Canvas("Level Canvas");
-        MenuUi.Title(canvas, "SELECT LEVEL", new Vector2(0, 280));
+        MenuUi.Title(canvas, "SELECT LEVEL", new Vector2(0, 262));
         MenuUi.Plate(canvas, "Level Board", new Vector2(0, -25), new Vector2(1080, 490), UiTheme.PanelDark.WithAlpha(0.75f));
 
         levels.locks = new GameObject[Levels];

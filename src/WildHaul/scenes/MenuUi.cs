@@ -14,7 +14,6 @@ public static class MenuUi
     public static readonly Color Ink = Color.FromHex(0x16202C);
     public static readonly Color Gold = Color.FromHex(0xFFD35C);
     public static readonly Color Card = Color.FromHex(0x2C3E55).WithAlpha(0.95f);
-    public static readonly Vector2 SmallButton = new(180, 60);
 
     public static Text Label(Component parent, string text, Vector2 at, Vector2 size, float fontSize, Color? colour = null, bool bold = false)
     {

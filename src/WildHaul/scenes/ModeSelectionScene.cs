@@ -26,7 +26,7 @@ public static class ModeSelectionScene
 
         var modes = new ModeSelection { btnSound = MenuAudio.Click() };
         var canvas = UiBuilder.Canvas("Mode Canvas");
-        MenuUi.Title(canvas, "CHOOSE A MODE", new Vector2(0, 270));
+        MenuUi.Title(canvas, "CHOOSE A MODE", new Vector2(0, 255));
         modes.selctBtn1 = ModeCard(canvas, "careerMode", "CAREER", "Eight levels of animal transport. Beat the clock, earn coins and open new trucks.",
             new Vector2(-370, -40), UiTheme.Success, modes.careerMode);
         modes.selctBtn2 = ModeCard(canvas, "freeMode", "FREE DRIVE", "Roam the map at your own pace: no stops, no countdown.",

@@ -29,7 +29,7 @@ public static class VehicleSelectionScene
         chooser.smallCar.SetActive(false);
 
         var canvas = UiBuilder.Canvas("Car Canvas");
-        MenuUi.Title(canvas, "CHOOSE YOUR CAR", new Vector2(0, 280));
+        MenuUi.Title(canvas, "CHOOSE YOUR CAR", new Vector2(0, 258));
         MenuUi.Plate(canvas, "Name Plate", new Vector2(0, -180), new Vector2(500, 72), UiTheme.PanelDark);
         chooser.carName = MenuUi.Label(canvas, "", new Vector2(0, -180), new Vector2(480, 60), UiTheme.HeadingSize, bold: true);
         UiBuilder.IconButton(canvas, "prevCar", Sprite.ArrowLeft, new Vector2(-540, 20), new Vector2(110, 110), chooser.prevCar, color: UiTheme.Primary);

@@ -1,6 +1,7 @@
 using WildHaul.Core;
 using WildHaul.Frontend;
 using WildHaul.Platform;
+using WildHaul.Platform.Ui;
 using WildHaul.Scenes;
 
 namespace WildHaul.Tests.Frontend;
@@ -51,6 +52,25 @@ public class MenuTests
             Assert.Equal(pressedAt, calls[0].At, 0.02);
             if (calls.Count == 3) Assert.Equal(pressedAt + 1.5, calls[1].At, 0.05);
         }
+    }
+
+    [Theory]
+    [InlineData("Splash")]
+    [InlineData("SampleScene")]
+    [InlineData("MainMenu")]
+    [InlineData("ModeSelection")]
+    [InlineData("LevelSelection")]
+    [InlineData("CharacterSelection")]
+    [InlineData("VehicleSelection")]
+    public void Every_button_has_an_id_of_its_own(string scene)
+    {
+        using var g = new FrontEndGame();
+        g.Open(scene);
+        var buttons = new List<Button>();
+        g.Engine.Scenes.FindComponents(buttons, includeInactive: true);
+        var ids = buttons.Where(b => !b.Id.StartsWith("ad", StringComparison.Ordinal)).Select(b => b.Id).ToList();
+        Assert.All(ids, id => Assert.Matches("^[A-Za-z]+(:[A-Za-z0-9]+)?$", id));
+        Assert.Equal(ids.Distinct(), ids);
     }
 
     [Theory]

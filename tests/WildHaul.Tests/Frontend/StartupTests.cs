@@ -17,22 +17,29 @@ public class StartupTests
 
     [Theory]
     // Offline the plugin hands over at once: menu 6 s after the loading scene opens, no app-open ad.
-    [InlineData(false, 11.0, -1.0)]
+    [InlineData(false, 0, 11.0, -1.0)]
     // Online the service reports in after half a second: app-open ad 4 s and menu 6 s after that.
-    [InlineData(true, 11.5, 9.5)]
-    public void Launch_runs_splash_then_loading_then_menu(bool online, double menuAt, double openAdAt)
+    [InlineData(true, 0, 11.5, 9.5)]
+    // Removed ads keep the timing but show neither the app-open ad nor the banner.
+    [InlineData(true, 1, 11.5, -1.0)]
+    public void Launch_runs_splash_then_loading_then_menu(bool online, int removeAds, double menuAt, double openAdAt)
     {
         using var g = new FrontEndGame(online);
+        g.Engine.Prefs.SetInt(GameConstants.removeAds, removeAds);
         g.Engine.Boot(GameScenes.First);
         g.SecondsUntil(MainMenuScene.Name);
+        g.T.Frames(2);
 
         var scenes = g.SceneChanges();
         Assert.Equal(new[] { SplashScene.Name, LoadingScene.Name, MainMenuScene.Name }, scenes.Select(s => s.Name));
         Assert.Equal(Splash.ShowSeconds, scenes[1].At, 0.05);
         Assert.Equal(menuAt, scenes[2].At, 0.05);
-        var openAd = g.AdCalls().Where(c => c.Call == "ShowOpenAd").ToList();
+        var calls = g.AdCalls();
+        var openAd = calls.Where(c => c.Call == "ShowOpenAdIfReady").ToList();
         if (openAdAt < 0) Assert.Empty(openAd);
         else Assert.Equal(openAdAt, Assert.Single(openAd).At, 0.05);
+        Assert.Equal(removeAds == 1 ? 0 : 1, calls.Count(c => c.Call == "ShowBannerAd"));
+        Assert.Equal(1, g.Engine.Prefs.GetInt(GameConstants.privacy));
     }
 
     public static TheoryData<string, Action<Scene>, double> LoadingWithoutAService => new()

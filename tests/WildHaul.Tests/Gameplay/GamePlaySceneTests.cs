@@ -1,6 +1,7 @@
 using WildHaul.Core;
 using WildHaul.Gameplay;
 using WildHaul.Platform;
+using WildHaul.Platform.Kits.Vehicle;
 using WildHaul.Platform.Ui;
 using WildHaul.Scenes;
 
@@ -46,6 +47,75 @@ public class GamePlaySceneTests
         Assert.Equal(0f, t.Engine.Time.TimeScale);
         // Frozen time holds the body where the setup put it, up to its settling on the wheels.
         Assert.True(System.Numerics.Vector3.Distance(lm.startingPoints[2].Transform.Position, gpm.player.Transform.Position) < 0.5f);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(2, 2, 1)]
+    [InlineData(3, 3, 1)]
+    [InlineData(4, 1, 1)]
+    [InlineData(5, 2, 1)]
+    [InlineData(6, 3, 1)]
+    [InlineData(7, 1, 1)]
+    [InlineData(8, 2, 1)]
+    [InlineData(5, 3, 2)]
+    public void Every_level_and_free_mode_starts_behind_its_dialog_and_plays_without_errors(int level, int truck, int mode)
+    {
+        using var t = Loaded(level, truck, mode);
+        var errors = new List<string>();
+        t.Engine.Log.Line += (severity, text) => { if (severity == LogLevel.Error) errors.Add(text); };
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        Assert.True(gpm.lm.levels[mode == 2 ? 8 : level - 1].ActiveSelf);
+        Assert.Same(gpm.lm.Cars[truck - 1], gpm.player);
+        Assert.True(t.Engine.Ui.Click("hideObjBox"));
+        t.Engine.Input.SetKey(WildHaul.Platform.Input.Key.W, true);
+        t.Seconds(2);
+        Assert.Empty(errors);
+        Assert.Equal(1f, t.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_keys_pause_and_resume_reset_the_truck_and_switch_the_controls()
+    {
+        using var t = Loaded(2);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        var input = t.Engine.Input;
+        void Press(WildHaul.Platform.Input.Key key)
+        {
+            input.SetKey(key, true);
+            t.Frames(1);
+            input.SetKey(key, false);
+            t.Frames(1);
+        }
+        Press(WildHaul.Platform.Input.Key.Escape);
+        Assert.False(gpm.pausePanel.ActiveSelf, "no pause behind the start dialog");
+        t.Engine.Ui.Click("hideObjBox");
+        Press(WildHaul.Platform.Input.Key.Escape);
+        Assert.True(gpm.pausePanel.ActiveSelf);
+        Press(WildHaul.Platform.Input.Key.Escape);
+        Assert.False(gpm.pausePanel.ActiveSelf);
+        Assert.Equal(1f, t.Engine.Time.TimeScale);
+        float y = gpm.player.Transform.Position.Y;
+        Press(WildHaul.Platform.Input.Key.R);
+        Assert.True(gpm.player.Transform.Position.Y > y + 2f);
+        VehicleSettings.ControlMode = ControlMode.SteeringWheel;
+        Press(WildHaul.Platform.Input.Key.C);
+        Assert.Equal(ControlMode.Buttons, VehicleSettings.ControlMode);
+    }
+
+    [Fact]
+    public void Holding_W_drives_the_truck_up_the_level_1_road()
+    {
+        using var t = Loaded(1);
+        var truck = t.Engine.Scenes.FindComponent<GamePlayManager>()!.player.Transform;
+        var start = truck.Position;
+        Assert.True(t.Engine.Ui.Click("hideObjBox"));
+        t.Engine.Input.SetKey(WildHaul.Platform.Input.Key.W, true);
+        t.Seconds(4);
+        var moved = truck.Position - start;
+        Assert.True(moved.Z > 15f, "drove " + moved.Z + " m");
+        Assert.InRange(truck.Position.X, -LevelPlan.RoadWidth * 0.5f, LevelPlan.RoadWidth * 0.5f);
+        Assert.True(truck.Up.Y > 0.95f, "upright");
     }
 
     [Fact]

@@ -10,7 +10,9 @@ namespace WildHaul.Platform.Kits.OnFoot;
 /// </summary>
 public sealed class CharacterInput : Component
 {
-    /// <summary>The view whose heading "forward" means; the scene's <see cref="CharacterCamera"/> when not set.</summary>
+    bool viewSearched;
+
+    /// <summary>The view whose heading "forward" means; the scene's <see cref="CharacterCamera"/> (active or not) when not set.</summary>
     public Transform? View { get; set; }
 
     /// <summary>Wanted direction on the ground (world space), length 0 to 1.</summary>
@@ -42,7 +44,12 @@ public sealed class CharacterInput : Component
 
     Vector3 Heading()
     {
-        View ??= Scenes.FindComponent<CharacterCamera>()?.Transform;
+        if (View == null && !viewSearched)
+        {
+            // Looked up once: the follow camera may still be switched off while the truck drives.
+            viewSearched = true;
+            View = Scenes.FindComponent<CharacterCamera>(includeInactive: true)?.Transform;
+        }
         if (View == null) return Vector3.UnitZ;
         var flat = View.Forward with { Y = 0 };
         return flat.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(flat);

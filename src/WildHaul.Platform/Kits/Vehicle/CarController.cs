@@ -62,6 +62,8 @@ public sealed class CarController : Component
     public float SteerSpeed { get; set; } = 2.5f;
     public float WheelRadius { get; set; } = 0.5f;
     public float SuspensionDistance { get; set; } = 0.35f;
+    /// <summary>Stiffness of each axle's anti-roll bar, as a share of the spring rate (less body roll in turns).</summary>
+    public float AntiRollStiffness { get; set; } = 1f;
     /// <summary>Tyre friction coefficient (sideways and along, combined).</summary>
     public float Grip { get; set; } = 1.2f;
     /// <summary>Sideways sliding speed at which a tyre gives its full grip.</summary>
@@ -168,16 +170,27 @@ public sealed class CarController : Component
         // Right-handed, +Y up: a positive yaw turns the heading to the left, so steering right is negative.
         steerAngle = -steerInput * lockDegrees * MathUtil.Deg2Rad;
 
+        for (int i = 0; i < wheels.Length; i++) wheels[i].Probe(this, body);
+        AntiRoll(wheels[0], wheels[1]);
+        AntiRoll(wheels[2], wheels[3]);
+        var rotation = Transform.Rotation;
         for (int i = 0; i < wheels.Length; i++)
         {
             var w = wheels[i];
-            w.Simulate(this, body, w.Steered ? steerAngle : 0f, w.Driven ? drive * 0.5f : 0f, brake);
+            w.Drive(this, rotation, w.Steered ? steerAngle : 0f, w.Driven ? drive * 0.5f : 0f, brake);
+            if (w.Grounded) body.AddForceAtPosition(w.Force, w.ContactPoint);
         }
-        for (int i = 0; i < wheels.Length; i++)
-            if (wheels[i].Grounded) body.AddForceAtPosition(wheels[i].Force, wheels[i].ContactPoint);
         var v = body.Velocity;
         body.AddForce(-v * (v.Length() * AirDrag));
         EngineRpm = MathUtil.Clamp01(0.1f + 0.7f * MathF.Abs(speed) / topSpeed + 0.2f * throttle);
+    }
+
+    /// <summary>An anti-roll bar: the more pressed-in wheel of an axle is pushed down less, the other more.</summary>
+    void AntiRoll(RaycastWheel left, RaycastWheel right)
+    {
+        float share = (left.Compression - right.Compression) * SpringRate * AntiRollStiffness;
+        left.AddLoad(share);
+        right.AddLoad(-share);
     }
 
     float SteerLock(float speed)

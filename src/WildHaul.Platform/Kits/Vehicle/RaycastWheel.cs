@@ -16,6 +16,9 @@ internal sealed class RaycastWheel
     readonly Quaternion restRotation;
     float length;
     float spin;
+    Vector3 up;
+    Vector3 normal;
+    Vector3 contactVelocity;
 
     public RaycastWheel(Transform visual, Transform chassis, bool steered, bool driven, float suspension)
     {
@@ -36,6 +39,8 @@ internal sealed class RaycastWheel
     /// <summary>Rolling speed along the wheel's heading, in metres per second.</summary>
     public float Speed { get; private set; }
     public Vector3 AnchorLocal => anchor;
+    /// <summary>Metres the suspension is pressed in from full extension (0 in the air).</summary>
+    public float Compression { get; private set; }
     /// <summary>How far the wheel has rolled round, in radians.</summary>
     public float Spin => spin;
 
@@ -44,40 +49,54 @@ internal sealed class RaycastWheel
     public Vector3 ContactPoint { get; private set; }
 
     /// <summary>
-    /// Works out this step's suspension and tyre force from the chassis as it is; the controller
-    /// applies every wheel's force afterwards, so no wheel sees another's push first.
-    /// <paramref name="steer"/> is the wheel's yaw in radians (positive turns left).
+    /// Casts down the suspension from the chassis as it is and works out the spring-damper load.
+    /// The controller probes every wheel, then shares load through the anti-roll bars, then drives;
+    /// no wheel's push is applied before all have been worked out.
     /// </summary>
-    public void Simulate(CarController car, Rigidbody body, float steer, float drive, float brake)
+    public void Probe(CarController car, Rigidbody body)
     {
         var chassis = body.Transform;
-        var up = chassis.Up;
+        up = chassis.Up;
         var top = chassis.TransformPoint(anchor);
         float travel = car.SuspensionDistance;
-        float radius = car.WheelRadius;
-        if (!car.Engine.Physics.Raycast(top, -up, out var hit, travel + radius, body))
+        Force = Vector3.Zero;
+        if (!car.Engine.Physics.Raycast(top, -up, out var hit, travel + car.WheelRadius, body))
         {
             Grounded = false;
             Load = 0f;
-            Force = Vector3.Zero;
+            Compression = 0f;
             length = travel;
             return;
         }
         Grounded = true;
-        length = MathF.Max(0f, hit.Distance - radius);
-        var velocity = body.GetPointVelocity(hit.Point);
-        if (hit.Rigidbody != null) velocity -= hit.Rigidbody.GetPointVelocity(hit.Point);
+        length = MathF.Max(0f, hit.Distance - car.WheelRadius);
+        Compression = travel - length;
+        contactVelocity = body.GetPointVelocity(hit.Point);
+        if (hit.Rigidbody != null) contactVelocity -= hit.Rigidbody.GetPointVelocity(hit.Point);
+        normal = hit.Normal;
+        ContactPoint = hit.Point;
+        Load = MathF.Max(0f, car.SpringRate * Compression - car.DamperRate * Vector3.Dot(contactVelocity, up));
+    }
 
-        float spring = car.SpringRate * (travel - length) - car.DamperRate * Vector3.Dot(velocity, up);
-        Load = MathF.Max(0f, spring);
+    /// <summary>Extra load along the suspension (an anti-roll bar's share).</summary>
+    public void AddLoad(float newtons)
+    {
+        if (Grounded) Load = MathF.Max(0f, Load + newtons);
+    }
 
-        var heading = Vector3.Transform(Vector3.UnitZ, chassis.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, steer));
-        var normal = hit.Normal;
+    /// <summary>
+    /// The tyre's push along the ground (drive, brake, rolling resistance) and sideways (grip) within
+    /// a friction circle of the load. <paramref name="steer"/> is the wheel's yaw in radians (positive turns left).
+    /// </summary>
+    public void Drive(CarController car, Quaternion chassisRotation, float steer, float drive, float brake)
+    {
+        if (!Grounded) return;
+        var heading = Vector3.Transform(Vector3.UnitZ, chassisRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, steer));
         var forward = heading - normal * Vector3.Dot(heading, normal);
         forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : heading;
         var side = Vector3.Cross(normal, forward);
-        Speed = Vector3.Dot(velocity, forward);
-        float slide = Vector3.Dot(velocity, side);
+        Speed = Vector3.Dot(contactVelocity, forward);
+        float slide = Vector3.Dot(contactVelocity, side);
 
         float grip = car.Grip * Load;
         float lateral = -Math.Clamp(slide / car.SlipAtFullGrip, -1f, 1f) * grip;
@@ -90,7 +109,6 @@ internal sealed class RaycastWheel
             longitudinal *= scale;
         }
         Force = up * Load + forward * longitudinal + side * lateral;
-        ContactPoint = hit.Point;
     }
 
     /// <summary>Places the visual wheel on its suspension, steered and rolled.</summary>

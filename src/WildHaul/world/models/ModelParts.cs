@@ -1,5 +1,6 @@
 using System.Numerics;
 using WildHaul.Platform;
+using WildHaul.Platform.Physics;
 using WildHaul.Platform.Rendering;
 
 namespace WildHaul.World.Models;
@@ -14,7 +15,7 @@ public readonly record struct Part(string Name, PrimitiveMesh Mesh, Vector3 Posi
 public static class ModelParts
 {
     /// <summary>An empty object used as a pivot or a group.</summary>
-    public static GameObject Node(Transform parent, string name, Vector3 localPosition, Vector3 localEuler = default, string tag = Tags.Untagged)
+    public static GameObject Node(Transform? parent, string name, Vector3 localPosition, Vector3 localEuler = default, string tag = Tags.Untagged)
     {
         var node = new GameObject(name, parent, tag);
         node.Transform.LocalPosition = localPosition;
@@ -28,6 +29,18 @@ public static class ModelParts
         obj.Transform.LocalScale = part.Size;
         return obj.AddComponent(new MeshRenderer().Set(part.Mesh, part.Material));
     }
+
+    /// <summary>A root object for a prop at a place, turned by <paramref name="yaw"/> degrees, holding a part table.</summary>
+    public static GameObject Place(GameObject? parent, string name, Vector3 at, float yaw, ReadOnlySpan<Part> parts, string tag = Tags.Untagged)
+    {
+        var root = Node(parent?.Transform, name, at, new Vector3(0, yaw, 0), tag);
+        AddAll(root.Transform, parts);
+        return root;
+    }
+
+    /// <summary>A static box collider in the object's own space (solid props: walls, trunks, rocks).</summary>
+    public static BoxCollider Solid(GameObject obj, Vector3 center, Vector3 size, bool trigger = false) =>
+        obj.AddComponent(new BoxCollider { Center = center, Size = size, IsTrigger = trigger });
 
     public static void AddAll(Transform parent, ReadOnlySpan<Part> parts)
     {
@@ -116,6 +129,24 @@ public static class ModelParts
             var along = new Vector3(0, -MathF.Cos(lean), MathF.Sin(lean)) * links[i].Length;
             parts[i] = Rod(name + i, start + along * 0.5f, links[i].Diameter, links[i].Length, links[i].Material, new Vector3(-links[i].Lean, 0, 0));
             start += along;
+        }
+        return parts;
+    }
+
+    /// <summary>Copies of <paramref name="first"/> set round a vertical circle of <paramref name="radius"/>, each turned to face out.</summary>
+    public static Part[] Ring(in Part first, float radius, int count)
+    {
+        var parts = new Part[count];
+        for (int i = 0; i < count; i++)
+        {
+            float angle = 360f * i / count;
+            float a = angle * MathUtil.Deg2Rad;
+            parts[i] = first with
+            {
+                Name = first.Name + i,
+                Position = first.Position + new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * radius,
+                Euler = first.Euler + new Vector3(0, angle, 0),
+            };
         }
         return parts;
     }
