@@ -143,13 +143,13 @@ public class LevelContentTests
         using var _ = t;
         var jet = Active<WaterJet>(t)[0];
         var input = t.Engine.Input;
-        input.SetMouse(new Vector2(input.ScreenSize.X / 2f, input.ScreenSize.Y), Vector2.Zero, 0f);
+        var camera = gpm.cameraPivot.GetComponentInChildren<WildHaul.Platform.Rendering.Camera>()!;
         // The first fire, then the city shop.
         var fires = Active<MyParticleSystem>(t).OrderBy(f => f.Transform.Parent!.GameObject.Name == "CityShopFire").ToList();
 
         foreach (var fire in fires)
         {
-            // Park the truck so its cannon stands 11 m short of the fire, looking at it.
+            // Park the truck 11 m short of the fire, looking at it.
             var truck = gpm.player.Transform;
             var target = fire.Transform.Position;
             var toFire = Vector3.Normalize(new Vector3(target.X - truck.Position.X, 0f, target.Z - truck.Position.Z));
@@ -157,7 +157,13 @@ public class LevelContentTests
             var nozzleOffset = jet.Transform.Position - truck.Position;
             truck.Position = target - toFire * 11f - new Vector3(nozzleOffset.X, 0f, nozzleOffset.Z) + new Vector3(0f, 0.5f, 0f);
             input.SetKey(WildHaul.Platform.Input.Key.F, true);
-            for (int f = 0; f < 60 * 20 && fire.fireLow.ActiveSelf | fire.fireHigh.ActiveSelf | fire.fireMedium.ActiveSelf; f++) t.Frames(1);
+            // The player keeps the pointer on the fire.
+            for (int f = 0; f < 60 * 20 && fire.fireLow.ActiveSelf | fire.fireHigh.ActiveSelf | fire.fireMedium.ActiveSelf; f++)
+            {
+                var onScreen = camera.WorldToScreenPoint(target, input.ScreenSize);
+                input.SetMouse(new Vector2(onScreen.X, onScreen.Y), Vector2.Zero, 0f);
+                t.Frames(1);
+            }
             input.SetKey(WildHaul.Platform.Input.Key.F, false);
             Assert.False(fire.fireHigh.ActiveSelf || fire.fireMedium.ActiveSelf || fire.fireLow.ActiveSelf);
             t.Seconds(7);
