@@ -20,6 +20,9 @@ public static class PrimitiveMeshInfo
 {
     public const int Count = 7;
 
+    /// <summary>Quads are signs and cards: drawn, and casting shadows, from both sides.</summary>
+    public static bool IsTwoSided(PrimitiveMesh mesh) => mesh == PrimitiveMesh.Quad;
+
     /// <summary>Radius of a sphere around the unscaled shape's centre that holds all of it.</summary>
     public static float BoundingRadius(PrimitiveMesh mesh) => mesh switch
     {

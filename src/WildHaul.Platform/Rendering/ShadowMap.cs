@@ -62,8 +62,7 @@ internal sealed class ShadowMap : IDisposable
             if (!r.CastShadows || r.Material.IsTransparent) continue;
             var world = r.Transform.LocalToWorld;
             if (!frustum.Intersects(world.Translation, Bounds.Radius(r, world))) continue;
-            // Quads are seen from both sides, so they cast from both sides too.
-            bool twoSided = r.Mesh == PrimitiveMesh.Quad;
+            bool twoSided = PrimitiveMeshInfo.IsTwoSided(r.Mesh);
             if (twoSided) Rlgl.DisableBackfaceCulling();
             Raylib.DrawMesh(meshes[r.Mesh], depthMaterial, Matrix4x4.Transpose(world));
             if (twoSided) Rlgl.EnableBackfaceCulling();
