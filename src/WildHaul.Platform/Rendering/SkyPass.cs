@@ -10,6 +10,9 @@ namespace WildHaul.Platform.Rendering;
 /// </summary>
 internal sealed class SkyPass : IDisposable
 {
+    // Just short of the far end of GL's depth range, so the cleared depth (1) lets it through and any drawn surface hides it.
+    const float Depth = 0.99999f;
+
     readonly Shader shader;
     readonly int screenSize, camForward, camRight, camUp, tanHalf, topColor, horizonColor, bottomColor,
         sharpness, sunDir, sunColor, sunCos, stars, hazeColor, haze;
@@ -35,9 +38,6 @@ internal sealed class SkyPass : IDisposable
     }
 
     int Loc(string name) => Raylib.GetShaderLocation(shader, name);
-
-    // Just short of the far end of GL's depth range, so the cleared depth (1) lets it through and any drawn surface hides it.
-    const float Depth = 0.99999f;
 
     /// <summary>Draws inside the 3D pass; <paramref name="view"/> and <paramref name="projection"/> are restored afterwards.</summary>
     public void Draw(SkyMaterial sky, RenderSettings settings, Camera camera, Light? sun, int width, int height,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using WildHaul.Platform;
 using WildHaul.Platform.Kits.OnFoot;
+using WildHaul.Platform.Rendering;
 
 namespace WildHaul.Tests.Kits;
 
@@ -64,5 +65,36 @@ public class OnFootCameraTests
         test.Seconds(5);
         Assert.True(Vector3.Distance(RestingPlace(cam, a.Transform), cam.Transform.Position) < 0.1f);
         Assert.True(cam.Transform.Position.Z > 5f, "behind a target facing -Z means on its +Z side");
+    }
+
+    [Fact]
+    public void ATallTargetIsFramedFromFartherAway()
+    {
+        using var test = new TestEngine();
+        CharacterCamera cam = null!;
+        GameObject small = null!, tall = null!;
+        test.Load("S", _ =>
+        {
+            small = Figure("Deer", 1.2f);
+            tall = Figure("Elephant", 3.2f);
+            cam = new GameObject("Cam").AddComponent(new CharacterCamera());
+        });
+        cam.SetTarget(small.Transform);
+        float near = cam.CurrentDistance;
+        float lowLook = cam.LookHeight;
+        cam.SetTarget(tall.Transform);
+        Assert.True(cam.CurrentDistance > near * 1.8f);
+        Assert.True(cam.LookHeight > lowLook * 2f);
+        Assert.InRange(cam.CurrentHeight / cam.CurrentDistance, cam.Height / cam.Distance - 1e-3f, cam.Height / cam.Distance + 1e-3f);
+    }
+
+    static GameObject Figure(string name, float height)
+    {
+        var root = new GameObject(name);
+        var shape = new GameObject("Body", root.Transform);
+        shape.Transform.LocalPosition = new Vector3(0, height * 0.5f, 0);
+        shape.Transform.LocalScale = new Vector3(1f, height, 2f);
+        shape.AddComponent(new MeshRenderer { Mesh = PrimitiveMesh.Box });
+        return root;
     }
 }

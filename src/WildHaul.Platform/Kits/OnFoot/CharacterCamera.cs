@@ -1,23 +1,36 @@
 using System.Numerics;
+using WildHaul.Platform.Rendering;
 
 namespace WildHaul.Platform.Kits.OnFoot;
 
 /// <summary>
 /// Third-person follow camera for the walking character: stays <see cref="Distance"/> behind and
 /// <see cref="Height"/> above its target, swings round behind it smoothly as it turns, and glides
-/// to a new target when <see cref="SetTarget"/> retargets it.
+/// to a new target when <see cref="SetTarget"/> retargets it. With <see cref="FitToTarget"/> the
+/// distances grow with the target's size, so an elephant is framed as well as a deer.
 /// </summary>
 public sealed class CharacterCamera : Component
 {
+    const float ReferenceHeight = 1.5f;
+
     float yaw;
     Vector3 focus;
     bool placed;
+    float fit = 1f;
+    float lookHeight = 1.2f;
 
     public Transform? Target { get; private set; }
+    /// <summary>Distance behind a target of ordinary size (1.5 m tall).</summary>
     public float Distance { get; set; } = 7f;
+    /// <summary>Height above a target of ordinary size.</summary>
     public float Height { get; set; } = 3.5f;
-    /// <summary>Height above the target's origin that the camera looks at.</summary>
-    public float LookHeight { get; set; } = 1.2f;
+    /// <summary>Height above the target's origin that the camera looks at (set from the target's size when fitting).</summary>
+    public float LookHeight { get => lookHeight; set => lookHeight = value; }
+    /// <summary>Scale distance and height by the target's height when a target is set.</summary>
+    public bool FitToTarget { get; set; } = true;
+    /// <summary>Distance and height actually used for the current target.</summary>
+    public float CurrentDistance => Distance * fit;
+    public float CurrentHeight => Height * fit;
     /// <summary>How quickly the camera closes on its place (per second).</summary>
     public float Follow { get; set; } = 4f;
     /// <summary>How quickly it swings round behind the target (per second).</summary>
@@ -26,6 +39,7 @@ public sealed class CharacterCamera : Component
     public void SetTarget(Transform target)
     {
         Target = target;
+        if (FitToTarget) Fit(target);
         if (!placed && GameObject != null && IsActiveAndEnabled) SnapToTarget();
     }
 
@@ -63,7 +77,29 @@ public sealed class CharacterCamera : Component
     {
         float r = yaw * MathUtil.Deg2Rad;
         var behind = new Vector3(-MathF.Sin(r), 0f, -MathF.Cos(r));
-        Transform.Position = focus + behind * Distance + Vector3.UnitY * Height;
-        Transform.LookAt(focus + Vector3.UnitY * LookHeight);
+        Transform.Position = focus + behind * CurrentDistance + Vector3.UnitY * CurrentHeight;
+        Transform.LookAt(focus + Vector3.UnitY * lookHeight);
+    }
+
+    /// <summary>Measures how tall the target's shapes stand above its origin and sizes the framing to it.</summary>
+    void Fit(Transform target)
+    {
+        var renderers = new List<MeshRenderer>();
+        target.GameObject.GetComponentsInChildren(renderers, includeInactive: true);
+        if (renderers.Count == 0) return;
+        float top = float.MinValue;
+        foreach (var r in renderers)
+        {
+            // The shape's half size, turned into the world: how far it reaches above its centre.
+            var half = PrimitiveMeshInfo.HalfExtents(r.Mesh) * r.Transform.LossyScale;
+            var rotation = r.Transform.Rotation;
+            float up = MathF.Abs(Vector3.Transform(Vector3.UnitX, rotation).Y) * half.X
+                     + MathF.Abs(Vector3.Transform(Vector3.UnitY, rotation).Y) * half.Y
+                     + MathF.Abs(Vector3.Transform(Vector3.UnitZ, rotation).Y) * half.Z;
+            top = MathF.Max(top, r.Transform.Position.Y + up);
+        }
+        float height = MathF.Max(0.3f, top - target.Position.Y);
+        fit = Math.Clamp(height / ReferenceHeight, 0.8f, 2.2f);
+        lookHeight = height * 0.6f;
     }
 }
