@@ -20,6 +20,9 @@ public static class PrimitiveMeshInfo
 {
     public const int Count = 7;
 
+    /// <summary>Quads are signs and cards: drawn, and casting shadows, from both sides.</summary>
+    public static bool IsTwoSided(PrimitiveMesh mesh) => mesh == PrimitiveMesh.Quad;
+
     /// <summary>Half the size of the unscaled shape along its own axes.</summary>
     public static System.Numerics.Vector3 HalfExtents(PrimitiveMesh mesh) => mesh switch
     {

@@ -132,8 +132,7 @@ internal sealed class Renderer3D : IDisposable
 
     void Draw(MeshRenderer r, Material material, in Matrix4x4 world)
     {
-        // Quads are signs and cards: seen from both sides.
-        bool twoSided = r.Mesh == PrimitiveMesh.Quad;
+        bool twoSided = PrimitiveMeshInfo.IsTwoSided(r.Mesh);
         if (twoSided) Rlgl.DisableBackfaceCulling();
         lit.Draw(meshes[r.Mesh], material, r.ReceiveShadows, world);
         if (twoSided) Rlgl.EnableBackfaceCulling();
