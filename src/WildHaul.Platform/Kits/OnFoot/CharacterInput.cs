@@ -21,6 +21,9 @@ public sealed class CharacterInput : Component
     /// <summary>Whether Shift is held.</summary>
     public bool Run { get; private set; }
 
+    /// <summary>The ground direction W walks towards (the view's heading, or +Z without a view); A bot steering through the keys reads it.</summary>
+    public Vector3 Forward => Heading();
+
     public override void Update()
     {
         var input = Engine.Input;
