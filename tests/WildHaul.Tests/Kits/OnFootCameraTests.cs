@@ -55,6 +55,20 @@ public class OnFootCameraTests
     }
 
     [Fact]
+    public void ACameraSwitchedBackOnCutsToItsTargetInsteadOfGliding()
+    {
+        var (test, cam, _, b) = Scene();
+        using var __ = test;
+        test.Frames(1);
+        cam.GameObject.SetActive(false);
+        cam.SetTarget(b.Transform);
+        test.Frames(1);
+        cam.GameObject.SetActive(true);
+        test.Frames(1);
+        Assert.True(Vector3.Distance(RestingPlace(cam, b.Transform), cam.Transform.Position) < 0.2f);
+    }
+
+    [Fact]
     public void TheCameraFollowsAMovingTargetAndSwingsBehindItsTurn()
     {
         var (test, cam, a, _) = Scene();

@@ -53,7 +53,8 @@ public sealed class CharacterCamera : Component
         placed = true;
     }
 
-    public override void Start() => SnapToTarget();
+    // A camera that was switched off has no place worth gliding from: it cuts to its target.
+    public override void OnEnable() => SnapToTarget();
 
     public override void LateUpdate()
     {
