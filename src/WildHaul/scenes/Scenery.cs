@@ -162,7 +162,10 @@ public sealed class Scenery
         {
             var p = from + dir * d;
             bool left = n % 2 == 0;
-            Lamp(p + (left ? side : -side), yaw + (left ? -90f : 90f), lit);
+            var at = p + (left ? side : -side);
+            // Animals walk between the truck stops, the cages and the zoo: no posts in their way.
+            if (Reserved(at)) continue;
+            Lamp(at, yaw + (left ? -90f : 90f), lit);
         }
     }
 
@@ -224,12 +227,14 @@ public sealed class Scenery
         }
     }
 
-    /// <summary>True near the cages and the zoo site, which the missions fill.</summary>
+    /// <summary>True near the truck stops, the cages and the zoo site, which the missions fill.</summary>
     public bool Reserved(Vector3 p)
     {
         for (int i = 0; i < taken.Count; i++)
             if (Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(taken[i].X, taken[i].Y)) < taken[i].Z + 2f) return true;
         if (Vector3.Distance(p, plan.ZooSite) < 22f) return true;
+        for (int i = 0; i < plan.StopSites.Length; i++)
+            if (Vector3.Distance(p, plan.StopSites[i]) < 14f) return true;
         for (int i = 0; i < LevelPlan.EarlyCageSites.Length; i++)
             if (Vector3.Distance(p, LevelPlan.EarlyCageSites[i]) < 9f || Vector3.Distance(p, LevelPlan.LaterCageSites[i]) < 9f) return true;
         return false;
