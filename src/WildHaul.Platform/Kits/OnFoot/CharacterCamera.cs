@@ -1,4 +1,5 @@
 using System.Numerics;
+using WildHaul.Platform.Physics;
 using WildHaul.Platform.Rendering;
 
 namespace WildHaul.Platform.Kits.OnFoot;
@@ -7,17 +8,22 @@ namespace WildHaul.Platform.Kits.OnFoot;
 /// Third-person follow camera for the walking character: stays <see cref="Distance"/> behind and
 /// <see cref="Height"/> above its target, swings round behind it smoothly as it turns, and glides
 /// to a new target when <see cref="SetTarget"/> retargets it. With <see cref="FitToTarget"/> the
-/// distances grow with the target's size, so an elephant is framed as well as a deer.
+/// distances grow with the target's size, so an elephant is framed as well as a deer. Solid
+/// scenery between the target and the camera pulls the camera in front of it.
 /// </summary>
 public sealed class CharacterCamera : Component
 {
     const float ReferenceHeight = 1.5f;
+    const float ProbeRadius = 0.25f;
+    const float NearestBoom = 1f;
 
     float yaw;
     Vector3 focus;
     bool placed;
     float fit = 1f;
     float lookHeight = 1.2f;
+    float boom = float.MaxValue;
+    Rigidbody? targetBody;
 
     public Transform? Target { get; private set; }
     /// <summary>Distance behind a target of ordinary size (1.5 m tall).</summary>
@@ -39,6 +45,7 @@ public sealed class CharacterCamera : Component
     public void SetTarget(Transform target)
     {
         Target = target;
+        targetBody = target.GameObject.GetComponentInParent<Rigidbody>();
         if (FitToTarget) Fit(target);
         if (!placed && GameObject != null && IsActiveAndEnabled) SnapToTarget();
     }
@@ -49,7 +56,8 @@ public sealed class CharacterCamera : Component
         if (Target == null) return;
         yaw = TargetYaw();
         focus = Target.Position;
-        Place();
+        boom = float.MaxValue;
+        Place(1f);
         placed = true;
     }
 
@@ -65,7 +73,7 @@ public sealed class CharacterCamera : Component
         float swing = 1f - MathF.Exp(-SwingBehind * dt);
         focus = Vector3.Lerp(focus, Target.Position, follow);
         yaw += MathUtil.DeltaAngle(yaw, TargetYaw()) * swing;
-        Place();
+        Place(follow);
     }
 
     float TargetYaw()
@@ -74,12 +82,24 @@ public sealed class CharacterCamera : Component
         return MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg;
     }
 
-    void Place()
+    /// <summary>Sets the camera behind the focus; <paramref name="easeOut"/> is how far a pulled-in camera may move back out this frame (0..1).</summary>
+    void Place(float easeOut)
     {
         float r = yaw * MathUtil.Deg2Rad;
         var behind = new Vector3(-MathF.Sin(r), 0f, -MathF.Cos(r));
-        Transform.Position = focus + behind * CurrentDistance + Vector3.UnitY * CurrentHeight;
-        Transform.LookAt(focus + Vector3.UnitY * lookHeight);
+        var look = focus + Vector3.UnitY * lookHeight;
+        var arm = focus + behind * CurrentDistance + Vector3.UnitY * CurrentHeight - look;
+        float reach = arm.Length();
+        var along = arm / reach;
+
+        float free = reach;
+        // A probe that starts inside something (the target standing in a truck's bulk) sees nothing to dodge.
+        if (Engine.Physics.SphereCast(look, ProbeRadius, along, out var hit, reach, targetBody) && hit.Distance > 1e-3f)
+            free = MathF.Max(NearestBoom, hit.Distance - ProbeRadius);
+        // Pull in at once so nothing hides the target; ease back out so the view does not jump.
+        boom = free < boom ? free : MathUtil.Lerp(boom, free, easeOut);
+        Transform.Position = look + along * MathF.Min(boom, reach);
+        Transform.LookAt(look);
     }
 
     /// <summary>Measures how tall the target's shapes stand above its origin and sizes the framing to it.</summary>
