@@ -8,6 +8,7 @@ public static class Program
         CrowdScene.Case,
         TruckDriveScene.Case,
         GamePlayBench.Case,
+        AnimalWalkScene.Case,
     };
 
     public static int Main(string[] args)

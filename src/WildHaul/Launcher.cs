@@ -89,14 +89,22 @@ public static class Launcher
         engine.AfterFirstSceneLoaded += OvaniAdHandler.RunOnStart;
         engine.Boot(o.Scene ?? GameScenes.First);
 
-        if (o.Headless) HeadlessHost.Run(engine, o.Dt, o.RunFor, script);
-        else WindowHost.Run(engine, new WindowHostOptions
+        try
         {
-            RunFor = o.RunFor,
-            Script = script,
-            ScreenshotAt = o.ScreenshotAt,
-            ScreenshotPath = o.ScreenshotPath,
-            ReportFrameTimes = Environment.GetEnvironmentVariable(FrameStatsVariable) == "1",
-        });
+            if (o.Headless) HeadlessHost.Run(engine, o.Dt, o.RunFor, script);
+            else WindowHost.Run(engine, new WindowHostOptions
+            {
+                RunFor = o.RunFor,
+                Script = script,
+                ScreenshotAt = o.ScreenshotAt,
+                ScreenshotPath = o.ScreenshotPath,
+                ReportFrameTimes = Environment.GetEnvironmentVariable(FrameStatsVariable) == "1",
+            });
+        }
+        finally
+        {
+            // The bot belongs to this run only; a later game in the same process starts without it.
+            LaunchOptions.Autoplay = false;
+        }
     }
 }

@@ -4,6 +4,8 @@ namespace WildHaul.Platform.Hosting;
 public sealed class LogFile : IDisposable
 {
     public const string FileName = "wild-haul.log";
+    // Lines may come from a worker thread (the analytics readiness check), so opening and writing share one lock.
+    readonly object gate = new();
     StreamWriter? writer;
     bool failed;
 
@@ -17,22 +19,32 @@ public sealed class LogFile : IDisposable
 
     void Append(LogLevel level, string text)
     {
-        if (failed) return;
-        try
+        lock (gate)
         {
-            if (writer == null)
+            if (failed) return;
+            try
             {
-                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-                writer = new StreamWriter(new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                if (writer == null)
+                {
+                    Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+                    writer = new StreamWriter(new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                }
+                writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {level.ToString().ToLowerInvariant()} {text}");
             }
-            lock (writer) writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {level.ToString().ToLowerInvariant()} {text}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            failed = true;
-            Console.Error.WriteLine("Wild Haul: the log file " + Path + " cannot be written (" + e.Message + "); logging to the console only.");
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                failed = true;
+                Console.Error.WriteLine("Wild Haul: the log file " + Path + " cannot be written (" + e.Message + "); logging to the console only.");
+            }
         }
     }
 
-    public void Dispose() => writer?.Dispose();
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            writer?.Dispose();
+            failed = true;
+        }
+    }
 }

@@ -55,21 +55,8 @@ public sealed class Trace : IDisposable
     });
 
     /// <summary>An analytics event with its parameters in order (text or double values).</summary>
-    public void Analytics(string name, IReadOnlyList<KeyValuePair<string, object>>? parameters) => Write("analytics", w =>
-    {
-        w.WriteString("name", name);
-        w.WriteStartArray("params");
-        if (parameters != null)
-            foreach (var p in parameters)
-            {
-                w.WriteStartObject();
-                w.WriteString("key", p.Key);
-                if (p.Value is double d) w.WriteNumber("value", d);
-                else w.WriteString("value", p.Value?.ToString());
-                w.WriteEndObject();
-            }
-        w.WriteEndArray();
-    });
+    public void Analytics(string name, IReadOnlyList<KeyValuePair<string, object>>? parameters) =>
+        Write("analytics", w => Sdk.AnalyticsJson.WriteEvent(w, name, parameters));
 
     public void Write(string kind, Action<Utf8JsonWriter>? fields)
     {

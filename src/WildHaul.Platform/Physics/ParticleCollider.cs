@@ -10,8 +10,14 @@ namespace WildHaul.Platform.Physics;
 public sealed class ParticleCollider : Component
 {
     ParticleEffect? effect;
+    Rigidbody? own;
 
-    public override void Awake() => effect = GetComponent<ParticleEffect>();
+    public override void Awake()
+    {
+        effect = GetComponent<ParticleEffect>();
+        // A cannon on a truck must not hit the truck it stands on.
+        own = GetComponentInParent<Rigidbody>();
+    }
 
     public override void LateUpdate()
     {
@@ -25,7 +31,7 @@ public sealed class ParticleCollider : Component
             float length = step.Length();
             if (length < 1e-5f) continue;
             var from = particles.Position[i] - step;
-            if (!Engine.Physics.Raycast(from, step / length, out RaycastHit hit, length)) continue;
+            if (!Engine.Physics.Raycast(from, step / length, out RaycastHit hit, length, own)) continue;
             var struck = hit.Collider.GameObject;
             if (struck == GameObject) continue;
             particles.RemoveAt(i);

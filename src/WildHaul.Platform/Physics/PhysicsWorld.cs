@@ -36,7 +36,6 @@ public sealed class PhysicsWorld : IDisposable
     int nextId;
     bool dirty;
     bool syncing;
-    float stepDt = 1f / 60f;
 
     internal PhysicsWorld(Engine engine)
     {
@@ -356,7 +355,6 @@ public sealed class PhysicsWorld : IDisposable
     internal void Step(float dt)
     {
         if (dt <= 0f) return;
-        stepDt = dt;
         Sync();
         BeforeStep(dt);
         world.Step(dt, false);

@@ -12,6 +12,12 @@ internal static class GlView
     public static void Begin(in Matrix4x4 view, in Matrix4x4 projection)
     {
         Raylib.BeginMode3D(Stand);
+        Restore(view, projection);
+    }
+
+    /// <summary>Puts the view and projection back after drawing with other matrices inside the 3D pass.</summary>
+    public static void Restore(in Matrix4x4 view, in Matrix4x4 projection)
+    {
         // Raylib keeps translations in the fourth column: hand it the transposes.
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));

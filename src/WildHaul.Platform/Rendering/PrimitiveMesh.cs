@@ -20,6 +20,18 @@ public static class PrimitiveMeshInfo
 {
     public const int Count = 7;
 
+    /// <summary>Quads are signs and cards: drawn, and casting shadows, from both sides.</summary>
+    public static bool IsTwoSided(PrimitiveMesh mesh) => mesh == PrimitiveMesh.Quad;
+
+    /// <summary>Half the size of the unscaled shape along its own axes.</summary>
+    public static System.Numerics.Vector3 HalfExtents(PrimitiveMesh mesh) => mesh switch
+    {
+        PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule => new(0.5f, 1f, 0.5f),
+        PrimitiveMesh.Plane => new(5f, 0f, 5f),
+        PrimitiveMesh.Quad => new(0.5f, 0.5f, 0f),
+        _ => new(0.5f),
+    };
+
     /// <summary>Radius of a sphere around the unscaled shape's centre that holds all of it.</summary>
     public static float BoundingRadius(PrimitiveMesh mesh) => mesh switch
     {

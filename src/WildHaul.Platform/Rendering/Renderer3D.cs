@@ -20,6 +20,7 @@ internal sealed class Renderer3D : IDisposable
     // Transparent renderers this frame, sorted far to near by the keys.
     MeshRenderer[] transparent = new MeshRenderer[32];
     float[] transparentKeys = new float[32];
+    int transparentCount;
     ShadowMap? shadows;
     // Set once a driver refuses the depth framebuffer: the game goes on without shadows.
     bool shadowsUnavailable;
@@ -46,7 +47,9 @@ internal sealed class Renderer3D : IDisposable
         map?.Render(list, meshes, eye, camera.Transform.Forward, sun!.Direction, settings.ShadowDistance);
 
         if (settings.PostProcessing) post.Begin(width, height);
-        Background(settings, camera, sun, width, height);
+        var skybox = camera.Clear == CameraClear.Skybox ? settings.Skybox : null;
+        var (r, g, b, a) = (skybox != null ? Color.Black : camera.ClearColor).ToBytes();
+        Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, a));
 
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix((float)width / height);
@@ -56,7 +59,10 @@ internal sealed class Renderer3D : IDisposable
         lit.SetShadows(map, sun?.ShadowStrength ?? 0f);
         localLights.Pick(list.LocalLights, eye);
         lit.SetLocalLights(localLights);
-        DrawMeshes(Frustum.FromViewProjection(view * projection), eye);
+        DrawOpaque(Frustum.FromViewProjection(view * projection), eye);
+        // The sky after the opaque world: only the pixels nothing covers pay for its shader.
+        if (skybox != null) sky.Draw(skybox, settings, camera, sun, width, height, view, projection);
+        DrawTransparent();
         effects.Draw(list, camera);
         GlView.End();
 
@@ -84,25 +90,11 @@ internal sealed class Renderer3D : IDisposable
         return shadows;
     }
 
-    void Background(RenderSettings settings, Camera camera, Light? sun, int width, int height)
-    {
-        var skybox = settings.Skybox;
-        if (camera.Clear == CameraClear.Skybox && skybox != null)
-        {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            sky.Draw(skybox, settings, camera, sun, width, height);
-        }
-        else
-        {
-            var (r, g, b, a) = camera.ClearColor.ToBytes();
-            Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, a));
-        }
-    }
-
-    void DrawMeshes(in Frustum frustum, Vector3 eye)
+    /// <summary>Draws the opaque renderers in view and keeps the see-through ones for later.</summary>
+    void DrawOpaque(in Frustum frustum, Vector3 eye)
     {
         var renderers = list.Meshes;
-        int transparentCount = 0;
+        transparentCount = 0;
         int drawn = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -114,48 +106,49 @@ internal sealed class Renderer3D : IDisposable
             var material = r.Material;
             if (material.IsTransparent)
             {
-                AddTransparent(r, -Vector3.DistanceSquared(center, eye), ref transparentCount);
+                AddTransparent(r, -Vector3.DistanceSquared(center, eye));
                 continue;
             }
             Draw(r, material, world);
         }
-
-        if (transparentCount > 0)
-        {
-            Array.Sort(transparentKeys, transparent, 0, transparentCount);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableDepthMask();
-            for (int i = 0; i < transparentCount; i++)
-            {
-                var r = transparent[i];
-                Draw(r, r.Material, r.Transform.LocalToWorld);
-                transparent[i] = null!;
-            }
-            Rlgl.EnableDepthMask();
-        }
         DrawnMeshes = drawn;
+    }
+
+    /// <summary>The see-through renderers, far to near, over everything opaque and the sky.</summary>
+    void DrawTransparent()
+    {
+        if (transparentCount == 0) return;
+        Array.Sort(transparentKeys, transparent, 0, transparentCount);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < transparentCount; i++)
+        {
+            var r = transparent[i];
+            Draw(r, r.Material, r.Transform.LocalToWorld);
+            transparent[i] = null!;
+        }
+        Rlgl.EnableDepthMask();
     }
 
     void Draw(MeshRenderer r, Material material, in Matrix4x4 world)
     {
-        // Quads are signs and cards: seen from both sides.
-        bool twoSided = r.Mesh == PrimitiveMesh.Quad;
+        bool twoSided = PrimitiveMeshInfo.IsTwoSided(r.Mesh);
         if (twoSided) Rlgl.DisableBackfaceCulling();
         lit.Draw(meshes[r.Mesh], material, r.ReceiveShadows, world);
         if (twoSided) Rlgl.EnableBackfaceCulling();
     }
 
-    void AddTransparent(MeshRenderer r, float key, ref int count)
+    void AddTransparent(MeshRenderer r, float key)
     {
-        if (count == transparent.Length)
+        if (transparentCount == transparent.Length)
         {
             // Grows only when a scene has more see-through renderers than ever before.
-            Array.Resize(ref transparent, count * 2);
-            Array.Resize(ref transparentKeys, count * 2);
+            Array.Resize(ref transparent, transparentCount * 2);
+            Array.Resize(ref transparentKeys, transparentCount * 2);
         }
-        transparent[count] = r;
-        transparentKeys[count] = key;
-        count++;
+        transparent[transparentCount] = r;
+        transparentKeys[transparentCount] = key;
+        transparentCount++;
     }
 
     public void Dispose()

@@ -104,7 +104,9 @@ internal static class ShaderSources
             float shininess = mix(6.0, 120.0, smoothness * smoothness);
             float spec = pow(max(dot(n, normalize(l + v)), 0.0), shininess) * smoothness * ndl;
             vec3 color = hemi * base + sunColor * (base * ndl + reflectionTint * spec) * vis;
-            float fresnel = pow(1.0 - max(dot(n, v), 0.0), 4.0);
+            float rim = 1.0 - max(dot(n, v), 0.0);
+            rim *= rim;
+            float fresnel = rim * rim;
             color += reflectionTint * ambientSky * (fresnel * smoothness * 0.5);
 
             for (int i = 0; i < localCount; i++)

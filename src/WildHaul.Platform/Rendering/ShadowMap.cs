@@ -62,7 +62,10 @@ internal sealed class ShadowMap : IDisposable
             if (!r.CastShadows || r.Material.IsTransparent) continue;
             var world = r.Transform.LocalToWorld;
             if (!frustum.Intersects(world.Translation, Bounds.Radius(r, world))) continue;
+            bool twoSided = PrimitiveMeshInfo.IsTwoSided(r.Mesh);
+            if (twoSided) Rlgl.DisableBackfaceCulling();
             Raylib.DrawMesh(meshes[r.Mesh], depthMaterial, Matrix4x4.Transpose(world));
+            if (twoSided) Rlgl.EnableBackfaceCulling();
         }
         GlView.End();
         Raylib.EndTextureMode();

@@ -3,9 +3,16 @@ using Raylib_cs;
 
 namespace WildHaul.Platform.Rendering;
 
-/// <summary>Paints the sky material behind the world: one full-screen rectangle whose pixels each look up their view ray's colour.</summary>
+/// <summary>
+/// Paints the sky material behind the world: one full-screen rectangle at the far end of the depth
+/// range, drawn after the opaque world so only uncovered pixels run the shader; each looks up its
+/// view ray's colour.
+/// </summary>
 internal sealed class SkyPass : IDisposable
 {
+    // Just short of the far end of GL's depth range, so the cleared depth (1) lets it through and any drawn surface hides it.
+    const float Depth = 0.99999f;
+
     readonly Shader shader;
     readonly int screenSize, camForward, camRight, camUp, tanHalf, topColor, horizonColor, bottomColor,
         sharpness, sunDir, sunColor, sunCos, stars, hazeColor, haze;
@@ -32,7 +39,9 @@ internal sealed class SkyPass : IDisposable
 
     int Loc(string name) => Raylib.GetShaderLocation(shader, name);
 
-    public void Draw(SkyMaterial sky, RenderSettings settings, Camera camera, Light? sun, int width, int height)
+    /// <summary>Draws inside the 3D pass; <paramref name="view"/> and <paramref name="projection"/> are restored afterwards.</summary>
+    public void Draw(SkyMaterial sky, RenderSettings settings, Camera camera, Light? sun, int width, int height,
+        in Matrix4x4 view, in Matrix4x4 projection)
     {
         var t = camera.Transform;
         float tan = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
@@ -52,9 +61,20 @@ internal sealed class SkyPass : IDisposable
         Set(stars, sky.Stars);
         Set(hazeColor, settings.FogColor.ToVector3());
         Set(haze, settings.Fog ? 0.85f : 0f);
+        Rlgl.DrawRenderBatchActive();
+        // The rectangle is given in clip space directly.
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Raylib.BeginShaderMode(shader);
-        Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(-1f, -1f, Depth);
+        Rlgl.Vertex3f(1f, -1f, Depth);
+        Rlgl.Vertex3f(1f, 1f, Depth);
+        Rlgl.Vertex3f(-1f, 1f, Depth);
+        Rlgl.End();
         Raylib.EndShaderMode();
+        GlView.Restore(view, projection);
     }
 
     void Set(int loc, float v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Float);

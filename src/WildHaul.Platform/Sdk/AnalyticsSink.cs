@@ -75,18 +75,7 @@ public sealed class AnalyticsSink
         {
             w.WriteStartObject();
             w.WriteString("time", DateTime.UtcNow);
-            w.WriteString("name", name);
-            w.WriteStartArray("params");
-            if (parameters != null)
-                foreach (var p in parameters)
-                {
-                    w.WriteStartObject();
-                    w.WriteString("key", p.Key);
-                    if (p.Value is double d) w.WriteNumber("value", d);
-                    else w.WriteString("value", p.Value?.ToString());
-                    w.WriteEndObject();
-                }
-            w.WriteEndArray();
+            AnalyticsJson.WriteEvent(w, name, parameters);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(ms.ToArray());

@@ -64,7 +64,7 @@ public sealed class AutoplayBot : Component
         if (found == null) return null;
         var route = new List<Vector3>(found.route.Count);
         for (int i = 0; i < found.route.Count; i++) route.Add(found.Transform.TransformPoint(found.route[i]));
-        truck = new TruckPilot(Engine.Input, route);
+        truck = new TruckPilot(Engine.Input, Engine.Physics, route);
         return found;
     }
 
@@ -72,7 +72,7 @@ public sealed class AutoplayBot : Component
     {
         driving = true;
         walker.Release();
-        truck!.Drive(gpm!.player.Transform, Time.DeltaTime);
+        truck!.Drive(gpm!.player.Transform, gpm.player.GetComponent<Rigidbody>()!, Time.DeltaTime);
     }
 
     void Walk()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using WildHaul.Platform;
 using WildHaul.Platform.Input;
+using WildHaul.Platform.Physics;
 
 namespace WildHaul.Bots;
 
@@ -17,6 +18,12 @@ internal sealed class TruckPilot
     const float SlowFrom = 45f;
     const float TippedAfter = 1f;
     const float TurnBack = -0.2f;
+    const float TrafficProbeHeight = 1.4f;
+    const float TrafficProbeRadius = 1.1f;
+    const float TrafficProbeLength = 13f;
+    const string AnimalTag = "janwar";
+    const float TurnedRound = 0.5f;
+    const float TurnMove = 3f;
     // Seconds without coming a metre closer to the next way point before the truck is reset.
     const float GiveUpAfter = 10f;
     const float SteerDeadZone = 0.05f;
@@ -24,10 +31,14 @@ internal sealed class TruckPilot
     const float ReverseFor = 1.6f;
 
     readonly InputState input;
+    readonly PhysicsWorld physics;
     readonly List<Vector3> route;
     int next;
     float stuckTime;
     float tippedTime;
+    float turnSide;
+    float turnTime;
+    bool turnForward;
     float headwayTime;
     float headwayBest;
     int headwayPoint = -1;
@@ -35,15 +46,16 @@ internal sealed class TruckPilot
     Vector3 lastPosition;
     bool hasLast;
 
-    public TruckPilot(InputState input, List<Vector3> route)
+    public TruckPilot(InputState input, PhysicsWorld physics, List<Vector3> route)
     {
         this.input = input;
+        this.physics = physics;
         this.route = route;
     }
 
     public bool Finished => next >= route.Count;
 
-    public void Drive(Transform truck, float dt)
+    public void Drive(Transform truck, Rigidbody body, float dt)
     {
         // A truck on its side, or caught on something for long, is put back on its wheels, as a
         // player would with R.
@@ -80,13 +92,19 @@ internal sealed class TruckPilot
             return;
         }
 
-        if (ahead < TurnBack)
+        if (turnSide != 0f || ahead < TurnBack)
         {
-            // The way on lies behind: back up on the opposite lock, which swings the nose round to it.
-            Steer(-MathF.Sign(side + 1e-3f));
+            TurnBackToward(side, ahead, speed, dt);
+            return;
+        }
+        if (TrafficAhead(truck, body))
+        {
+            // Wait for the car or tram in front to move on, as a driver would.
             input.SetKey(Key.W, false);
-            input.SetKey(Key.Space, false);
-            input.SetKey(Key.S, true);
+            input.SetKey(Key.S, false);
+            input.SetKey(Key.Space, true);
+            stuckTime = 0f;
+            headwayTime = 0f;
             return;
         }
         float wanted = WantedSpeed(position, toTarget.Length(), ahead);
@@ -103,6 +121,35 @@ internal sealed class TruckPilot
         }
     }
 
+    /// <summary>
+    /// The way on lies behind: a turn in several moves, backing up on one lock and pulling forward on
+    /// the other, both of which swing the nose round to the same side, until it points the way on.
+    /// </summary>
+    void TurnBackToward(float side, float ahead, float speed, float dt)
+    {
+        if (turnSide == 0f)
+        {
+            turnSide = side >= 0f ? 1f : -1f;
+            turnTime = 0f;
+            turnForward = false;
+        }
+        if (ahead > TurnedRound)
+        {
+            turnSide = 0f;
+            return;
+        }
+        turnTime += dt;
+        if (turnTime > TurnMove)
+        {
+            turnTime = 0f;
+            turnForward = !turnForward;
+        }
+        Steer(turnForward ? turnSide : -turnSide);
+        input.SetKey(Key.W, turnForward && speed < CornerSpeed);
+        input.SetKey(Key.S, !turnForward);
+        input.SetKey(Key.Space, false);
+    }
+
     public void Release()
     {
         input.SetKey(Key.W, false);
@@ -113,7 +160,15 @@ internal sealed class TruckPilot
         input.SetKey(Key.R, false);
         stuckTime = 0f;
         reverseLeft = 0f;
+        turnSide = 0f;
         hasLast = false;
+    }
+
+    bool TrafficAhead(Transform truck, Rigidbody body)
+    {
+        var origin = truck.Position + truck.Up * TrafficProbeHeight;
+        if (!physics.SphereCast(origin, TrafficProbeRadius, truck.Forward, out var hit, TrafficProbeLength, body)) return false;
+        return hit.Rigidbody != null && hit.Rigidbody != body && hit.GameObject.Tag != AnimalTag;
     }
 
     void Steer(float side)
@@ -156,7 +211,8 @@ internal sealed class TruckPilot
         {
             var to = Flat(route[next] - position);
             float d = to.Length();
-            bool behind = d < 15f && Vector3.Dot(to, Flat(forward)) < 0f;
+            // While turning round the nose points away from the way on: nothing counts as passed then.
+            bool behind = turnSide == 0f && d < 15f && Vector3.Dot(to, Flat(forward)) < 0f;
             if (d > Reach && !behind) break;
             next++;
         }

@@ -47,6 +47,9 @@ public sealed class DialogScript : Component
 
     public override void Awake() => animator = GetComponentInChildren<Animator>(includeInactive: true);
 
+    /// <summary>Like any animator coming back with its object, the box starts from its defaults: unfolded.</summary>
+    public override void OnEnable() => animator?.SetBool(CompleteParameter, false);
+
     public override void Start()
     {
         string? objective = ObjectiveOf(GameConstants.activeMode, GameConstants.activeLevel);

@@ -23,8 +23,12 @@ public static class GamePlayUi
         var canvas = UiBuilder.Canvas("MainCanvas", sortOrder: 0);
         gpm.mainCanvas = canvas.GameObject;
         Hud(canvas, gpm);
+        // Sound, graphics look and control scheme; in play the graphics switch also sets the sun's shadows.
+        // Built before the panels, so that they cover its gear.
+        SettingsPanel.Build(canvas, isGP: true, lm.directinalLight, openButtonAt: new Vector2(-220, -20));
 
         gpm.pausePanel = Panel(canvas, "PausePanel", "Paused", out var pause);
+        UiBuilder.Label(pause, "The animals wait. Esc resumes too.", UiTheme.BodySize, new Vector2(0, 40), new Vector2(560, 60));
         Row(pause, ("resumeGame", "Resume", gpm.resumeGame), ("restartGameWithAd", "Restart", gpm.restartGameWithAd),
             ("toMainMenuWithAd", "Menu", gpm.toMainMenuWithAd));
 
@@ -57,9 +61,6 @@ public static class GamePlayUi
         UiBuilder.Label(rate, "A rating helps the animals find new drivers.", UiTheme.BodySize, new Vector2(0, 40), new Vector2(560, 80));
         Row(rate, ("RateUs", "Rate", gpm.RateUs), ("toggleRatePanel:false", "Later", () => gpm.toggleRatePanel(false)));
 
-        // Sound, graphics look and control scheme; in play the graphics switch also sets the sun's shadows.
-        SettingsPanel.Build(canvas, isGP: true, lm.directinalLight, openButtonAt: new Vector2(-220, -20));
-
         var loading = UiBuilder.Overlay(canvas, "LoadingPanel", new Color(0.05f, 0.07f, 0.1f, 0.92f));
         UiBuilder.Label(loading, "Loading...", UiTheme.TitleSize, bold: true);
         loading.GameObject.SetActive(false);
@@ -81,7 +82,9 @@ public static class GamePlayUi
         // The switch shows the picture of the scheme its next press selects.
         gpm.steeringBtn = Sprite.SteeringWheel;
         gpm.ButtonBtn = Sprite.ArrowRight;
-        var sw = UiBuilder.Rect(canvas, "changeControls", new Vector2(-120, -20), UiTheme.IconButtonSize, Anchor.TopRight);
+        var backing = UiBuilder.Card(canvas, "ControlsSwitch", new Vector2(-120, -20), UiTheme.IconButtonSize, UiTheme.Neutral, Anchor.TopRight);
+        backing.RaycastTarget = false;
+        var sw = UiBuilder.Stretch(backing, "changeControls", Vector2.Zero, Vector2.One, 14f);
         var picture = sw.GameObject.AddComponent(new Image { Sprite = gpm.ButtonBtn, Color = UiTheme.TextLight });
         var button = sw.GameObject.AddComponent(new Button { Id = "changeControls", TargetGraphic = picture });
         button.Clicked += gpm.changeControls;

@@ -43,13 +43,15 @@ public static class LevelDressing
 
     static void ZooPark(Scenery s)
     {
-        s.Fence(P(55, 100), P(105, 100));
+        // The gate in the middle lets the animals reach the zoo cells from the road.
+        s.Fence(P(55, 100), P(72, 100));
+        s.Fence(P(88, 100), P(105, 100));
         s.Fence(P(55, 100), P(55, 130));
         s.Fence(P(105, 100), P(105, 130));
         s.Fence(P(55, 130), P(105, 130));
         s.Building(P(30, 110), S(12, 6, 8), Palette.WallZoo, Palette.RoofGreen, 90f);
         s.FlagPole(P(48, 98), 8f);
-        s.Water(P(-40, 30), new Vector2(34, 24));
+        s.Pond(P(-40, 30), new Vector2(34, 24));
         s.Scatter(P(-40, 30), 20f, 30f, 14, 3f, (p, k) => s.Bush(p, 2f * k));
         s.ScatterIn(new Vector2(-170, -170), new Vector2(170, 170), 70, 5f, (p, k) => s.RoundTree(p, 8f * k));
         s.ScatterIn(new Vector2(-60, 60), new Vector2(40, 170), 20, 3f, (p, k) => s.Bush(p, 1.6f * k));
@@ -60,13 +62,14 @@ public static class LevelDressing
     {
         for (int i = 0; i < 6; i++)
         {
-            s.House(P(-70 + i * 12, 12), 180f, Palette.WallCream, Palette.RoofRed, litWindows: true);
-            s.House(P(14 + i * 11, -12), 0f, i % 2 == 0 ? Palette.WallBrick : Palette.WallCream, Palette.RoofRed, litWindows: true);
-            s.House(P(-70 + i * 12, 78), 0f, Palette.WallCream, Palette.RoofGreen, litWindows: true);
+            s.House(P(-70 + i * 12, 12), 180f, litWindows: true);
+            s.House(P(16 + i * 11, -12), 0f, i % 2 == 0 ? BuildingKind.Shop : BuildingKind.House, litWindows: true);
+            s.House(P(-70 + i * 12, 78), 0f, litWindows: true);
         }
         s.Building(P(5, 112), S(26, 7, 12), Palette.WallBrick, Palette.RoofRed, 180f, litWindows: true);
         s.FlagPole(P(-14, 104), 9f);
-        s.Fence(P(20, 100), P(62, 100));
+        s.Fence(P(20, 100), P(32, 100));
+        s.Fence(P(48, 100), P(62, 100));
         s.LampsAlong(LevelPlans.All[2].Roads[1], 24f, lit: true);
         s.LampsAlong(LevelPlans.All[2].Roads[2], 24f, lit: true);
         s.ScatterIn(new Vector2(-170, -170), new Vector2(170, 170), 50, 6f, (p, k) => s.RoundTree(p, 7f * k));
@@ -76,8 +79,8 @@ public static class LevelDressing
     {
         s.ScatterIn(new Vector2(-170, -170), new Vector2(170, 170), 150, 4f, (p, k) => s.Pine(p, 11f * k));
         s.ScatterIn(new Vector2(-80, -60), new Vector2(60, 160), 24, 3f, (p, k) => s.Rock(p, 2f * k));
-        s.House(P(20, 40), -90f, Palette.Wood, Palette.RoofDark, litWindows: true);
-        s.Water(P(-30, 20), new Vector2(8, 60));
+        s.House(P(20, 40), -90f, litWindows: true);
+        s.Channel(P(-30, 20), new Vector2(8, 60));
         s.Hill(P(70, 90), 40f, 14f, Scenery.ForestFloor);
         s.Hill(P(-100, -40), 50f, 18f, Scenery.ForestFloor);
     }
@@ -88,7 +91,7 @@ public static class LevelDressing
         s.ScatterIn(new Vector2(-170, -170), new Vector2(170, 170), 30, 4f, (p, k) => s.Rock(p, 2.2f * k));
         s.Hill(P(-70, 60), 45f, 16f, Scenery.DryGrass);
         s.Hill(P(110, -60), 35f, 10f, Scenery.DryGrass);
-        s.Water(P(40, -10), new Vector2(22, 16));
+        s.Pond(P(40, -10), new Vector2(22, 16));
         s.Fence(P(70, 125), P(100, 125));
         s.Fence(P(70, 165), P(100, 165));
         s.Fence(P(100, 125), P(100, 165));
@@ -97,20 +100,20 @@ public static class LevelDressing
 
     static void Lakeside(Scenery s)
     {
-        s.Water(P(60, 40), new Vector2(80, 90));
-        for (int i = 0; i < 5; i++) s.House(P(-20, -40 + i * 22), 90f, Palette.Wood, Palette.RoofRed);
-        for (int i = 0; i < 4; i++) s.House(P(-40 + i * 12, 96), 180f, Palette.WallCream, Palette.RoofDark);
+        s.Pond(P(60, 40), new Vector2(80, 90));
+        for (int i = 0; i < 5; i++) s.House(P(-20, -40 + i * 22), 90f);
+        for (int i = 0; i < 4; i++) s.House(P(-40 + i * 12, 96), 180f, i == 1 ? BuildingKind.Shop : BuildingKind.House);
         s.Building(P(-100, 105), S(10, 6, 20), Palette.WallBrick, Palette.RoofRed, 90f);
-        s.ScatterIn(new Vector2(-170, -170), new Vector2(170, 170), 90, 5f, (p, k) => s.Pine(p, 10f * k, snowy: true));
+        s.ScatterIn(new Vector2(-170, -170), new Vector2(170, 170), 90, 5f, (p, k) => s.SnowPine(p, 10f * k));
         s.Hill(P(-120, -100), 60f, 28f, Scenery.Snow);
         s.LampsAlong(LevelPlans.All[5].Roads[0], 26f, lit: true);
     }
 
     static void Port(Scenery s)
     {
-        s.Water(P(0, 70), new Vector2(360, 22));
-        s.Fence(P(-5.2f, 59), P(-5.2f, 81), 1.1f);
-        s.Fence(P(5.2f, 59), P(5.2f, 81), 1.1f);
+        s.Channel(P(0, 70), new Vector2(360, 22));
+        s.Fence(P(-5.2f, 59), P(-5.2f, 81));
+        s.Fence(P(5.2f, 59), P(5.2f, 81));
         var paints = new[] { Scenery.ContainerOrange, Scenery.ContainerBlue, Scenery.ContainerGreen };
         for (int i = 0; i < 16; i++) s.Container(P(20 + (i % 4) * 3f, -10 + (i / 4) * 9f), 0f, paints[i % 3]);
         s.Tower(P(45, 50), 22f, Palette.ArmYellow, Palette.ArmYellow);
@@ -119,7 +122,8 @@ public static class LevelDressing
         s.Building(P(-40, 100), S(18, 8, 12), Palette.WallBrick, Palette.RoofDark, 0f, litWindows: true);
         s.LampsAlong(LevelPlans.All[6].Roads[0], 24f, lit: true);
         s.LampsAlong(LevelPlans.All[6].Roads[1], 30f, lit: true);
-        s.Fence(P(60, 130), P(90, 130));
+        s.Fence(P(60, 130), P(67, 130));
+        s.Fence(P(83, 130), P(90, 130));
         s.Fence(P(60, 150), P(90, 150));
     }
 
@@ -140,16 +144,17 @@ public static class LevelDressing
         }
         s.LampsAlong(LevelPlans.All[7].Roads[0], 20f, lit: true);
         s.LampsAlong(LevelPlans.All[7].Roads[1], 26f, lit: true);
-        s.Fence(P(25, 142), P(65, 142));
+        s.Fence(P(25, 142), P(37, 142));
+        s.Fence(P(53, 142), P(65, 142));
         s.Fence(P(25, 165), P(65, 165));
         s.ScatterIn(new Vector2(-170, 140), new Vector2(170, 175), 20, 3f, (p, k) => s.RoundTree(p, 7f * k));
     }
 
     static void OpenCountry(Scenery s)
     {
-        for (int i = 0; i < 5; i++) s.House(P(30 + i * 16, 12), 180f, Palette.WallCream, Palette.RoofRed, litWindows: true);
+        for (int i = 0; i < 5; i++) s.House(P(30 + i * 16, 12), 180f, litWindows: true);
         s.ScatterIn(new Vector2(-135, 10), new Vector2(-10, 135), 40, 5f, (p, k) => s.Pine(p, 10f * k));
-        s.Water(P(-70, -70), new Vector2(60, 50));
+        s.Pond(P(-70, -70), new Vector2(60, 50));
         s.Building(P(70, -70), S(24, 9, 18), Palette.WallGrey, Palette.RoofDark, 0f, litWindows: true);
         s.Tower(P(40, -100), 18f, Palette.Steel, Palette.WallGrey);
         s.ScatterIn(new Vector2(-165, -165), new Vector2(165, 165), 40, 6f, (p, k) => s.RoundTree(p, 8f * k));

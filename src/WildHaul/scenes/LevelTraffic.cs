@@ -65,7 +65,7 @@ public static class LevelTraffic
                 var inward = new Vector2(MathF.Sign(centre.X - c.X), MathF.Sign(centre.Y - c.Y)) * Lane;
                 points[i] = Node(path, "Point" + i, new Vector3(c.X + inward.X, 0f, c.Y + inward.Y));
             }
-            var car = TrafficModels.Car(root, index * 7 + n);
+            var car = CarModel.Build(root.GameObject, 3 + index * 5 + n).Root;
             car.Transform.Position = points[0].Transform.Position;
             car.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.9f, 0f), Size = new Vector3(1.8f, 1.4f, 4.2f) });
             car.AddComponent(new Rigidbody { Mass = 1200f, IsKinematic = true });
@@ -83,9 +83,11 @@ public static class LevelTraffic
         var ends = new GameObject[2];
         for (int i = 0; i < 2; i++) ends[i] = Node(path, "End" + i, new Vector3(route.Corners[i].X, 0f, route.Corners[i].Y + Lane * 0.5f));
         var carrier = Node(root, "TramCarrier", ends[1].Transform.Position);
-        var tram = TrafficModels.Tram(carrier.Transform);
+        // The tram pivot is pinned a quarter turn off the carrier; the model inside turns back, so it runs lengthwise.
+        var tram = Node(carrier.Transform, "TramPivot", Vector3.Zero);
         tram.AddComponent(new StraightTram());
-        tram.AddComponent(new BoxCollider { Center = new Vector3(0f, 1.7f, 0f), Size = new Vector3(14f, 3f, 2.5f) });
+        TramModel.Build(tram).Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
+        tram.AddComponent(new BoxCollider { Center = new Vector3(0f, 1.9f, 0f), Size = new Vector3(14f, 3.2f, 2.5f) });
         carrier.AddComponent(new Rigidbody { IsKinematic = true, Mass = 20000f });
         carrier.AddComponent(new MyWayPoint { path = path, waypoints = ends, gpm = gpm, reverse = true, speed = route.Speed, minDistance = 1f });
     }

@@ -35,6 +35,18 @@ public static class ModelGalleryScene
             camera.Exhibits.Add(new GalleryCamera.Exhibit(stand.Transform, rig.BodyCenter.Y, 11f));
         }
 
+        for (int car = 1; car <= 4; car++)
+        {
+            var stand = new GameObject("CarStand" + car);
+            stand.Transform.Position = new Vector3(-30 + car * 6f, 0, -14f);
+            var rig = CarModel.Build(stand, car);
+            if (car <= 2) camera.Exhibits.Add(new GalleryCamera.Exhibit(stand.Transform, rig.BodyCenter.Y, 6.5f));
+        }
+        var tramStop = new GameObject("TramStand");
+        tramStop.Transform.Position = new Vector3(12, 0, -16f);
+        TramModel.Build(tramStop);
+        camera.Exhibits.Add(new GalleryCamera.Exhibit(tramStop.Transform, 1.8f, 16f));
+
         var species = Enum.GetValues<Species>();
         for (int i = 0; i < species.Length; i++)
         {

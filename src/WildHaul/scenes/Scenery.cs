@@ -44,6 +44,7 @@ public sealed class Scenery
     }
 
     public Transform Root { get; }
+    GameObject RootObject => Root.GameObject;
 
     /// <summary>The level's ground and its road network.</summary>
     public void GroundAndRoads()
@@ -106,32 +107,27 @@ public sealed class Scenery
         return b;
     }
 
-    public void House(Vector3 at, float yaw, Material wall, Material roof, bool litWindows = false)
+    /// <summary>A house or shop of the world's props; lit ones glow behind their front windows.</summary>
+    public void House(Vector3 at, float yaw, BuildingKind kind = BuildingKind.House, bool litWindows = false)
     {
-        Take(at, 5f);
-        var h = Node(Root, "House", at, V(0, yaw, 0)).Transform;
-        Solid(Add(h, Box("Walls", V(0, 2f, 0), V(7f, 4f, 6f), wall)));
-        Add(h, Box("RoofL", V(1.9f, 5f, 0), V(4.4f, 0.35f, 6.8f), roof, V(0, 0, 32f)));
-        Add(h, Box("RoofR", V(-1.9f, 5f, 0), V(4.4f, 0.35f, 6.8f), roof, V(0, 0, -32f)));
-        Add(h, Box("Door", V(0, 1.1f, 3.05f), V(1.2f, 2.2f, 0.1f), Palette.Door));
-        var glass = litWindows ? LitWindow : Palette.Window;
-        Add(h, Box("WindowL", V(2.2f, 2.4f, 3.05f), V(1.4f, 1.1f, 0.08f), glass));
-        Add(h, Box("WindowR", V(-2.2f, 2.4f, 3.05f), V(1.4f, 1.1f, 0.08f), glass));
+        Take(at, 5.5f);
+        var house = Props.Building(RootObject, kind, at, yaw);
+        if (!litWindows || kind != BuildingKind.House) return;
+        Add(house.Transform, Box("LitWindowL", V(2.4f, 1.7f, 3.05f), V(1.2f, 0.9f, 0.04f), LitWindow));
+        Add(house.Transform, Box("LitWindowR", V(-2.4f, 1.7f, 3.05f), V(1.2f, 0.9f, 0.04f), LitWindow));
     }
 
-    public void RoundTree(Vector3 at, float height)
-    {
-        var t = Node(Root, "Tree", at).Transform;
-        Solid(Add(t, Rod("Trunk", V(0, height * 0.3f, 0), height * 0.09f, height * 0.6f, Palette.Bark)));
-        Add(t, Ball("Crown", V(0, height * 0.7f, 0), V(height * 0.55f, height * 0.5f, height * 0.55f), Palette.Leaves));
-    }
+    public void RoundTree(Vector3 at, float height) => Props.Tree(RootObject, TreeKind.Round, at, height / 5f);
 
-    public void Pine(Vector3 at, float height, bool snowy = false)
+    public void Pine(Vector3 at, float height) => Props.Tree(RootObject, TreeKind.Pine, at, height / 6.2f);
+
+    /// <summary>A pine with a white crown, for the cold lakeside.</summary>
+    public void SnowPine(Vector3 at, float height)
     {
-        var t = Node(Root, "Pine", at).Transform;
+        var t = Node(Root, "SnowPine", at).Transform;
         Solid(Add(t, Rod("Trunk", V(0, height * 0.15f, 0), height * 0.07f, height * 0.3f, Palette.Bark)));
         Add(t, Cone("Lower", V(0, height * 0.45f, 0), height * 0.42f, height * 0.5f, Palette.PineNeedles));
-        Add(t, Cone("Upper", V(0, height * 0.75f, 0), height * 0.28f, height * 0.4f, snowy ? Snow : Palette.PineNeedles));
+        Add(t, Cone("Upper", V(0, height * 0.75f, 0), height * 0.28f, height * 0.4f, Snow));
     }
 
     public void Acacia(Vector3 at, float height)
@@ -141,25 +137,15 @@ public sealed class Scenery
         Add(t, Ball("Canopy", V(height * 0.05f, height * 0.85f, 0), V(height * 0.9f, height * 0.18f, height * 0.75f), AcaciaLeaves));
     }
 
-    public void Rock(Vector3 at, float size)
-    {
-        float yaw = (float)random.NextDouble() * 360f;
-        Solid(Add(Root, Ball("Rock", at + V(0, size * 0.25f, 0), V(size, size * 0.6f, size * 0.8f), Palette.Stone, V(0, yaw, 0))));
-    }
+    public void Rock(Vector3 at, float size) => Props.Rock(RootObject, at, size / 1.8f, (float)random.NextDouble() * 360f);
 
-    public void Bush(Vector3 at, float size) =>
-        Add(Root, Ball("Bush", at + V(0, size * 0.3f, 0), V(size, size * 0.7f, size), Palette.BushGreen));
+    public void Bush(Vector3 at, float size) => Props.Bush(RootObject, at, size / 1.4f);
 
-    /// <summary>A street lamp; lit ones also light the road around them.</summary>
+    /// <summary>A street lamp facing the road; lit ones light it.</summary>
     public void Lamp(Vector3 at, float yaw, bool lit)
     {
-        var l = Node(Root, "Lamp", at, V(0, yaw, 0)).Transform;
-        Solid(Add(l, Rod("Pole", V(0, 3f, 0), 0.18f, 6f, Palette.Steel)));
-        Add(l, Box("Arm", V(0, 6f, 0.8f), V(0.12f, 0.12f, 1.6f), Palette.Steel));
-        Add(l, Box("Bulb", V(0, 5.85f, 1.5f), V(0.5f, 0.2f, 0.7f), lit ? Palette.LampGlow : Palette.Chrome));
-        if (!lit) return;
-        var glow = Node(l, "Light", V(0, 5.6f, 1.5f));
-        glow.AddComponent(new Light { Type = LightType.Point, Intensity = 1.6f, Range = 16f, Color = new Color(1f, 0.86f, 0.6f) });
+        var lamp = Props.StreetLamp(RootObject, at, yaw);
+        if (lit) lamp.GetComponentInChildren<Light>(includeInactive: true)!.Enabled = true;
     }
 
     /// <summary>Lamps along a road on both sides, every <paramref name="spacing"/> metres.</summary>
@@ -176,28 +162,25 @@ public sealed class Scenery
         {
             var p = from + dir * d;
             bool left = n % 2 == 0;
-            Lamp(p + (left ? side : -side), yaw + (left ? -90f : 90f), lit);
+            var at = p + (left ? side : -side);
+            // Animals walk between the truck stops, the cages and the zoo: no posts in their way.
+            if (Reserved(at)) continue;
+            Lamp(at, yaw + (left ? -90f : 90f), lit);
         }
     }
 
-    public void Fence(Vector3 from, Vector3 to, float height = 1.4f)
-    {
-        var along = to - from;
-        float length = along.Length();
-        float yaw = MathF.Atan2(along.X, along.Z) * 180f / MathF.PI;
-        var f = Node(Root, "Fence", (from + to) * 0.5f, V(0, yaw, 0)).Transform;
-        Add(f, Box("RailTop", V(0, height, 0), V(0.1f, 0.12f, length), Palette.FencePaint));
-        Add(f, Box("RailLow", V(0, height * 0.5f, 0), V(0.1f, 0.12f, length), Palette.FencePaint));
-        int posts = Math.Max(2, (int)(length / 3f) + 1);
-        for (int i = 0; i < posts; i++)
-            Add(f, Box("Post", V(0, height * 0.5f, -length * 0.5f + length * i / (posts - 1)), V(0.16f, height, 0.16f), Palette.FencePaint));
-    }
+    public void Fence(Vector3 from, Vector3 to) => Props.Fence(RootObject, from, to);
 
-    public void Water(Vector3 center, Vector2 size)
+    /// <summary>A round pond or lake.</summary>
+    public void Pond(Vector3 center, Vector2 size)
     {
         Take(center, MathF.Max(size.X, size.Y) * 0.55f);
-        Add(Root, Box("Water", center + V(0, 0.02f, 0), V(size.X, 0.04f, size.Y), Palette.Water));
+        Props.Water(RootObject, center, size);
     }
+
+    /// <summary>A straight band of water (a river or a canal) the road may cross.</summary>
+    public void Channel(Vector3 center, Vector2 size) =>
+        Add(Root, Box("Channel", center + V(0, 0.02f, 0), V(size.X, 0.04f, size.Y), Palette.Water));
 
     public void Container(Vector3 at, float yaw, Material paint)
     {
@@ -244,12 +227,14 @@ public sealed class Scenery
         }
     }
 
-    /// <summary>True near the cages and the zoo site, which the missions fill.</summary>
+    /// <summary>True near the truck stops, the cages and the zoo site, which the missions fill.</summary>
     public bool Reserved(Vector3 p)
     {
         for (int i = 0; i < taken.Count; i++)
             if (Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(taken[i].X, taken[i].Y)) < taken[i].Z + 2f) return true;
         if (Vector3.Distance(p, plan.ZooSite) < 22f) return true;
+        for (int i = 0; i < plan.StopSites.Length; i++)
+            if (Vector3.Distance(p, plan.StopSites[i]) < 14f) return true;
         for (int i = 0; i < LevelPlan.EarlyCageSites.Length; i++)
             if (Vector3.Distance(p, LevelPlan.EarlyCageSites[i]) < 9f || Vector3.Distance(p, LevelPlan.LaterCageSites[i]) < 9f) return true;
         return false;

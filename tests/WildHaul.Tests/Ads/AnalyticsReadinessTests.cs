@@ -3,17 +3,17 @@ namespace WildHaul.Tests.Ads;
 public class AnalyticsReadinessTests
 {
     [Fact]
-    public async Task A_ready_analytics_service_gets_its_collection_switched_on_by_the_plugins_start()
+    public void A_ready_analytics_service_gets_its_collection_switched_on_by_the_plugins_start()
     {
         using var g = new AdTestScene(online: false);
         g.Engine.Analytics.SetCollectionEnabled(false);
         g.T.Frames(1);
-        await g.Plugin.AnalyticsReadiness!;
+        Assert.True(g.Plugin.AnalyticsReadiness!.Wait(TimeSpan.FromSeconds(10)));
         Assert.True(g.Engine.Analytics.CollectionEnabled);
     }
 
     [Fact]
-    public async Task An_unavailable_analytics_service_writes_one_error_line_from_a_worker_thread_and_the_game_goes_on()
+    public void An_unavailable_analytics_service_writes_one_error_line_from_a_worker_thread_and_the_game_goes_on()
     {
         using var g = new AdTestScene(online: false);
         // The profile folder becomes a file: the service cannot keep its log.
@@ -26,7 +26,8 @@ public class AnalyticsReadinessTests
             if (text.StartsWith("Analytics dependencies were not all resolved: ")) lock (errorThreads) errorThreads.Add(Environment.CurrentManagedThreadId);
         };
         g.T.Frames(1);
-        await g.Plugin.AnalyticsReadiness!.WaitAsync(TimeSpan.FromSeconds(10));
+        // Blocking keeps this thread busy, so the check cannot run on it: an await could hand it over.
+        Assert.True(g.Plugin.AnalyticsReadiness!.Wait(TimeSpan.FromSeconds(10)));
         g.T.Frames(3);
         Assert.NotEqual(mainThread, Assert.Single(errorThreads));
         File.Delete(g.T.ProfileDir);

@@ -73,6 +73,8 @@ public class DialogAndFadeTests
         rig.T.Seconds(0.1);
         Assert.False(dialog.GameObject.ActiveSelf);
         Assert.True(rig.Gpm.mainCanvas.ActiveSelf);
+        dialog.showObjBox("Shift Other Lion to Transportation Vehicle !!");
+        Assert.False(animator.GetBool("complete"), "a folded box opens again when the dialog comes back");
     }
 
     [Fact]

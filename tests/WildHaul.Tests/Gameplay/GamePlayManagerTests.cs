@@ -128,13 +128,14 @@ public class GamePlayManagerTests
         using var rig = GameplayRig.Start(level: 2);
         rig.Gpm.dialogScript.hideObjBox();
         rig.Gpm.pauseGame();
+        rig.Ads.Calls.Clear();
         rig.Gpm.toMainMenu();
         Assert.True(rig.Gpm.loadingPanel.ActiveSelf);
         rig.T.Seconds(2.9);
         Assert.Equal(GameplayRig.SceneName, rig.Engine.Scenes.ActiveSceneName);
         rig.T.Seconds(0.2);
         Assert.Equal("MainMenu", rig.Engine.Scenes.ActiveSceneName);
-        Assert.Equal("HideMRECAd", rig.Ads.Calls[^1]);
+        Assert.Equal(new[] { "ShowMRECAd", "HideMRECAd" }, rig.Ads.Calls);
     }
 
     [Fact]

@@ -40,6 +40,17 @@ public class GamePlaySceneTests
         Assert.NotEmpty(gpm.arrows);
         Assert.Same(lm.Cars[1], gpm.player);
         Assert.Equal("Player", gpm.player.Tag);
+        Assert.All(new object?[]
+        {
+            gpm.mainCam, gpm.characterCam, gpm.mainCanvas, gpm.vehicleControls, gpm.characterControls, gpm.pausePanel,
+            gpm.levelFailPanel, gpm.levelCompletePanel, gpm.confirmPanel, gpm.rateUsPanel, gpm.loadingPanel, gpm.unlockPanel,
+            gpm.skyboxDay, gpm.skyboxEvening, gpm.skyboxNight, gpm.cameraPivot, gpm.radialProgressBar, gpm.loadingBar,
+            gpm.dayNightController, gpm.fadeImg, gpm.time, gpm.dialogScript, gpm.currencyText, gpm.rewardText, gpm.nextBtn,
+            gpm.BtnSound, gpm.listener, gpm.enviDay, gpm.enviNight, lm.directinalLight,
+        }, Assert.NotNull);
+        Assert.NotNull(gpm.loadingBar.GetComponent<Image>());
+        Assert.NotNull(gpm.fadeImg.image.GetComponent<Image>());
+        Assert.NotNull(gpm.dialogScript.GetComponentInChildren<Animator>(includeInactive: true));
         Assert.NotSame(gpm.steeringBtn, gpm.ButtonBtn);
         Assert.NotNull(gpm.changeControlsBtn.GetComponent<Image>());
         Assert.NotNull(gpm.time.GetComponentInParent<Image>());

@@ -34,6 +34,13 @@ public class LevelContentTests
         return all.FindAll(c => c.IsActiveAndEnabled);
     }
 
+    static List<GameObject> Tagged(TestEngine t, string tag)
+    {
+        var all = new List<GameObject>();
+        t.Engine.Scenes.FindAllWithTag(tag, all);
+        return all;
+    }
+
     static void Douse(MyParticleSystem fire, int hits)
     {
         for (int i = 0; i < hits; i++) fire.OnParticleCollision(fire.GameObject);
@@ -88,6 +95,81 @@ public class LevelContentTests
         t.Seconds(6.4);
         Assert.False(gpm.levelCompletePanel.ActiveSelf);
         t.Seconds(0.3);
+        Assert.True(gpm.levelCompletePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_rock_on_the_truck_roof_fails_the_level_but_the_truck_itself_does_not()
+    {
+        var (t, gpm) = Play(4);
+        using var _ = t;
+        var top = Active<Obstacles>(t).Find(o => o.Tag == LevelHazards.TopTag)!;
+        // The truck itself reaches into its roof sensor (the cab and the arm stand in it): no failure.
+        var truck = gpm.player.Transform;
+        truck.Position = top.Transform.Position - new Vector3(0f, 1.2f, 0f);
+        t.Frames(3);
+        Assert.False(gpm.levelFailPanel.ActiveSelf);
+
+        var rock = Tagged(t, LevelHazards.DirtTag).Find(g => g.ActiveInHierarchy)!;
+        rock.Transform.Position = top.Transform.Position;
+        t.Frames(3);
+        Assert.True(gpm.levelFailPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_barrier_lifts_for_the_truck_and_only_logs_anything_else()
+    {
+        var (t, gpm) = Play(2);
+        using var _ = t;
+        var gate = Active<AnimationSet>(t).Find(a => a.Tag == "pole")!;
+        var trigger = gate.Transform.TransformPoint(new Vector3(-10f, 1.5f, -4.5f));
+        var rock = new GameObject(t.Engine, "Stray crate");
+        rock.AddComponent(new WildHaul.Platform.Physics.BoxCollider());
+        rock.AddComponent(new WildHaul.Platform.Physics.Rigidbody { UseGravity = false });
+        rock.Transform.Position = trigger;
+        t.Frames(3);
+        Assert.Contains(t.TraceLines, l => l.Contains("Obstacles:OnTriggerEnter: other is: Stray crate"));
+        Assert.False(gate.animator.GetBool("goUp"));
+
+        gpm.player.Transform.Position = trigger;
+        t.Frames(3);
+        Assert.True(gate.animator.GetBool("goUp"));
+    }
+
+    [Fact]
+    public void The_truck_cannon_puts_out_both_fires_of_level_5_and_that_completes_it()
+    {
+        var (t, gpm) = Play(5);
+        using var _ = t;
+        var jet = Active<WaterJet>(t)[0];
+        var input = t.Engine.Input;
+        var camera = gpm.cameraPivot.GetComponentInChildren<WildHaul.Platform.Rendering.Camera>()!;
+        // The first fire, then the city shop.
+        var fires = Active<MyParticleSystem>(t).OrderBy(f => f.Transform.Parent!.GameObject.Name == "CityShopFire").ToList();
+
+        foreach (var fire in fires)
+        {
+            // Park the truck 11 m short of the fire, looking at it.
+            var truck = gpm.player.Transform;
+            var target = fire.Transform.Position;
+            var toFire = Vector3.Normalize(new Vector3(target.X - truck.Position.X, 0f, target.Z - truck.Position.Z));
+            truck.Rotation = WildHaul.Platform.MathUtil.LookRotation(toFire, Vector3.UnitY);
+            var nozzleOffset = jet.Transform.Position - truck.Position;
+            truck.Position = target - toFire * 11f - new Vector3(nozzleOffset.X, 0f, nozzleOffset.Z) + new Vector3(0f, 0.5f, 0f);
+            input.SetKey(WildHaul.Platform.Input.Key.F, true);
+            // The player keeps the pointer on the fire.
+            for (int f = 0; f < 60 * 20 && fire.fireLow.ActiveSelf | fire.fireHigh.ActiveSelf | fire.fireMedium.ActiveSelf; f++)
+            {
+                var onScreen = camera.WorldToScreenPoint(target, input.ScreenSize);
+                input.SetMouse(new Vector2(onScreen.X, onScreen.Y), Vector2.Zero, 0f);
+                t.Frames(1);
+            }
+            input.SetKey(WildHaul.Platform.Input.Key.F, false);
+            Assert.False(fire.fireHigh.ActiveSelf || fire.fireMedium.ActiveSelf || fire.fireLow.ActiveSelf);
+            t.Seconds(7);
+            if (gpm.dialogScript.GameObject.ActiveSelf) t.Engine.Ui.Click("hideObjBox");
+            t.Frames(2);
+        }
         Assert.True(gpm.levelCompletePanel.ActiveSelf);
     }
 

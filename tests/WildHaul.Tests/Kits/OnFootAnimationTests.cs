@@ -59,9 +59,18 @@ public class OnFootAnimationTests
         test.Seconds(0.3);
         Assert.NotEqual(0f, rig.LegAngle(0));
 
+        bool nodded = false;
+        for (int i = 0; i < 30 && !nodded; i++)
+        {
+            test.Frames(1);
+            nodded = rig.Head.LocalRotation != Quaternion.Identity;
+        }
+        Assert.True(nodded, "the head nods while walking");
+
         test.Engine.Input.SetKey(Key.W, false);
         test.Seconds(1);
         for (int leg = 0; leg < 4; leg++) Assert.Equal(0f, rig.LegAngle(leg), 3);
+        Assert.True(Quaternion.Dot(rig.Head.LocalRotation, Quaternion.Identity) > 0.99999f);
 
         test.Engine.Input.SetKey(Key.W, true);
         test.Seconds(0.3);

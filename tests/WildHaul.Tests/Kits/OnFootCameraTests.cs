@@ -1,6 +1,8 @@
 using System.Numerics;
 using WildHaul.Platform;
 using WildHaul.Platform.Kits.OnFoot;
+using WildHaul.Platform.Physics;
+using WildHaul.Platform.Rendering;
 
 namespace WildHaul.Tests.Kits;
 
@@ -54,6 +56,20 @@ public class OnFootCameraTests
     }
 
     [Fact]
+    public void ACameraSwitchedBackOnCutsToItsTargetInsteadOfGliding()
+    {
+        var (test, cam, _, b) = Scene();
+        using var __ = test;
+        test.Frames(1);
+        cam.GameObject.SetActive(false);
+        cam.SetTarget(b.Transform);
+        test.Frames(1);
+        cam.GameObject.SetActive(true);
+        test.Frames(1);
+        Assert.True(Vector3.Distance(RestingPlace(cam, b.Transform), cam.Transform.Position) < 0.2f);
+    }
+
+    [Fact]
     public void TheCameraFollowsAMovingTargetAndSwingsBehindItsTurn()
     {
         var (test, cam, a, _) = Scene();
@@ -64,5 +80,62 @@ public class OnFootCameraTests
         test.Seconds(5);
         Assert.True(Vector3.Distance(RestingPlace(cam, a.Transform), cam.Transform.Position) < 0.1f);
         Assert.True(cam.Transform.Position.Z > 5f, "behind a target facing -Z means on its +Z side");
+    }
+
+    [Fact]
+    public void AWallBehindTheTargetPullsTheCameraInFrontOfItAndItEasesBackWhenClear()
+    {
+        using var test = new TestEngine();
+        CharacterCamera cam = null!;
+        GameObject walker = null!, wall = null!;
+        test.Load("S", _ =>
+        {
+            walker = new GameObject("Walker");
+            walker.AddComponent(new CapsuleCollider { Center = new Vector3(0, 1, 0) });
+            walker.AddComponent(new Rigidbody { IsKinematic = true });
+            wall = new GameObject("Wall");
+            wall.Transform.Position = new Vector3(0, 2, -3);
+            wall.AddComponent(new BoxCollider { Size = new Vector3(10, 4, 0.4f) });
+            cam = new GameObject("Cam").AddComponent(new CharacterCamera());
+            cam.SetTarget(walker.Transform);
+        });
+        test.Frames(2);
+        Assert.True(cam.Transform.Position.Z > -2.8f, "the camera stays on the target's side of the wall");
+        Assert.True(Vector3.Dot(cam.Transform.Forward, Vector3.Normalize(new Vector3(0, cam.LookHeight, 0) - cam.Transform.Position)) > 0.999f);
+
+        wall.Transform.Position = new Vector3(50, 2, 0);
+        test.Seconds(3);
+        Assert.True(Vector3.Distance(RestingPlace(cam, walker.Transform), cam.Transform.Position) < 0.1f);
+    }
+
+    [Fact]
+    public void ATallTargetIsFramedFromFartherAway()
+    {
+        using var test = new TestEngine();
+        CharacterCamera cam = null!;
+        GameObject small = null!, tall = null!;
+        test.Load("S", _ =>
+        {
+            small = Figure("Deer", 1.2f);
+            tall = Figure("Elephant", 3.2f);
+            cam = new GameObject("Cam").AddComponent(new CharacterCamera());
+        });
+        cam.SetTarget(small.Transform);
+        float near = cam.CurrentDistance;
+        float lowLook = cam.LookHeight;
+        cam.SetTarget(tall.Transform);
+        Assert.True(cam.CurrentDistance > near * 1.8f);
+        Assert.True(cam.LookHeight > lowLook * 2f);
+        Assert.InRange(cam.CurrentHeight / cam.CurrentDistance, cam.Height / cam.Distance - 1e-3f, cam.Height / cam.Distance + 1e-3f);
+    }
+
+    static GameObject Figure(string name, float height)
+    {
+        var root = new GameObject(name);
+        var shape = new GameObject("Body", root.Transform);
+        shape.Transform.LocalPosition = new Vector3(0, height * 0.5f, 0);
+        shape.Transform.LocalScale = new Vector3(1f, height, 2f);
+        shape.AddComponent(new MeshRenderer { Mesh = PrimitiveMesh.Box });
+        return root;
     }
 }

@@ -20,12 +20,14 @@ sealed class OnFootRig
         var model = new GameObject("Model", Root.Transform);
         foreach (var leg in CharacterAnimation.LegNames)
             new GameObject(leg, model.Transform).Transform.LocalPosition = new Vector3(0, 0.8f, 0);
+        Head = new GameObject("Head", model.Transform).Transform;
         Input = Root.AddComponent(new CharacterInput { Enabled = inputEnabled });
         Motor = Root.AddComponent(new CharacterMotor());
         Animation = Root.AddComponent(new CharacterAnimation());
     }
 
     public GameObject Root { get; }
+    public Transform Head { get; }
     public Rigidbody? Body { get; }
     public CharacterInput Input { get; }
     public CharacterMotor Motor { get; }

@@ -5,7 +5,8 @@ namespace WildHaul.Platform.Kits.OnFoot;
 /// <summary>
 /// Swings a four-legged model's legs by how fast the character moves: a diagonal trot when
 /// walking, front and back pairs together when running, back to standing when still. The legs are
-/// the descendants named "LegFL", "LegFR", "LegBL" and "LegBR", pivoting about their local X.
+/// the descendants named "LegFL", "LegFR", "LegBL" and "LegBR", pivoting about their local X; a
+/// descendant named "Head" nods twice a stride.
 /// </summary>
 public sealed class CharacterAnimation : Component
 {
@@ -13,6 +14,8 @@ public sealed class CharacterAnimation : Component
 
     readonly Transform?[] legs = new Transform?[4];
     readonly float[] angles = new float[4];
+    Transform? head;
+    float nod;
     CharacterMotor? motor;
     Vector3 lastPosition;
     float phase;
@@ -25,6 +28,8 @@ public sealed class CharacterAnimation : Component
     public float RunFrom { get; set; } = 3.5f;
     /// <summary>Metres covered by one full stride; 0 takes 2.4 times the leg length.</summary>
     public float StrideLength { get; set; }
+    /// <summary>Largest nod of the head in degrees at full swing.</summary>
+    public float HeadNod { get; set; } = 4f;
     /// <summary>Degrees per second at which resting legs straighten.</summary>
     public float SettleSpeed { get; set; } = 240f;
 
@@ -40,6 +45,7 @@ public sealed class CharacterAnimation : Component
     {
         motor = GetComponent<CharacterMotor>();
         for (int i = 0; i < 4; i++) legs[i] = FindDescendant(Transform, LegNames[i]);
+        head = FindDescendant(Transform, "Head");
         if (StrideLength <= 0f) StrideLength = legs[0] != null ? MathF.Max(0.5f, legs[0]!.LocalPosition.Y * 2.4f) : 1.5f;
         lastPosition = Transform.Position;
     }
@@ -60,6 +66,7 @@ public sealed class CharacterAnimation : Component
             bool running = Speed >= RunFrom;
             float swing = running ? RunSwing : WalkSwing * MathF.Min(1f, Speed / 1.2f);
             float s = MathF.Sin(phase) * swing;
+            nod = MathF.Sin(phase * 2f) * HeadNod * (swing / RunSwing);
             if (running)
             {
                 // Bounding: the front pair reaches together, the back pair pushes together.
@@ -75,6 +82,7 @@ public sealed class CharacterAnimation : Component
         {
             float step = SettleSpeed * dt;
             for (int i = 0; i < 4; i++) angles[i] -= Math.Clamp(angles[i], -step, step);
+            nod -= Math.Clamp(nod, -step, step);
         }
         Apply();
     }
@@ -85,6 +93,7 @@ public sealed class CharacterAnimation : Component
         phase = 0f;
         Speed = 0f;
         Array.Clear(angles);
+        nod = 0f;
         Apply();
     }
 
@@ -101,6 +110,7 @@ public sealed class CharacterAnimation : Component
         for (int i = 0; i < 4; i++)
             if (legs[i] != null)
                 legs[i]!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, angles[i] * MathUtil.Deg2Rad);
+        if (head != null) head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, nod * MathUtil.Deg2Rad);
     }
 
     static Vector3 Flat(Vector3 v) => v with { Y = 0 };

@@ -1,23 +1,42 @@
 using System.Numerics;
+using WildHaul.Platform.Physics;
+using WildHaul.Platform.Rendering;
 
 namespace WildHaul.Platform.Kits.OnFoot;
 
 /// <summary>
 /// Third-person follow camera for the walking character: stays <see cref="Distance"/> behind and
 /// <see cref="Height"/> above its target, swings round behind it smoothly as it turns, and glides
-/// to a new target when <see cref="SetTarget"/> retargets it.
+/// to a new target when <see cref="SetTarget"/> retargets it. With <see cref="FitToTarget"/> the
+/// distances grow with the target's size, so an elephant is framed as well as a deer. Solid
+/// scenery between the target and the camera pulls the camera in front of it.
 /// </summary>
 public sealed class CharacterCamera : Component
 {
+    const float ReferenceHeight = 1.5f;
+    const float ProbeRadius = 0.25f;
+    const float NearestBoom = 1f;
+
     float yaw;
     Vector3 focus;
     bool placed;
+    float fit = 1f;
+    float lookHeight = 1.2f;
+    float boom = float.MaxValue;
+    Rigidbody? targetBody;
 
     public Transform? Target { get; private set; }
+    /// <summary>Distance behind a target of ordinary size (1.5 m tall).</summary>
     public float Distance { get; set; } = 7f;
+    /// <summary>Height above a target of ordinary size.</summary>
     public float Height { get; set; } = 3.5f;
-    /// <summary>Height above the target's origin that the camera looks at.</summary>
-    public float LookHeight { get; set; } = 1.2f;
+    /// <summary>Height above the target's origin that the camera looks at (set from the target's size when fitting).</summary>
+    public float LookHeight { get => lookHeight; set => lookHeight = value; }
+    /// <summary>Scale distance and height by the target's height when a target is set.</summary>
+    public bool FitToTarget { get; set; } = true;
+    /// <summary>Distance and height actually used for the current target.</summary>
+    public float CurrentDistance => Distance * fit;
+    public float CurrentHeight => Height * fit;
     /// <summary>How quickly the camera closes on its place (per second).</summary>
     public float Follow { get; set; } = 4f;
     /// <summary>How quickly it swings round behind the target (per second).</summary>
@@ -26,6 +45,8 @@ public sealed class CharacterCamera : Component
     public void SetTarget(Transform target)
     {
         Target = target;
+        targetBody = target.GameObject.GetComponentInParent<Rigidbody>();
+        if (FitToTarget) Fit(target);
         if (!placed && GameObject != null && IsActiveAndEnabled) SnapToTarget();
     }
 
@@ -35,11 +56,13 @@ public sealed class CharacterCamera : Component
         if (Target == null) return;
         yaw = TargetYaw();
         focus = Target.Position;
-        Place();
+        boom = float.MaxValue;
+        Place(1f);
         placed = true;
     }
 
-    public override void Start() => SnapToTarget();
+    // A camera that was switched off has no place worth gliding from: it cuts to its target.
+    public override void OnEnable() => SnapToTarget();
 
     public override void LateUpdate()
     {
@@ -50,7 +73,7 @@ public sealed class CharacterCamera : Component
         float swing = 1f - MathF.Exp(-SwingBehind * dt);
         focus = Vector3.Lerp(focus, Target.Position, follow);
         yaw += MathUtil.DeltaAngle(yaw, TargetYaw()) * swing;
-        Place();
+        Place(follow);
     }
 
     float TargetYaw()
@@ -59,11 +82,45 @@ public sealed class CharacterCamera : Component
         return MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg;
     }
 
-    void Place()
+    /// <summary>Sets the camera behind the focus; <paramref name="easeOut"/> is how far a pulled-in camera may move back out this frame (0..1).</summary>
+    void Place(float easeOut)
     {
         float r = yaw * MathUtil.Deg2Rad;
         var behind = new Vector3(-MathF.Sin(r), 0f, -MathF.Cos(r));
-        Transform.Position = focus + behind * Distance + Vector3.UnitY * Height;
-        Transform.LookAt(focus + Vector3.UnitY * LookHeight);
+        var look = focus + Vector3.UnitY * lookHeight;
+        var arm = focus + behind * CurrentDistance + Vector3.UnitY * CurrentHeight - look;
+        float reach = arm.Length();
+        var along = arm / reach;
+
+        float free = reach;
+        // A probe that starts inside something (the target standing in a truck's bulk) sees nothing to dodge.
+        if (Engine.Physics.SphereCast(look, ProbeRadius, along, out var hit, reach, targetBody) && hit.Distance > 1e-3f)
+            free = MathF.Max(NearestBoom, hit.Distance - ProbeRadius);
+        // Pull in at once so nothing hides the target; ease back out so the view does not jump.
+        boom = free < boom ? free : MathUtil.Lerp(boom, free, easeOut);
+        Transform.Position = look + along * MathF.Min(boom, reach);
+        Transform.LookAt(look);
+    }
+
+    /// <summary>Measures how tall the target's shapes stand above its origin and sizes the framing to it.</summary>
+    void Fit(Transform target)
+    {
+        var renderers = new List<MeshRenderer>();
+        target.GameObject.GetComponentsInChildren(renderers, includeInactive: true);
+        if (renderers.Count == 0) return;
+        float top = float.MinValue;
+        foreach (var r in renderers)
+        {
+            // The shape's half size, turned into the world: how far it reaches above its centre.
+            var half = PrimitiveMeshInfo.HalfExtents(r.Mesh) * r.Transform.LossyScale;
+            var rotation = r.Transform.Rotation;
+            float up = MathF.Abs(Vector3.Transform(Vector3.UnitX, rotation).Y) * half.X
+                     + MathF.Abs(Vector3.Transform(Vector3.UnitY, rotation).Y) * half.Y
+                     + MathF.Abs(Vector3.Transform(Vector3.UnitZ, rotation).Y) * half.Z;
+            top = MathF.Max(top, r.Transform.Position.Y + up);
+        }
+        float height = MathF.Max(0.3f, top - target.Position.Y);
+        fit = Math.Clamp(height / ReferenceHeight, 0.8f, 2.2f);
+        lookHeight = height * 0.6f;
     }
 }

@@ -11,7 +11,9 @@ namespace WildHaul.Platform.Kits.OnFoot;
 /// </summary>
 public sealed class CharacterInput : Component
 {
-    /// <summary>The view whose heading "forward" means; the scene's <see cref="CharacterCamera"/> when not set.</summary>
+    bool viewSearched;
+
+    /// <summary>The view whose heading "forward" means; the scene's <see cref="CharacterCamera"/> (active or not) when not set.</summary>
     public Transform? View { get; set; }
 
     /// <summary>Wanted direction on the ground (world space), length 0 to 1.</summary>
@@ -20,10 +22,12 @@ public sealed class CharacterInput : Component
     /// <summary>Whether Shift is held.</summary>
     public bool Run { get; private set; }
 
+    /// <summary>The ground direction W walks towards (the view's heading, or +Z without a view); A bot steering through the keys reads it.</summary>
+    public Vector3 Forward => Heading();
+
     public override void Update()
     {
-        View ??= Scenes.FindComponent<CharacterCamera>(includeInactive: true)?.Transform;
-        // The keys drive the truck while the on-foot view is off.
+        var forward = Heading();
         if (View != null && !View.GameObject.ActiveInHierarchy)
         {
             Move = Vector3.Zero;
@@ -35,7 +39,6 @@ public sealed class CharacterInput : Component
         float ahead = input.GetAxis("Vertical");
         Run = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
 
-        var forward = Heading();
         // Right-handed with +Y up: the viewer's right is forward x up.
         var right = Vector3.Cross(forward, Vector3.UnitY);
         var move = forward * ahead + right * side;
@@ -51,6 +54,12 @@ public sealed class CharacterInput : Component
 
     Vector3 Heading()
     {
+        if (View == null && !viewSearched)
+        {
+            // Looked up once: the follow camera may still be switched off while the truck drives.
+            viewSearched = true;
+            View = Scenes.FindComponent<CharacterCamera>(includeInactive: true)?.Transform;
+        }
         if (View == null) return Vector3.UnitZ;
         var flat = View.Forward with { Y = 0 };
         return flat.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(flat);

@@ -16,7 +16,7 @@ public static class ModelBounds
         var toRoot = Matrix4x4.Invert(root.Transform.LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
         foreach (var renderer in renderers)
         {
-            var half = HalfExtents(renderer.Mesh);
+            var half = PrimitiveMeshInfo.HalfExtents(renderer.Mesh);
             var toLocal = renderer.Transform.LocalToWorld * toRoot;
             for (int corner = 0; corner < 8; corner++)
             {
@@ -28,12 +28,4 @@ public static class ModelBounds
         }
         return (min, max);
     }
-
-    static Vector3 HalfExtents(PrimitiveMesh mesh) => mesh switch
-    {
-        PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule => new Vector3(0.5f, 1f, 0.5f),
-        PrimitiveMesh.Plane => new Vector3(5f, 0f, 5f),
-        PrimitiveMesh.Quad => new Vector3(0.5f, 0.5f, 0f),
-        _ => new Vector3(0.5f),
-    };
 }

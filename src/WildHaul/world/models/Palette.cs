@@ -32,6 +32,16 @@ public static class Palette
     public static readonly Material TrailerWhite = Make("TrailerWhite", 0xE9ECEF, 0.3f);
     public static readonly Material CarGreen = Make("PaintGreen", 0x2E9E5B, 0.6f);
     public static readonly Material CarOrange = Make("PaintOrange", 0xE8731C, 0.6f);
+    public static readonly Material[] TrafficPaints =
+    {
+        Make("PaintWhite", 0xEDEFF0, 0.6f),
+        Make("PaintTaxi", 0xF5C518, 0.6f),
+        Make("PaintNavy", 0x25406E, 0.6f),
+        Make("PaintSilver", 0xA9AFB5, 0.7f),
+        Make("PaintMaroon", 0x7A1F2B, 0.6f),
+    };
+    public static readonly Material TramCream = Make("TramCream", 0xF0E6C8, 0.4f);
+    public static readonly Material TramRed = Make("TramRed", 0xB3262B, 0.5f);
 
     // Animals
     public static readonly Material LionCoat = Make("LionCoat", 0xC9974A, 0.1f);

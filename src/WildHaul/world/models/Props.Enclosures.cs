@@ -6,7 +6,7 @@ namespace WildHaul.World.Models;
 
 public static partial class Props
 {
-    const float BarGap = 0.3f;
+    const float BarGap = 0.4f;
 
     /// <summary>
     /// A barred cage <paramref name="size"/> metres (width, height, depth; default fits an elephant)
@@ -52,9 +52,9 @@ public static partial class Props
             Pair(Box("WallSide", V(half, wall * 0.5f, 0), V(0.3f, wall, 12), Palette.WallZoo)),
             Box("WallBack", V(0, wall * 0.5f, -half), V(12, wall, 0.3f), Palette.WallZoo),
             Pair(Box("FrontWall", V(4.25f, wall * 0.5f, half), V(3.5f, wall, 0.3f), Palette.WallZoo)),
-            Bars("RailL", V(half, wall + 0.6f, -half), V(half, wall + 0.6f, half), 21, 1.2f, Palette.CageBars, 0.06f),
-            Bars("RailR", V(-half, wall + 0.6f, -half), V(-half, wall + 0.6f, half), 21, 1.2f, Palette.CageBars, 0.06f),
-            Bars("RailBack", V(-half, wall + 0.6f, -half), V(half, wall + 0.6f, -half), 21, 1.2f, Palette.CageBars, 0.06f),
+            Bars("RailL", V(half, wall + 0.6f, -half), V(half, wall + 0.6f, half), 13, 1.2f, Palette.CageBars, 0.07f),
+            Bars("RailR", V(-half, wall + 0.6f, -half), V(-half, wall + 0.6f, half), 13, 1.2f, Palette.CageBars, 0.07f),
+            Bars("RailBack", V(-half, wall + 0.6f, -half), V(half, wall + 0.6f, -half), 13, 1.2f, Palette.CageBars, 0.07f),
             Row(Box("ShelterPost", V(-4.5f, 1.6f, -4.5f), V(0.2f, 3.2f, 0.2f), Palette.Bark), V(3f, 0, 0), 4),
             Box("ShelterRoof", V(-2.25f, 3.3f, -4.8f), V(6.2f, 0.15f, 2.2f), Palette.RoofGreen, V(-8, 0, 0)),
             Box("Trough", V(3.5f, 0.3f, -4.6f), V(2f, 0.6f, 0.8f), Palette.Stone),

@@ -45,17 +45,17 @@ public static partial class Props
         Box("Chip", V(-0.5f, 0.25f, -0.35f), V(0.7f, 0.55f, 0.6f), Palette.Stone, V(15, 30, 10)),
     };
 
-    public static GameObject Tree(GameObject? parent, TreeKind kind, Vector3 at, float scale = 1f)
+    public static GameObject Tree(GameObject? parent, TreeKind kind, Vector3 at, float scale = 1f, float yaw = 0f)
     {
-        var tree = Place(parent, kind + "Tree", at, 0f, kind == TreeKind.Pine ? Pine : RoundTree);
+        var tree = Place(parent, kind + "Tree", at, yaw, kind == TreeKind.Pine ? Pine : RoundTree);
         tree.Transform.LocalScale = new Vector3(scale);
         Solid(tree, V(0, 1.2f, 0), V(0.45f, 2.4f, 0.45f));
         return tree;
     }
 
-    public static GameObject Bush(GameObject? parent, Vector3 at, float scale = 1f)
+    public static GameObject Bush(GameObject? parent, Vector3 at, float scale = 1f, float yaw = 0f)
     {
-        var bush = Place(parent, "Bush", at, 0f, BushParts);
+        var bush = Place(parent, "Bush", at, yaw, BushParts);
         bush.Transform.LocalScale = new Vector3(scale);
         return bush;
     }
