@@ -112,3 +112,47 @@ public class TimeAndSchedulerTests
         Assert.Contains("r3", j);
     }
 }
+
+public class RequestsDuringAFrameTests
+{
+    /// <summary>Asks for a call with no delay, one three frames away and a routine, from its frame step.</summary>
+    sealed class Requester : Component
+    {
+        public readonly List<string> Journal = new();
+        public bool Armed;
+
+        public override void Update()
+        {
+            if (!Armed) return;
+            Armed = false;
+            Journal.Add("asked@" + Engine.Time.FrameCount);
+            Invoke(Now, 0f);
+            Invoke(InThreeFrames, 3 * TestEngine.Dt);
+            StartRoutine(Body());
+        }
+
+        void Now() => Journal.Add("now@" + Engine.Time.FrameCount);
+        void InThreeFrames() => Journal.Add("three@" + Engine.Time.FrameCount);
+
+        IEnumerator Body()
+        {
+            yield return null;
+            Journal.Add("frame@" + Engine.Time.FrameCount);
+            yield return new WaitSeconds(2 * TestEngine.Dt);
+            Journal.Add("two@" + Engine.Time.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void Waits_asked_for_inside_a_frame_count_from_the_next_frame()
+    {
+        using var t = new TestEngine();
+        Requester r = null!;
+        t.Load("S", s => r = new GameObject("r").AddComponent(new Requester()));
+        t.Frames(2);
+        r.Armed = true;
+        t.Frames(6);
+        // Asked in frame 3: the step of frame 3 had already passed when the requests were made.
+        Assert.Equal(new[] { "asked@3", "now@4", "frame@4", "three@6", "two@6" }, r.Journal);
+    }
+}

@@ -49,4 +49,23 @@ public class LauncherTests : IDisposable
         string quit = File.ReadAllLines(trace).Single(l => l.Contains("\"kind\":\"quit\""));
         Assert.Contains("\"t\":0.5", quit);
     }
+
+    [Theory]
+    [InlineData("\u0000\u00ffnot a save{")]
+    [InlineData("{\"unlockedLevels\": {\"int\": 3")]
+    public void A_damaged_save_is_kept_aside_reported_once_and_the_game_plays_on(string damaged)
+    {
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), damaged);
+        string trace = Path.Combine(dir, "t.jsonl");
+        var (code, err) = Run("--headless", "--profile", dir, "--run-for", "2", "--trace", trace);
+        Assert.True(code == 0, err);
+        string aside = Assert.Single(Directory.GetFiles(dir, "prefs.json.damaged-*"));
+        Assert.Equal(damaged, File.ReadAllText(aside));
+        var lines = File.ReadAllLines(trace);
+        Assert.Single(lines, l => l.Contains("\"level\":\"error\"") && l.Contains("damaged"));
+        Assert.Contains(lines, l => l.Contains("\"kind\":\"quit\""));
+        // The store written at quit is whole again.
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json")));
+        Assert.Equal(System.Text.Json.JsonValueKind.Object, doc.RootElement.ValueKind);
+    }
 }
