@@ -14,7 +14,7 @@ public static partial class Props
     /// </summary>
     public static CageRig Cage(GameObject? parent, Vector3 at, float yaw = 0f, Vector3? size = null)
     {
-        var s = size ?? V(3.4f, 3.6f, 4.8f);
+        var s = size ?? V(3.6f, 3.8f, 6.2f);
         float w = s.X * 0.5f, d = s.Z * 0.5f, h = s.Y;
         int sideBars = (int)(s.Z / BarGap), endBars = (int)(s.X / BarGap);
         var parts = Join(
