@@ -53,16 +53,22 @@ public class TimeAndSchedulerTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_delayed_call_dies_with_its_object_or_its_scene(bool byScene)
+    public void Delayed_calls_and_routines_die_with_their_object_or_their_scene(bool byScene)
     {
         var (t, p, j) = Setup();
         using var _t = t;
         t.Engine.Scenes.Register("Other", s => { });
+        IEnumerator Later()
+        {
+            yield return new WaitSeconds(0.5f);
+            j.Add("routine");
+        }
         p.Invoke(p.Ping, 0.5f);
+        p.StartRoutine(Later());
         if (byScene) t.Engine.Scenes.Load("Other");
         else p.Destroy(p.GameObject);
         t.Seconds(1);
-        Assert.DoesNotContain(j, e => e.StartsWith("p.ping"));
+        Assert.DoesNotContain(j, e => e.StartsWith("p.ping") || e == "routine");
         Assert.Equal(0, t.Engine.Scheduler.PendingCallCount);
     }
 

@@ -39,6 +39,17 @@ public class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void A_bad_script_line_is_named_and_the_run_refused_with_the_usage_code()
+    {
+        string script = Path.Combine(dir, "s.txt");
+        File.WriteAllLines(script, new[] { "1 click hideObjBox", "2 press W" });
+        var (code, err) = Run("--headless", "--profile", dir, "--script", script);
+        Assert.Equal(2, code);
+        Assert.Contains("script line 2 ", err);
+        Assert.False(File.Exists(Path.Combine(dir, "prefs.json")), "the game did not start");
+    }
+
+    [Fact]
     public void A_script_that_quits_ends_the_run()
     {
         string script = Path.Combine(dir, "s.txt");
@@ -47,7 +58,8 @@ public class LauncherTests : IDisposable
         var (code, _) = Run("--headless", "--profile", dir, "--script", script, "--trace", trace);
         Assert.Equal(0, code);
         string quit = File.ReadAllLines(trace).Single(l => l.Contains("\"kind\":\"quit\""));
-        Assert.Contains("\"t\":0.5", quit);
+        // Asked for before the frame that starts at 0.5 s, carried out at its end.
+        Assert.Contains("\"t\":0.5167,\"gt\":0.5167,\"frame\":31,", quit);
     }
 
     [Theory]
