@@ -53,8 +53,9 @@ public static class CharacterSelectionScene
         var done = MenuUi.Dialog(canvas, "Completion Panel", "CONGRATULATIONS", new Vector2(760, 330), out var completionPanel);
         UiBuilder.Picture(done, "Star", Sprite.Star, new Vector2(0, 42), new Vector2(64, 64), MenuUi.Gold);
         chooser.completeTxt = MenuUi.Label(done, "", new Vector2(0, -30), new Vector2(700, 50), UiTheme.BodySize);
-        UiBuilder.Button(done, "toggleCompletionPanel:false", "GREAT!", new Vector2(0, -112), new Vector2(220, 70),
-            () => chooser.toggleCompletionPanel(false), color: UiTheme.Success);
+        // The panel only ever announces the truck on the stand as opened, so closing it must not bring the padlock back.
+        UiBuilder.Button(done, "toggleCompletePanel:false", "GREAT!", new Vector2(0, -112), new Vector2(220, 70),
+            () => chooser.toggleCompletePanel(false), color: UiTheme.Success);
         completionPanel.SetActive(false);
         chooser.completionPanel = completionPanel;
 

@@ -36,6 +36,8 @@ public static class GamePlayScene
         // The click must sound over the paused game audio, as the pause button's own feedback.
         gpm.BtnSound = new GameObject("ButtonSound").AddComponent(new AudioSource { Clip = SynthClips.Click, IgnoreListenerPause = true });
 
+        // The menus' music carries on into the level; started here directly, the level brings its own copy.
+        MenuAudio.Music();
         GamePlaySky.Build(gpm, lm);
         Cameras(gpm, lm);
         Trucks(gpm, lm);

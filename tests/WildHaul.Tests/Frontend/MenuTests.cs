@@ -73,6 +73,71 @@ public class MenuTests
         Assert.Equal(ids.Distinct(), ids);
     }
 
+    public static TheoryData<string, int> ScenesAndOrders()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var scene in new[] { MainMenuScene.Name, ModeSelectionScene.Name, LevelSelectionScene.Name, CharacterSelectionScene.Name, VehicleSelectionScene.Name })
+            for (int order = 0; order < 3; order++) data.Add(scene, order);
+        return data;
+    }
+
+    /// <summary>
+    /// Every button of a scene, pressed in turn (in order, reversed, shuffled) with the ad plugin
+    /// running, reopening the scene whenever a press has left it, then waiting out delayed changes.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ScenesAndOrders))]
+    public void Pressing_every_button_in_any_order_never_throws(string scene, int order)
+    {
+        using var g = new FrontEndGame(online: true);
+        g.Engine.Scenes.Register("GamePlay", _ => { });
+        g.Engine.Device.BrowserOverride = _ => { };
+        g.Engine.Prefs.SetInt(GameConstants.unlockedLevels, 4);
+        g.Engine.Boot(GameScenes.First);
+        g.SecondsUntil(MainMenuScene.Name);
+        g.Open(scene);
+
+        var buttons = new List<Button>();
+        g.Engine.Scenes.FindComponents(buttons, includeInactive: true);
+        var ids = buttons.Select(b => b.Id).Where(id => id != "YesExit").Distinct().ToList();
+        if (order == 1) ids.Reverse();
+        if (order == 2) ids = ids.OrderBy(_ => g.Engine.Random.Next()).ToList();
+        for (int round = 0; round < 2; round++)
+        {
+            foreach (var id in ids)
+            {
+                if (g.Scene != scene) g.Open(scene);
+                g.Engine.Ui.Click(id);
+                g.T.Frames(1);
+            }
+            g.T.Seconds(4);
+        }
+        Assert.True(g.Engine.IsRunning);
+    }
+
+    [Theory]
+    [InlineData("MainMenu")]
+    [InlineData("ModeSelection")]
+    [InlineData("LevelSelection")]
+    [InlineData("CharacterSelection")]
+    [InlineData("VehicleSelection")]
+    public void Every_button_shown_when_a_scene_opens_can_be_pressed(string scene)
+    {
+        using var g = new FrontEndGame();
+        g.Engine.Device.BrowserOverride = _ => { };
+        g.Open(scene);
+        var buttons = new List<Button>();
+        g.Engine.Scenes.FindComponents(buttons);
+        var ids = buttons.Select(b => b.Id).ToList();
+        Assert.NotEmpty(ids);
+        foreach (var id in ids)
+        {
+            g.Open(scene);
+            Assert.True(g.Engine.Ui.Click(id), id + " is shown in " + scene + " but cannot be pressed");
+            g.T.Frames(1);
+        }
+    }
+
     [Theory]
     [InlineData("careerMode", 1)]
     [InlineData("freeMode", 2)]

@@ -87,7 +87,13 @@ public class SelectionTests
         Assert.False(c.lockImg.ActiveSelf);
         Assert.False(c.costTxt.GameObject.ActiveSelf);
         for (int i = 0; i < c.characters.Length; i++) Assert.Equal(i == shown - 1, c.characters[i].ActiveSelf);
-        if (panel) Assert.Contains("\"" + (car2After > car2 ? "car2" : "car1") + "\"", File.ReadAllText(prefs.FilePath));
+        if (!panel) return;
+        Assert.Contains("\"" + (car2After > car2 ? "car2" : "car1") + "\"", File.ReadAllText(prefs.FilePath));
+        // Closing the announcement leaves the truck just opened without a padlock.
+        g.Click("toggleCompletePanel:false");
+        Assert.False(c.completionPanel.ActiveSelf);
+        Assert.False(c.lockImg.ActiveSelf);
+        Assert.True(c.selectBtn.ActiveSelf);
     }
 
     [Fact]
@@ -159,7 +165,7 @@ public class SelectionTests
         g.Engine.Prefs.SetInt(GameConstants.unlockedLevels, 4);
         g.Engine.Time.TimeScale = 0f;
         g.Open(CharacterSelectionScene.Name);
-        g.Click("toggleCompletionPanel:false");
+        g.Click("toggleCompletePanel:false");
         g.Click("toGamePlay");
         Assert.Equal(3.0, g.SecondsUntil("GamePlay"), 0.06);
         Assert.Equal(2, GameConstants.activeCharacter);

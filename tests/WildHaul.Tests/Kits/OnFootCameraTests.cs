@@ -1,6 +1,7 @@
 using System.Numerics;
 using WildHaul.Platform;
 using WildHaul.Platform.Kits.OnFoot;
+using WildHaul.Platform.Physics;
 using WildHaul.Platform.Rendering;
 
 namespace WildHaul.Tests.Kits;
@@ -79,6 +80,41 @@ public class OnFootCameraTests
         test.Seconds(5);
         Assert.True(Vector3.Distance(RestingPlace(cam, a.Transform), cam.Transform.Position) < 0.1f);
         Assert.True(cam.Transform.Position.Z > 5f, "behind a target facing -Z means on its +Z side");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SceneryBehindTheTargetTiltsTheCameraUpToSeeOverItUnlessTheTargetIsShutIn(bool roofed)
+    {
+        using var test = new TestEngine();
+        CharacterCamera cam = null!;
+        GameObject walker = null!, wall = null!;
+        test.Load("S", _ =>
+        {
+            walker = new GameObject("Walker");
+            walker.AddComponent(new CapsuleCollider { Center = new Vector3(0, 1, 0) });
+            walker.AddComponent(new Rigidbody { IsKinematic = true });
+            wall = new GameObject("Wall");
+            wall.Transform.Position = new Vector3(0, 2, -3);
+            wall.AddComponent(new BoxCollider { Size = new Vector3(10, 4, 0.4f) });
+            if (roofed) wall.AddComponent(new BoxCollider { Center = new Vector3(0, 2.2f, 3), Size = new Vector3(10, 0.4f, 6.4f) });
+            cam = new GameObject("Cam").AddComponent(new CharacterCamera());
+            cam.SetTarget(walker.Transform);
+        });
+        test.Frames(2);
+        var look = new Vector3(0, cam.LookHeight, 0);
+        var sight = look - cam.Transform.Position;
+        bool hidden = test.Engine.Physics.Raycast(cam.Transform.Position, sight, out var hit, sight.Length(), walker.GetComponent<Rigidbody>());
+        if (roofed)
+            Assert.True(Vector3.Distance(RestingPlace(cam, walker.Transform), cam.Transform.Position) < 0.1f, "shut in all round: the ordinary view");
+        else
+            Assert.False(hidden, "nothing solid between the camera and its target: " + (hidden ? hit.GameObject.Name : ""));
+        Assert.True(Vector3.Dot(cam.Transform.Forward, Vector3.Normalize(sight)) > 0.999f);
+
+        wall.Transform.Position = new Vector3(50, 2, 0);
+        test.Seconds(3);
+        Assert.True(Vector3.Distance(RestingPlace(cam, walker.Transform), cam.Transform.Position) < 0.1f);
     }
 
     [Fact]
