@@ -112,8 +112,8 @@ public sealed class Engine : IDisposable
         if (steps == MaxFixedStepsPerFrame) fixedAccumulator = 0f;
 
         Lifecycle.RunUpdates();
-        Scheduler.TickCalls(Time.DeltaTime);
-        Scheduler.TickRoutines(Time.DeltaTime, unscaledDelta);
+        Scheduler.TickCalls(Time.DeltaTime, Time.FrameCount);
+        Scheduler.TickRoutines(Time.DeltaTime, unscaledDelta, Time.FrameCount);
         Scenes.TickBackgroundLoads(unscaledDelta);
         Lifecycle.RunLateUpdates();
         Audio.Update();

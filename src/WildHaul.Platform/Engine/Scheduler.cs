@@ -9,6 +9,8 @@ public sealed class Routine
     internal readonly Stack<IEnumerator> Frames = new();
     internal float Remaining;
     internal bool RealTime;
+    // The frame the routine last ran outside the scheduler's tick (its start), which that tick skips.
+    internal long RanInFrame;
     internal bool Stopped;
     public bool IsRunning => !Stopped;
 }
@@ -17,6 +19,9 @@ public sealed class Routine
 /// Delayed calls and timed routines. A delayed call counts scaled time, so it waits while the time
 /// scale is 0; it fires even if its object was deactivated meanwhile, and dies with its component.
 /// A routine pauses while its object is inactive and ends when its component is destroyed.
+/// What is requested during a frame starts counting with the next one: the step of the frame it was
+/// requested in had already passed, so a call with no delay and a routine's one-frame wait both
+/// come back on the next frame.
 /// </summary>
 public sealed class Scheduler
 {
@@ -25,6 +30,7 @@ public sealed class Scheduler
         public Component Owner = null!;
         public Action Operation = null!;
         public float Remaining;
+        public long RequestFrame;
         public bool Cancelled;
     }
 
@@ -40,6 +46,7 @@ public sealed class Scheduler
         call.Owner = owner;
         call.Operation = operation;
         call.Remaining = Math.Max(0f, delay);
+        call.RequestFrame = owner.Engine.Time.FrameCount;
         call.Cancelled = false;
         calls.Add(call);
     }
@@ -64,7 +71,7 @@ public sealed class Scheduler
     }
 
     /// <summary>Advances the delayed calls by one frame's scaled step and fires those due, in request order.</summary>
-    internal void TickCalls(float scaledDelta)
+    internal void TickCalls(float scaledDelta, long frame)
     {
         int n = calls.Count;
         for (int i = 0; i < n; i++)
@@ -72,12 +79,17 @@ public sealed class Scheduler
             var c = calls[i];
             if (c.Cancelled) continue;
             if (c.Owner.IsDestroyed) { c.Cancelled = true; continue; }
+            if (c.RequestFrame == frame) continue;
             c.Remaining -= scaledDelta;
-            // A call requested with no delay still waits for the next tick, as a frame's requests do.
             if (c.Remaining > 1e-6f) continue;
             c.Cancelled = true;
             c.Operation();
         }
+        RemoveCancelled();
+    }
+
+    void RemoveCancelled()
+    {
         for (int i = calls.Count - 1; i >= 0; i--)
         {
             var c = calls[i];
@@ -91,7 +103,7 @@ public sealed class Scheduler
 
     internal Routine StartRoutine(Component owner, IEnumerator body)
     {
-        var r = new Routine { Owner = owner };
+        var r = new Routine { Owner = owner, RanInFrame = owner.Engine.Time.FrameCount };
         r.Frames.Push(body);
         routines.Add(r);
         // Like a frame step, the routine runs to its first yield at once.
@@ -107,7 +119,7 @@ public sealed class Scheduler
             if (r.Owner == owner) r.Stopped = true;
     }
 
-    internal void TickRoutines(float scaledDelta, float unscaledDelta)
+    internal void TickRoutines(float scaledDelta, float unscaledDelta, long frame)
     {
         int n = routines.Count;
         for (int i = 0; i < n; i++)
@@ -115,7 +127,7 @@ public sealed class Scheduler
             var r = routines[i];
             if (r.Stopped) continue;
             if (r.Owner.IsDestroyed) { r.Stopped = true; continue; }
-            if (!r.Owner.GameObject.ActiveInHierarchy) continue;
+            if (!r.Owner.GameObject.ActiveInHierarchy || r.RanInFrame == frame) continue;
             if (r.Remaining > 0f)
             {
                 r.Remaining -= r.RealTime ? unscaledDelta : scaledDelta;
@@ -162,7 +174,7 @@ public sealed class Scheduler
     {
         foreach (var c in calls)
             if (c.Owner.IsDestroyed) c.Cancelled = true;
-        TickCalls(0f);
+        RemoveCancelled();
         routines.RemoveAll(static r => r.Stopped || r.Owner.IsDestroyed);
     }
 }

@@ -66,7 +66,8 @@ public sealed class InputScript
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && v >= 0 && double.IsFinite(v);
 
     static Key ParseKey(string name, int line) =>
-        Enum.TryParse<Key>(name, ignoreCase: true, out var k) && k != Key.None && !int.TryParse(name, out _)
+        // Whole key names only: the parser would also take numbers and comma-joined names.
+        !name.Contains(',') && !int.TryParse(name, out _) && Enum.TryParse<Key>(name, ignoreCase: true, out var k) && k != Key.None
             ? k
             : throw Bad(line, "names the key '" + name + "', which is not a key (e.g. W, Space, Escape, Up)");
 

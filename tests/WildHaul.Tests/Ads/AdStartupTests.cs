@@ -36,6 +36,23 @@ public class AdStartupTests
     }
 
     [Fact]
+    public void Losing_the_network_while_the_service_starts_retries_the_start_every_5_s_until_it_is_back()
+    {
+        using var g = new AdTestScene(online: true);
+        double asked = g.AdCalls().First(c => c.Call == "InitializeSdk").At;
+        g.T.Seconds(0.2);
+        g.Online = false;
+        g.T.Seconds(8);
+        Assert.False(g.Network.IsInitialized);
+        Assert.Empty(g.Loading.Calls);
+        g.Online = true;
+        double initialised = g.Until(() => g.Network.IsInitialized);
+        Assert.Equal(asked + AdNetwork.InitializeSeconds + 2 * AdNetwork.InitializeRetrySeconds, initialised, 1);
+        Assert.Equal(new[] { "StartOpenAd" }, g.Loading.Calls.Select(c => c.Call));
+        g.Until(() => g.Plugin.isRewardedAvailable() && g.Network.IsInterstitialReady(g.Plugin.InterstitialID));
+    }
+
+    [Fact]
     public void Online_the_app_open_banner_and_mrec_are_asked_for_at_initialisation_and_the_rest_3_s_later()
     {
         using var g = new AdTestScene(online: true);

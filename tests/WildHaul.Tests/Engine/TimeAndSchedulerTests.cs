@@ -53,16 +53,22 @@ public class TimeAndSchedulerTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_delayed_call_dies_with_its_object_or_its_scene(bool byScene)
+    public void Delayed_calls_and_routines_die_with_their_object_or_their_scene(bool byScene)
     {
         var (t, p, j) = Setup();
         using var _t = t;
         t.Engine.Scenes.Register("Other", s => { });
+        IEnumerator Later()
+        {
+            yield return new WaitSeconds(0.5f);
+            j.Add("routine");
+        }
         p.Invoke(p.Ping, 0.5f);
+        p.StartRoutine(Later());
         if (byScene) t.Engine.Scenes.Load("Other");
         else p.Destroy(p.GameObject);
         t.Seconds(1);
-        Assert.DoesNotContain(j, e => e.StartsWith("p.ping"));
+        Assert.DoesNotContain(j, e => e.StartsWith("p.ping") || e == "routine");
         Assert.Equal(0, t.Engine.Scheduler.PendingCallCount);
     }
 
@@ -110,5 +116,49 @@ public class TimeAndSchedulerTests
         t.Engine.Time.TimeScale = 0;         // real time keeps running
         t.Seconds(1.05);
         Assert.Contains("r3", j);
+    }
+}
+
+public class RequestsDuringAFrameTests
+{
+    /// <summary>Asks for a call with no delay, one three frames away and a routine, from its frame step.</summary>
+    sealed class Requester : Component
+    {
+        public readonly List<string> Journal = new();
+        public bool Armed;
+
+        public override void Update()
+        {
+            if (!Armed) return;
+            Armed = false;
+            Journal.Add("asked@" + Engine.Time.FrameCount);
+            Invoke(Now, 0f);
+            Invoke(InThreeFrames, 3 * TestEngine.Dt);
+            StartRoutine(Body());
+        }
+
+        void Now() => Journal.Add("now@" + Engine.Time.FrameCount);
+        void InThreeFrames() => Journal.Add("three@" + Engine.Time.FrameCount);
+
+        IEnumerator Body()
+        {
+            yield return null;
+            Journal.Add("frame@" + Engine.Time.FrameCount);
+            yield return new WaitSeconds(2 * TestEngine.Dt);
+            Journal.Add("two@" + Engine.Time.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void Waits_asked_for_inside_a_frame_count_from_the_next_frame()
+    {
+        using var t = new TestEngine();
+        Requester r = null!;
+        t.Load("S", s => r = new GameObject("r").AddComponent(new Requester()));
+        t.Frames(2);
+        r.Armed = true;
+        t.Frames(6);
+        // Asked in frame 3: the step of frame 3 had already passed when the requests were made.
+        Assert.Equal(new[] { "asked@3", "now@4", "frame@4", "three@6", "two@6" }, r.Journal);
     }
 }

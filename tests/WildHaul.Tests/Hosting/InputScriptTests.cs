@@ -17,17 +17,20 @@ public class InputScriptTests
     }
 
     [Theory]
-    [InlineData("soon click x", 1)]
-    [InlineData("1 click", 1)]
-    [InlineData("1 key Banana", 1)]
-    [InlineData("1 hold W", 1)]
-    [InlineData("1 hold W forever", 1)]
-    [InlineData("1 dance", 1)]
-    [InlineData("-1 quit", 1)]
-    public void A_bad_line_is_reported_with_its_number(string line, int number)
+    [InlineData("soon click x")]
+    [InlineData("1 click")]
+    [InlineData("1 key Banana")]
+    [InlineData("1 key 7")]
+    [InlineData("1 key Z,F12")]
+    [InlineData("1 hold W")]
+    [InlineData("1 hold W forever")]
+    [InlineData("1 dance")]
+    [InlineData("-1 quit")]
+    public void A_bad_line_is_reported_with_its_number(string line)
     {
-        var e = Assert.Throws<FormatException>(() => InputScript.Parse(new[] { line }));
-        Assert.Contains("line " + number, e.Message);
+        // Comments and blank lines count: the number is the one an editor shows.
+        var e = Assert.Throws<FormatException>(() => InputScript.Parse(new[] { "# warm up", "0.5 key W", "", line, "9 quit" }));
+        Assert.StartsWith("script line 4 ", e.Message);
     }
 
     [Fact]

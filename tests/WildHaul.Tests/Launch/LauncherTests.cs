@@ -39,6 +39,17 @@ public class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void A_bad_script_line_is_named_and_the_run_refused_with_the_usage_code()
+    {
+        string script = Path.Combine(dir, "s.txt");
+        File.WriteAllLines(script, new[] { "1 click hideObjBox", "2 press W" });
+        var (code, err) = Run("--headless", "--profile", dir, "--script", script);
+        Assert.Equal(2, code);
+        Assert.Contains("script line 2 ", err);
+        Assert.False(File.Exists(Path.Combine(dir, "prefs.json")), "the game did not start");
+    }
+
+    [Fact]
     public void A_script_that_quits_ends_the_run()
     {
         string script = Path.Combine(dir, "s.txt");
@@ -47,6 +58,26 @@ public class LauncherTests : IDisposable
         var (code, _) = Run("--headless", "--profile", dir, "--script", script, "--trace", trace);
         Assert.Equal(0, code);
         string quit = File.ReadAllLines(trace).Single(l => l.Contains("\"kind\":\"quit\""));
-        Assert.Contains("\"t\":0.5", quit);
+        // Asked for before the frame that starts at 0.5 s, carried out at its end.
+        Assert.Contains("\"t\":0.5167,\"gt\":0.5167,\"frame\":31,", quit);
+    }
+
+    [Theory]
+    [InlineData("\u0000\u00ffnot a save{")]
+    [InlineData("{\"unlockedLevels\": {\"int\": 3")]
+    public void A_damaged_save_is_kept_aside_reported_once_and_the_game_plays_on(string damaged)
+    {
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), damaged);
+        string trace = Path.Combine(dir, "t.jsonl");
+        var (code, err) = Run("--headless", "--profile", dir, "--run-for", "2", "--trace", trace);
+        Assert.True(code == 0, err);
+        string aside = Assert.Single(Directory.GetFiles(dir, "prefs.json.damaged-*"));
+        Assert.Equal(damaged, File.ReadAllText(aside));
+        var lines = File.ReadAllLines(trace);
+        Assert.Single(lines, l => l.Contains("\"level\":\"error\"") && l.Contains("damaged"));
+        Assert.Contains(lines, l => l.Contains("\"kind\":\"quit\""));
+        // The store written at quit is whole again.
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json")));
+        Assert.Equal(System.Text.Json.JsonValueKind.Object, doc.RootElement.ValueKind);
     }
 }

@@ -19,6 +19,8 @@ public sealed class AdNetwork
     public const string HouseNetworkName = "WildHaul House Ads";
     public const float RewardedWatchSeconds = 5f;
     public const double InitializeSeconds = 0.5;
+    /// <summary>Without network when its start ends, the service tries again this long after, until it is back.</summary>
+    public const double InitializeRetrySeconds = 5;
     public const double MinLoadSeconds = 0.3, MaxLoadSeconds = 1.5;
     /// <summary>A banner or MREC that failed to load tries again after this long, as ad networks do.</summary>
     public const double BannerRetrySeconds = 10;
@@ -45,6 +47,7 @@ public sealed class AdNetwork
     readonly AdViews views;
     bool hasKey;
     bool initializing;
+    bool initRetrying;
     AdUnit? fullScreen;
     AdInfo? fullScreenAd;
     double fullScreenEnds;
@@ -82,7 +85,10 @@ public sealed class AdNetwork
     /// <summary>The key is checked for presence only and never written anywhere.</summary>
     public void SetSdkKey(string key) => hasKey = !string.IsNullOrWhiteSpace(key);
 
-    /// <summary>Starts initialisation; a repeated call while it runs or after it finished is ignored.</summary>
+    /// <summary>
+    /// Starts initialisation; a repeated call while it runs or after it finished is ignored. Without
+    /// network at the end of the start it tries again every <see cref="InitializeRetrySeconds"/> of real time.
+    /// </summary>
     public void InitializeSdk()
     {
         engine.Trace.Ad("InitializeSdk", false);
@@ -292,12 +298,15 @@ public sealed class AdNetwork
         switch (p.Job)
         {
             case Job.Initialize:
-                initializing = false;
                 if (!Online)
                 {
-                    engine.Log.Warning(PlatformName + ": initialisation could not reach the network.");
+                    // Like a real mediation service, keep trying until the network is back.
+                    if (!initRetrying) engine.Log.Warning(PlatformName + ": initialisation could not reach the network; retrying.");
+                    initRetrying = true;
+                    Enqueue(InitializeRetrySeconds, Job.Initialize, null);
                     return;
                 }
+                initializing = false;
                 IsInitialized = true;
                 SdkInitialized?.Invoke();
                 return;
