@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using WildHaul.Core;
 using WildHaul.Platform;
 using WildHaul.Platform.Hosting;
@@ -85,6 +86,18 @@ public static class Launcher
             Trace = trace,
         };
         using var engine = new Engine(options);
+        // Ctrl+C or a polite kill takes the normal quitting path, so the store is flushed and the
+        // trace ends with its quit line; a second one, while that path has not finished, ends the process.
+        bool interrupted = false;
+        void Interrupt(PosixSignalContext context)
+        {
+            if (interrupted) return;
+            interrupted = true;
+            context.Cancel = true;
+            engine.Quit();
+        }
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Interrupt);
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt);
         GameScenes.Register(engine.Scenes);
         engine.AfterFirstSceneLoaded += OvaniAdHandler.RunOnStart;
         engine.Boot(o.Scene ?? GameScenes.First);

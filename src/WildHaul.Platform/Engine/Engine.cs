@@ -22,7 +22,8 @@ public sealed class Engine : IDisposable
     readonly List<GameObject> destroyQueue = new();
     readonly List<Component> destroyComponentQueue = new();
     float fixedAccumulator;
-    bool quitRequested;
+    // Set from the signal handler's thread too (Ctrl+C), read at the end of each frame.
+    volatile bool quitRequested;
     bool firstSceneHookRun;
 
     [ThreadStatic] static Engine? current;
@@ -123,7 +124,7 @@ public sealed class Engine : IDisposable
         if (quitRequested) RunQuitPath();
     }
 
-    /// <summary>Asks the application to quit at the end of this frame.</summary>
+    /// <summary>Asks the application to quit at the end of this frame (safe from any thread).</summary>
     public void Quit() => quitRequested = true;
 
     /// <summary>Destroys an object (and its children) at the end of the frame.</summary>
