@@ -18,13 +18,8 @@ public static class Launcher
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        var o = CommandLine.Parse(args, output, error, out int code);
+        var o = CommandLine.Parse(args, output, error, out int code, GameScenes.Names);
         if (o == null) return code;
-        if (o.Scene != null && !GameScenes.Names.Contains(o.Scene))
-        {
-            error.WriteLine("wild-haul: --scene must be one of: " + string.Join(", ", GameScenes.Names) + ".");
-            return CommandLine.UsageExitCode;
-        }
         if (!o.Headless && !DisplayCheck.HasDisplay())
         {
             error.WriteLine(NoDisplayMessage);
