@@ -103,14 +103,17 @@ public sealed class Engine : IDisposable
         fixedAccumulator += Time.DeltaTime;
         int steps = 0;
         float fixedDt = Time.FixedDeltaTime;
-        while (fixedAccumulator >= fixedDt && steps < MaxFixedStepsPerFrame)
+        // The cap keeps a slow frame from snowballing; a long frame step a host chose on purpose
+        // (the headless --dt) still gets all of its physics.
+        int maxSteps = Math.Max(MaxFixedStepsPerFrame, (int)MathF.Ceiling(unscaledDelta / fixedDt));
+        while (fixedAccumulator >= fixedDt && steps < maxSteps)
         {
             Lifecycle.RunFixedUpdates();
             Physics.Step(fixedDt);
             fixedAccumulator -= fixedDt;
             steps++;
         }
-        if (steps == MaxFixedStepsPerFrame) fixedAccumulator = 0f;
+        if (steps == maxSteps) fixedAccumulator = 0f;
 
         Lifecycle.RunUpdates();
         Scheduler.TickCalls(Time.DeltaTime, Time.FrameCount);
