@@ -93,17 +93,28 @@ public sealed class InputScript
                     break;
                 case ActionKind.Key:
                     // A tap: down for one frame, up the next.
-                    engine.Input.SetKey(s.Key, true);
-                    held.Add((s.Key, now));
+                    Press(engine, s.Key, now);
                     break;
                 case ActionKind.Hold:
-                    engine.Input.SetKey(s.Key, true);
-                    held.Add((s.Key, now + s.Duration));
+                    Press(engine, s.Key, now + s.Duration);
                     break;
                 case ActionKind.Quit:
                     engine.Quit();
                     break;
             }
         }
+    }
+
+    /// <summary>Presses a key until a time; a key already held stays down until the later of the two.</summary>
+    void Press(Engine engine, Key key, double until)
+    {
+        engine.Input.SetKey(key, true);
+        for (int i = 0; i < held.Count; i++)
+        {
+            if (held[i].key != key) continue;
+            held[i] = (key, Math.Max(held[i].until, until));
+            return;
+        }
+        held.Add((key, until));
     }
 }

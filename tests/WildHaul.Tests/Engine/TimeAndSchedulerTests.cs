@@ -162,3 +162,30 @@ public class RequestsDuringAFrameTests
         Assert.Equal(new[] { "asked@3", "now@4", "frame@4", "three@6", "two@6" }, r.Journal);
     }
 }
+
+public class FixedStepTests
+{
+    sealed class FixedCounter : Component
+    {
+        public int Count;
+        public override void FixedUpdate() => Count++;
+    }
+
+    [Theory]
+    [InlineData(1f / 60f, 1f, 60)]
+    [InlineData(0.05f, 1f, 60)]
+    [InlineData(0.5f, 1f, 60)]      // a long headless step still simulates all of its time
+    [InlineData(0.1f, 0.5f, 30)]
+    [InlineData(0.1f, 0f, 0)]
+    public void Fixed_steps_follow_game_time_whatever_the_frame_step(float dt, float timeScale, int expected)
+    {
+        using var t = new TestEngine();
+        FixedCounter c = null!;
+        t.Load("S", s => c = new GameObject("c").AddComponent(new FixedCounter()));
+        t.Frames(1, dt);
+        c.Count = 0;
+        t.Engine.Time.TimeScale = timeScale;
+        t.Seconds(1, dt);
+        Assert.InRange(c.Count, expected - 1, expected + 1);
+    }
+}

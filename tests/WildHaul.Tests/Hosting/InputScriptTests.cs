@@ -55,4 +55,25 @@ public class InputScriptTests
         Assert.InRange(wFrames, 59, 61);
         Assert.True(s.Finished);
     }
+
+    [Theory]
+    [InlineData("1 hold W 2", "1.5 hold W 0.2", 2)]     // a shorter hold inside a longer one
+    [InlineData("1 hold W 2", "1.5 key W", 2)]          // a tap on a held key
+    [InlineData("1 hold W 1", "1.5 hold W 1.5", 2)]     // overlapping holds join
+    public void A_key_pressed_again_while_held_stays_down_until_the_last_release(string first, string second, double seconds)
+    {
+        using var t = new TestEngine();
+        t.Load("S", _ => { });
+        var s = InputScript.Parse(new[] { first, second });
+        int downFrames = 0, presses = 0;
+        for (int i = 0; i < 300; i++)
+        {
+            s.Apply(t.Engine);
+            if (t.Engine.Input.GetKey(Key.W)) downFrames++;
+            if (t.Engine.Input.GetKeyDown(Key.W)) presses++;
+            t.Engine.Step(TestEngine.Dt);
+        }
+        Assert.Equal(1, presses);
+        Assert.InRange(downFrames, seconds * 60 - 1, seconds * 60 + 1);
+    }
 }

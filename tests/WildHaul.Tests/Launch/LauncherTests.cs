@@ -29,13 +29,16 @@ public class LauncherTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--scene", "NoSuchScene")]
-    [InlineData("--headless", "--script", "/no/such/script.txt")]
-    public void Unusable_choices_are_refused_with_the_usage_code(params string[] args)
+    [InlineData(true, "--headless", "--scene", "NoSuchScene")]
+    [InlineData(true, "--scene", "gameplay")]
+    [InlineData(false, "--headless", "--script", "/no/such/script.txt")]
+    public void Unusable_choices_are_refused_with_the_usage_code(bool usage, params string[] args)
     {
         var (code, err) = Run(args);
         Assert.Equal(2, code);
         Assert.StartsWith("wild-haul:", err);
+        if (usage) Assert.Contains("GamePlay", err);
+        if (usage) Assert.Contains("--headless", err);
     }
 
     [Fact]

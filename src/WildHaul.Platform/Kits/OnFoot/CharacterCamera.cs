@@ -25,7 +25,6 @@ public sealed class CharacterCamera : Component
     Vector3 focus;
     bool placed;
     float fit = 1f;
-    float lookHeight = 1.2f;
     float raise;
     Rigidbody? targetBody;
 
@@ -35,7 +34,7 @@ public sealed class CharacterCamera : Component
     /// <summary>Height above a target of ordinary size.</summary>
     public float Height { get; set; } = 3.5f;
     /// <summary>Height above the target's origin that the camera looks at (set from the target's size when fitting).</summary>
-    public float LookHeight { get => lookHeight; set => lookHeight = value; }
+    public float LookHeight { get; set; } = 1.2f;
     /// <summary>Scale distance and height by the target's height when a target is set.</summary>
     public bool FitToTarget { get; set; } = true;
     /// <summary>Distance and height actually used for the current target.</summary>
@@ -94,8 +93,8 @@ public sealed class CharacterCamera : Component
     {
         float r = yaw * MathUtil.Deg2Rad;
         var behind = new Vector3(-MathF.Sin(r), 0f, -MathF.Cos(r));
-        var look = focus + Vector3.UnitY * lookHeight;
-        float across = CurrentDistance, rise = CurrentHeight - lookHeight;
+        var look = focus + Vector3.UnitY * LookHeight;
+        float across = CurrentDistance, rise = CurrentHeight - LookHeight;
         float reach = MathF.Sqrt(across * across + rise * rise);
         float elevation = MathF.Atan2(rise, across) * MathUtil.Rad2Deg;
 
@@ -148,6 +147,6 @@ public sealed class CharacterCamera : Component
         }
         float height = MathF.Max(0.3f, top - target.Position.Y);
         fit = Math.Clamp(height / ReferenceHeight, 0.8f, 2.2f);
-        lookHeight = height * 0.6f;
+        LookHeight = height * 0.6f;
     }
 }
