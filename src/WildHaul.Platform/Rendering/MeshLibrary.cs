@@ -15,17 +15,20 @@ internal sealed class MeshLibrary : IDisposable
 
     public Mesh this[PrimitiveMesh shape] => meshes[(int)shape];
 
-    static unsafe Mesh Upload(PrimitiveGeometry g)
+    static Mesh Upload(PrimitiveGeometry g) => Upload(g.Positions, g.Normals);
+
+    /// <summary>A triangle list (every three vertices one triangle) as a GPU mesh; unload it with UnloadMesh.</summary>
+    public static unsafe Mesh Upload(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals)
     {
-        var mesh = new Mesh { VertexCount = g.Positions.Count, TriangleCount = g.Positions.Count / 3 };
+        var mesh = new Mesh { VertexCount = positions.Count, TriangleCount = positions.Count / 3 };
         mesh.AllocVertices();
         mesh.AllocNormals();
         var v = mesh.VerticesAs<Vector3>();
         var n = mesh.NormalsAs<Vector3>();
-        for (int i = 0; i < g.Positions.Count; i++)
+        for (int i = 0; i < positions.Count; i++)
         {
-            v[i] = g.Positions[i];
-            n[i] = g.Normals[i];
+            v[i] = positions[i];
+            n[i] = normals[i];
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
