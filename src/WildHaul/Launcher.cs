@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using WildHaul.Core;
 using WildHaul.Platform;
 using WildHaul.Platform.Hosting;
@@ -17,13 +18,8 @@ public static class Launcher
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        var o = CommandLine.Parse(args, output, error, out int code);
+        var o = CommandLine.Parse(args, output, error, out int code, GameScenes.Names);
         if (o == null) return code;
-        if (o.Scene != null && !GameScenes.Names.Contains(o.Scene))
-        {
-            error.WriteLine("wild-haul: --scene must be one of: " + string.Join(", ", GameScenes.Names) + ".");
-            return CommandLine.UsageExitCode;
-        }
         if (!o.Headless && !DisplayCheck.HasDisplay())
         {
             error.WriteLine(NoDisplayMessage);
@@ -65,6 +61,8 @@ public static class Launcher
         finally
         {
             trace?.Dispose();
+            // The bot belongs to this run only: an engine started later in the same process plays by hand.
+            LaunchOptions.Autoplay = false;
         }
     }
 
@@ -85,6 +83,18 @@ public static class Launcher
             Trace = trace,
         };
         using var engine = new Engine(options);
+        // Ctrl+C or a polite kill takes the normal quitting path, so the store is flushed and the
+        // trace ends with its quit line; a second one, while that path has not finished, ends the process.
+        bool interrupted = false;
+        void Interrupt(PosixSignalContext context)
+        {
+            if (interrupted) return;
+            interrupted = true;
+            context.Cancel = true;
+            engine.Quit();
+        }
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Interrupt);
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt);
         GameScenes.Register(engine.Scenes);
         engine.AfterFirstSceneLoaded += OvaniAdHandler.RunOnStart;
         engine.Boot(o.Scene ?? GameScenes.First);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace WildHaul.Platform.Audio;
@@ -31,6 +32,7 @@ internal sealed unsafe class RaylibAudioDevice : IDisposable
 
     readonly Slot[] slots = new Slot[VoiceCount];
     readonly float[] buffer = new float[Frames];
+    static readonly AudioClip ClockProbe = new("clock probe", new float[Frames], SampleRate);
 
     RaylibAudioDevice()
     {
@@ -48,7 +50,47 @@ internal sealed unsafe class RaylibAudioDevice : IDisposable
             log.Debug("audio : no device, sound stays silent");
             return null;
         }
-        return new RaylibAudioDevice();
+        var device = new RaylibAudioDevice();
+        if (device.PlaysInRealTime()) return device;
+        // A sink that swallows samples as fast as they come (ALSA's null device on a machine with no
+        // sound card) has nobody listening, and its mixing thread would spin and hold the mixer's
+        // lock against every stream call of the frame loop.
+        log.Debug("audio : the output device has no clock, sound stays silent");
+        device.Dispose();
+        return null;
+    }
+
+    /// <summary>
+    /// Plays a silent voice for a moment: a real device needs a buffer's length of time to play a
+    /// buffer, a clockless sink empties many in that time.
+    /// </summary>
+    bool PlaysInRealTime()
+    {
+        // Six buffers are over a quarter of a second of sound: no real device plays them in 40 ms.
+        const int Limit = 6;
+        const double ProbeMs = 40;
+        var clock = slots[0];
+        clock.Clip = ClockProbe;
+        clock.Loop = true;
+        clock.Read = 0;
+        Raylib.SetAudioStreamVolume(clock.Stream, 0f);
+        Feed(clock);
+        Feed(clock);
+        Raylib.PlayAudioStream(clock.Stream);
+        int played = 0;
+        long start = Stopwatch.GetTimestamp();
+        while (played < Limit && Stopwatch.GetElapsedTime(start).TotalMilliseconds < ProbeMs)
+        {
+            if (Raylib.IsAudioStreamProcessed(clock.Stream))
+            {
+                Feed(clock);
+                played++;
+            }
+            else Thread.Sleep(1);
+        }
+        Raylib.StopAudioStream(clock.Stream);
+        clock.Clip = null;
+        return played < Limit;
     }
 
     /// <summary>Starts a voice at <paramref name="startSeconds"/>, silent until <see cref="Set"/>; -1 when every voice is busy.</summary>

@@ -67,15 +67,7 @@ public sealed class DeviceServices
         }
         try
         {
-            var psi = new ProcessStartInfo { UseShellExecute = false };
-            if (OperatingSystem.IsWindows())
-            {
-                psi.FileName = "rundll32.exe";
-                psi.ArgumentList.Add("url.dll,FileProtocolHandler");
-            }
-            else psi.FileName = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-            psi.ArgumentList.Add(uri.AbsoluteUri);
-            using var p = Process.Start(psi);
+            using var p = Process.Start(BrowserCommand(uri));
             return p != null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
@@ -83,6 +75,20 @@ public sealed class DeviceServices
             engine.Log.Error("No browser could be started for " + uri.AbsoluteUri + ": " + e.Message);
             return false;
         }
+    }
+
+    /// <summary>The system's opener with the address as its one argument, started directly, not by a shell.</summary>
+    internal static ProcessStartInfo BrowserCommand(Uri uri)
+    {
+        var psi = new ProcessStartInfo { UseShellExecute = false };
+        if (OperatingSystem.IsWindows())
+        {
+            psi.FileName = "rundll32.exe";
+            psi.ArgumentList.Add("url.dll,FileProtocolHandler");
+        }
+        else psi.FileName = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        psi.ArgumentList.Add(uri.AbsoluteUri);
+        return psi;
     }
 
     public void Quit() => engine.Quit();

@@ -22,7 +22,8 @@ public sealed class Engine : IDisposable
     readonly List<GameObject> destroyQueue = new();
     readonly List<Component> destroyComponentQueue = new();
     float fixedAccumulator;
-    bool quitRequested;
+    // Set from the signal handler's thread too (Ctrl+C), read at the end of each frame.
+    volatile bool quitRequested;
     bool firstSceneHookRun;
 
     [ThreadStatic] static Engine? current;
@@ -102,14 +103,17 @@ public sealed class Engine : IDisposable
         fixedAccumulator += Time.DeltaTime;
         int steps = 0;
         float fixedDt = Time.FixedDeltaTime;
-        while (fixedAccumulator >= fixedDt && steps < MaxFixedStepsPerFrame)
+        // The cap keeps a slow frame from snowballing; a long frame step a host chose on purpose
+        // (the headless --dt) still gets all of its physics.
+        int maxSteps = Math.Max(MaxFixedStepsPerFrame, (int)MathF.Ceiling(unscaledDelta / fixedDt));
+        while (fixedAccumulator >= fixedDt && steps < maxSteps)
         {
             Lifecycle.RunFixedUpdates();
             Physics.Step(fixedDt);
             fixedAccumulator -= fixedDt;
             steps++;
         }
-        if (steps == MaxFixedStepsPerFrame) fixedAccumulator = 0f;
+        if (steps == maxSteps) fixedAccumulator = 0f;
 
         Lifecycle.RunUpdates();
         Scheduler.TickCalls(Time.DeltaTime, Time.FrameCount);
@@ -123,7 +127,7 @@ public sealed class Engine : IDisposable
         if (quitRequested) RunQuitPath();
     }
 
-    /// <summary>Asks the application to quit at the end of this frame.</summary>
+    /// <summary>Asks the application to quit at the end of this frame (safe from any thread).</summary>
     public void Quit() => quitRequested = true;
 
     /// <summary>Destroys an object (and its children) at the end of the frame.</summary>

@@ -128,16 +128,18 @@ public sealed class SceneManager
         backgroundLoads.Clear();
     }
 
-    internal void MoveToPersistent(GameObject root)
+    internal void MoveToPersistent(GameObject root) => MoveTree(root, persistent);
+
+    /// <summary>Moves an object and its descendants to another scene (a new parent's, or the kept objects).</summary>
+    internal static void MoveTree(GameObject go, Scene to)
     {
-        MoveTree(root);
-        void MoveTree(GameObject go)
+        if (go.Scene != to)
         {
             go.Scene.Unregister(go);
-            go.Scene = persistent;
-            persistent.Register(go);
-            for (int i = 0; i < go.Transform.ChildCount; i++) MoveTree(go.Transform.GetChild(i).GameObject);
+            go.Scene = to;
+            to.Register(go);
         }
+        for (int i = 0; i < go.Transform.ChildCount; i++) MoveTree(go.Transform.GetChild(i).GameObject, to);
     }
 
     // ---- Finding objects: the active scene first, then the objects kept across scenes ----

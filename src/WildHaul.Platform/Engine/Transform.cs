@@ -129,6 +129,8 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        // An object lives in its parent's scene: it goes (or stays) with it on the next scene change.
+        if (parent != null && parent.GameObject.Scene != GameObject.Scene) SceneManager.MoveTree(GameObject, parent.GameObject.Scene);
         if (keepWorld)
         {
             Position = pos;

@@ -8,8 +8,12 @@ public static class CommandLine
 {
     public const int UsageExitCode = 2;
 
-    /// <summary>Returns the options, or null with <paramref name="exitCode"/> set when the run should end now.</summary>
-    public static HostOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
+    /// <summary>
+    /// Returns the options, or null with <paramref name="exitCode"/> set when the run should end now.
+    /// <paramref name="sceneNames"/>, when given, are the only names --scene accepts.
+    /// </summary>
+    public static HostOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode,
+        IReadOnlyCollection<string>? sceneNames = null)
     {
         var headless = new Option<bool>("--headless") { Description = "No window and no audio; frames advance by a fixed step (--dt)." };
         var dt = new Option<float>("--dt") { Description = "Fixed frame step of the headless host, in seconds.", DefaultValueFactory = _ => 1f / 60f };
@@ -75,6 +79,8 @@ public static class CommandLine
             if (o.Level is < 1 or > 8) problems.Add("--level must be 1 to 8.");
             if (o.Truck is < 1 or > 3) problems.Add("--truck must be 1 to 3.");
             if (o.Mode is < 1 or > 2) problems.Add("--mode must be 1 (career) or 2 (free).");
+            if (o.Scene != null && sceneNames != null && !sceneNames.Contains(o.Scene))
+                problems.Add("--scene must be one of: " + string.Join(", ", sceneNames) + ".");
         }
 
         bool helpAsked = Array.Exists(args, a => a is "--help" or "-h" or "-?" or "/?" or "--version");

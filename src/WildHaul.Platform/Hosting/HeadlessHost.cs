@@ -10,7 +10,8 @@ public static class HeadlessHost
         {
             script?.Apply(engine);
             beforeFrame?.Invoke(engine);
-            if (runFor.HasValue && engine.Time.RealSeconds + dt * 0.5 >= runFor.Value) engine.Quit();
+            // Quit at the end of the frame that brings the clock to the time asked for.
+            if (runFor.HasValue && engine.Time.RealSeconds + dt * 1.5 > runFor.Value) engine.Quit();
             engine.Step(dt);
         }
     }

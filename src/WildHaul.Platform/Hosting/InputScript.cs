@@ -66,7 +66,8 @@ public sealed class InputScript
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && v >= 0 && double.IsFinite(v);
 
     static Key ParseKey(string name, int line) =>
-        Enum.TryParse<Key>(name, ignoreCase: true, out var k) && k != Key.None && !int.TryParse(name, out _)
+        // Whole key names only: the parser would also take numbers and comma-joined names.
+        !name.Contains(',') && !int.TryParse(name, out _) && Enum.TryParse<Key>(name, ignoreCase: true, out var k) && k != Key.None
             ? k
             : throw Bad(line, "names the key '" + name + "', which is not a key (e.g. W, Space, Escape, Up)");
 
@@ -92,17 +93,28 @@ public sealed class InputScript
                     break;
                 case ActionKind.Key:
                     // A tap: down for one frame, up the next.
-                    engine.Input.SetKey(s.Key, true);
-                    held.Add((s.Key, now));
+                    Press(engine, s.Key, now);
                     break;
                 case ActionKind.Hold:
-                    engine.Input.SetKey(s.Key, true);
-                    held.Add((s.Key, now + s.Duration));
+                    Press(engine, s.Key, now + s.Duration);
                     break;
                 case ActionKind.Quit:
                     engine.Quit();
                     break;
             }
         }
+    }
+
+    /// <summary>Presses a key until a time; a key already held stays down until the later of the two.</summary>
+    void Press(Engine engine, Key key, double until)
+    {
+        engine.Input.SetKey(key, true);
+        for (int i = 0; i < held.Count; i++)
+        {
+            if (held[i].key != key) continue;
+            held[i] = (key, Math.Max(held[i].until, until));
+            return;
+        }
+        held.Add((key, until));
     }
 }

@@ -43,6 +43,17 @@ public class MeshRenderer : Component
 
     public int MaterialCount => materials.Length;
 
+    // Bookkeeping of the renderer's static batching (see StaticBatchPlan).
+    internal int DrawnFrame;
+    /// <summary>Place in this frame's list of renderers.</summary>
+    internal int DrawOrder;
+    internal int SettledVersion;
+    internal int SettledFrames;
+    internal StaticBatch? Batch;
+    internal PrimitiveMesh BatchedMesh;
+    /// <summary>Moved, changed or vanished after being merged: drawn on its own from then on.</summary>
+    internal bool Moves;
+
     /// <summary>One slot, without copying the list.</summary>
     public Material GetMaterial(int slot) => materials[slot];
 

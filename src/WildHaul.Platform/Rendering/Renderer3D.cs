@@ -17,6 +17,9 @@ internal sealed class Renderer3D : IDisposable
     readonly PostPass post = new();
     readonly EffectBatch effects = new();
     readonly LocalLightPicker localLights = new();
+    readonly StaticBatchPlan batches = new();
+    readonly StaticBatchMeshes batchMeshes = new();
+    int frame;
     // Transparent renderers this frame, sorted far to near by the keys.
     MeshRenderer[] transparent = new MeshRenderer[32];
     float[] transparentKeys = new float[32];
@@ -32,6 +35,8 @@ internal sealed class Renderer3D : IDisposable
     public void Draw(Engine engine, int width, int height)
     {
         list.Gather(engine);
+        batches.Update(list.Meshes, ++frame);
+        batchMeshes.Sync(batches);
         var settings = RenderSettings.Of(engine);
         var camera = list.Camera;
         if (camera == null || width <= 0 || height <= 0)
@@ -44,7 +49,7 @@ internal sealed class Renderer3D : IDisposable
         var eye = camera.Transform.Position;
         var sun = list.Sun;
         var map = ShadowsFor(settings, sun, engine.Log);
-        map?.Render(list, meshes, eye, camera.Transform.Forward, sun!.Direction, settings.ShadowDistance);
+        map?.Render(list, meshes, batches, batchMeshes, eye, camera.Transform.Forward, sun!.Direction, settings.ShadowDistance);
 
         if (settings.PostProcessing) post.Begin(width, height);
         var skybox = camera.Clear == CameraClear.Skybox ? settings.Skybox : null;
@@ -90,15 +95,29 @@ internal sealed class Renderer3D : IDisposable
         return shadows;
     }
 
-    /// <summary>Draws the opaque renderers in view and keeps the see-through ones for later.</summary>
+    /// <summary>Draws the merged and the single opaque renderers in view and keeps the see-through ones for later.</summary>
     void DrawOpaque(in Frustum frustum, Vector3 eye)
     {
+        int drawn = 0;
+        var merged = batches.Batches;
+        for (int i = 0; i < merged.Count; i++)
+        {
+            var batch = merged[i];
+            if (!frustum.Intersects(batch.Center, batch.Radius)) continue;
+            drawn += batch.Members.Count;
+            var key = batch.Key;
+            if (key.TwoSided) Rlgl.DisableBackfaceCulling();
+            var parts = batchMeshes[batch];
+            for (int p = 0; p < parts.Length; p++) lit.Draw(parts[p], key.Material, key.ReceiveShadows, Matrix4x4.Identity);
+            if (key.TwoSided) Rlgl.EnableBackfaceCulling();
+        }
+
         var renderers = list.Meshes;
         transparentCount = 0;
-        int drawn = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
+            if (r.Batch != null) continue;
             var world = r.Transform.LocalToWorld;
             var center = world.Translation;
             if (!frustum.Intersects(center, Bounds.Radius(r, world))) continue;
@@ -154,6 +173,7 @@ internal sealed class Renderer3D : IDisposable
     public void Dispose()
     {
         shadows?.Dispose();
+        batchMeshes.Dispose();
         effects.Dispose();
         post.Dispose();
         sky.Dispose();

@@ -45,7 +45,7 @@ internal sealed class ShadowMap : IDisposable
     public float TexelWorldSize { get; private set; }
 
     /// <summary>Fits the sun's view to the area in front of <paramref name="eye"/> and draws the casters.</summary>
-    public void Render(RenderList list, MeshLibrary meshes, Vector3 eye, Vector3 eyeForward, Vector3 sunDirection, float distance)
+    public void Render(RenderList list, MeshLibrary meshes, StaticBatchPlan batches, StaticBatchMeshes batchMeshes, Vector3 eye, Vector3 eyeForward, Vector3 sunDirection, float distance)
     {
         var (view, projection) = ShadowFrustum.Fit(eye, eyeForward, sunDirection, distance, Size);
         ViewProjection = view * projection;
@@ -55,20 +55,33 @@ internal sealed class ShadowMap : IDisposable
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
         GlView.Begin(view, projection);
+        var merged = batches.Batches;
+        for (int i = 0; i < merged.Count; i++)
+        {
+            var batch = merged[i];
+            if (!batch.Key.CastShadows || !frustum.Intersects(batch.Center, batch.Radius)) continue;
+            var parts = batchMeshes[batch];
+            for (int p = 0; p < parts.Length; p++) DrawCaster(parts[p], Matrix4x4.Identity, batch.Key.TwoSided);
+        }
         var renderers = list.Meshes;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.CastShadows || r.Material.IsTransparent) continue;
+            if (r.Batch != null || !r.CastShadows || r.Material.IsTransparent) continue;
             var world = r.Transform.LocalToWorld;
-            if (!frustum.Intersects(world.Translation, Bounds.Radius(r, world))) continue;
-            bool twoSided = PrimitiveMeshInfo.IsTwoSided(r.Mesh);
-            if (twoSided) Rlgl.DisableBackfaceCulling();
-            Raylib.DrawMesh(meshes[r.Mesh], depthMaterial, Matrix4x4.Transpose(world));
-            if (twoSided) Rlgl.EnableBackfaceCulling();
+            if (frustum.Intersects(world.Translation, Bounds.Radius(r, world)))
+                DrawCaster(meshes[r.Mesh], Matrix4x4.Transpose(world), PrimitiveMeshInfo.IsTwoSided(r.Mesh));
         }
         GlView.End();
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>One caster; <paramref name="transform"/> is in raylib's layout.</summary>
+    void DrawCaster(Mesh mesh, in Matrix4x4 transform, bool twoSided)
+    {
+        if (twoSided) Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(mesh, depthMaterial, transform);
+        if (twoSided) Rlgl.EnableBackfaceCulling();
     }
 
     public void Dispose()

@@ -112,11 +112,20 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            string aside = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            try { File.Move(FilePath, aside, overwrite: true); }
+            string aside = AsideName();
+            try { File.Move(FilePath, aside, overwrite: false); }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { aside = "(could not be moved: " + moveError.Message + ")"; }
             log.Error("The saved preferences in " + FilePath + " are damaged (" + e.Message + "); kept aside as " + aside + ", starting with defaults.");
         }
+    }
+
+    /// <summary>A name beside the store that no earlier damaged copy uses.</summary>
+    string AsideName()
+    {
+        string stem = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string name = stem;
+        for (int n = 2; File.Exists(name); n++) name = stem + "-" + n;
+        return name;
     }
 
     static void TryDelete(string path)

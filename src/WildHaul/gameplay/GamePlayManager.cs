@@ -330,20 +330,9 @@ public sealed class GamePlayManager : Component
     {
         float minutes = (float)(Time.GameSeconds / 60.0);
         Log.Debug("min: " + minutes.ToString(CultureInfo.InvariantCulture));
-        string? name = PlayTimeName(minutes);
+        string? name = Analytics.PlayTimeName(minutes);
         if (name != null) Analytics.LogEvent("GamePlay", name, 1);
     }
-
-    static string? PlayTimeName(float minutes) => minutes switch
-    {
-        > 5f => "MinutesPlayed:GreaterThanFive",
-        > 4f => "MinutesPlayed:GreaterThanFour",
-        > 3f => "MinutesPlayed:GreaterThanThree",
-        > 2f => "MinutesPlayed:GreaterThanTwo",
-        > 1f => "MinutesPlayed:GreaterThanOne",
-        > 0f => "MinutesPlayed:GreaterThanZero",
-        _ => null,
-    };
 
     public override void OnApplicationQuit()
     {

@@ -348,7 +348,7 @@ public sealed class LevelMissions
         float spacing = design.CargoSize.Z / Math.Max(slots, 2);
         var species = slot < table.DummySpecies.Length ? table.DummySpecies[slot] : table.Animals[0];
         var dummy = new GameObject($"Level{level}Dummy{index}", cargo);
-        // The cargo area's origin lies on the bed.
+        // The cargo area stands on the middle of the cargo floor.
         dummy.Transform.LocalPosition = new Vector3(0, 0.02f, design.CargoSize.Z * 0.5f - spacing * (slot + 0.5f));
         var rig = AnimalModel.Build(dummy, species);
         float scale = MathF.Min(1f, MathF.Min(spacing * 0.95f / rig.Length, design.CargoSize.Y / rig.Height));

@@ -1,9 +1,7 @@
-using System.Numerics;
 using WildHaul.Gameplay;
 using WildHaul.Missions;
 using WildHaul.Platform;
 using WildHaul.World.Models;
-using static WildHaul.World.Models.ModelParts;
 
 namespace WildHaul.Scenes;
 
@@ -17,19 +15,11 @@ public static class TruckExtras
         WorkArm(rig, truck);
     }
 
-    /// <summary>
-    /// The arm's first joint turns about its local Z, so the slewing base hangs under a joint in a frame
-    /// tipped to make that Z point up; the boom, stick and hook turn about their own axes as they are.
-    /// </summary>
+    /// <summary>The model's arm joints each turn about the axis the crane step holds them on: base, boom, stick, tool.</summary>
     static void WorkArm(TruckRig rig, int truck)
     {
-        var slew = rig.Arm.Base;
-        var frame = Node(slew.Parent!, "ArmFrame", slew.LocalPosition, new Vector3(-90f, 0f, 0f));
-        var body = Node(frame.Transform, "ArmBody", Vector3.Zero);
-        slew.SetParent(body.Transform, keepWorld: true);
-
         var crane = new CraneAnimations();
-        GameObject boom = rig.Arm.Boom.GameObject, stick = rig.Arm.Stick.GameObject, hook = rig.Arm.Hook.GameObject;
+        GameObject body = rig.Arm.Base.GameObject, boom = rig.Arm.Boom.GameObject, stick = rig.Arm.Stick.GameObject, hook = rig.Arm.Hook.GameObject;
         switch (truck)
         {
             case 1:

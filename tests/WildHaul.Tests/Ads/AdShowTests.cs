@@ -88,6 +88,23 @@ public class AdShowTests
         g.Until(() => g.Network.IsInterstitialReady(g.Plugin.InterstitialID), 2);
     }
 
+    [Theory]
+    [InlineData(AdFormat.Interstitial, "LoadInterstitial")]
+    [InlineData(AdFormat.Rewarded, "LoadRewardedAd")]
+    public void An_ad_that_fails_to_display_asks_for_the_next_at_once(AdFormat format, string load)
+    {
+        using var g = Ready();
+        Assert.True(g.Network.IsAppOpenAdReady(g.Plugin.AppOpenID));
+        // A full-screen ad already on screen makes the next one fail to display.
+        g.Plugin.ShowOpenAdIfReady();
+        int loads = g.Count(load);
+        if (format == AdFormat.Interstitial) g.Plugin.ShowInterstitial();
+        else g.Plugin.ShowRewarded(null, null);
+        g.T.Frames(1);
+        Assert.Equal(AdFormat.AppOpen, g.Network.FullScreenShowing);
+        Assert.Equal(loads + 1, g.Count(load));
+    }
+
     [Fact]
     public void Failed_interstitial_and_rewarded_loads_retry_every_3_s_of_game_time_and_app_open_does_not()
     {

@@ -64,15 +64,18 @@ public class OvaniAdHandlerTests
         Assert.True(GameConstants.firstTimeCheck);
     }
 
-    [Fact]
-    public void Only_the_first_initialise_of_a_run_asks_for_the_banner_even_after_the_flag_changes()
+    [Theory]
+    [InlineData(1, 0, 0)]
+    [InlineData(0, 1, 1)]
+    [InlineData(0, 0, 1)]
+    public void Only_the_first_initialise_of_a_run_asks_for_the_banner_even_after_the_flag_changes(int first, int later, int banners)
     {
-        var (t, p) = WithPlugin(1);
+        var (t, p) = WithPlugin(first);
         using var _ = t;
         OvaniAdHandler.initializeSDK(false);
-        t.Engine.Prefs.SetInt(GameConstants.removeAds, 0);
+        t.Engine.Prefs.SetInt(GameConstants.removeAds, later);
         OvaniAdHandler.initializeSDK(true);
-        Assert.Empty(p.Calls);
+        Assert.Equal(Enumerable.Repeat("ShowBannerAd", banners), p.Calls);
     }
 
     [Fact]

@@ -61,6 +61,27 @@ public class LifecycleTests
         root.SetActive(false);
         t.Frames(1);
         Assert.Equal(new[] { "c.disable" }, j);
+
+        // Awake and start belong to the first activation only.
+        j.Clear();
+        root.SetActive(true);
+        t.Frames(1);
+        Assert.Equal(new[] { "c.enable", "c.update", "c.late" }, j);
+    }
+
+    [Fact]
+    public void A_disabled_component_is_awoken_with_its_object_but_starts_only_once_enabled()
+    {
+        using var t = new TestEngine();
+        var j = new List<string>();
+        Probe p = null!;
+        t.Load("S", s => p = new GameObject("o").AddComponent(new Probe { Journal = j, Label = "p", Enabled = false }));
+        t.Frames(2);
+        Assert.Equal(new[] { "p.awake" }, j);
+        j.Clear();
+        p.Enabled = true;
+        t.Frames(1);
+        Assert.Equal(new[] { "p.enable", "p.start", "p.update", "p.late" }, j);
     }
 
     [Fact]

@@ -65,6 +65,21 @@ public class PreferenceStoreTests
     }
 
     [Fact]
+    public void A_second_damaged_file_does_not_replace_the_first_one_kept_aside()
+    {
+        using var t = new TestEngine();
+        string path = Path.Combine(t.ProfileDir, "again", PreferenceStore.FileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        foreach (var damaged in new[] { "first {", "second {" })
+        {
+            File.WriteAllText(path, damaged);
+            _ = new PreferenceStore(path, new Log(), t.Engine.Trace);
+        }
+        var kept = Directory.GetFiles(Path.GetDirectoryName(path)!, PreferenceStore.FileName + ".damaged-*").Select(File.ReadAllText).Order();
+        Assert.Equal(new[] { "first {", "second {" }, kept);
+    }
+
+    [Fact]
     public void The_store_is_flushed_when_the_game_quits()
     {
         using var t = new TestEngine();

@@ -31,6 +31,31 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_re_parented_object_follows_its_new_parent_across_a_scene_change()
+    {
+        using var t = new TestEngine();
+        var j = new List<string>();
+        Register(t, "A", j);
+        Register(t, "B", j);
+        t.Engine.Scenes.LoadNow("A");
+        var keeper = new GameObject("ads");
+        keeper.KeepAcrossScenes();
+        var banner = new GameObject("banner", keeper.Transform, tag: "Banner");
+        var carried = new GameObject("carried", tag: "Carried");
+        var sceneObject = t.Engine.Scenes.FindByName("A-obj")!;
+
+        carried.Transform.SetParent(keeper.Transform);
+        banner.Transform.SetParent(sceneObject.Transform);
+        t.Engine.Scenes.Load("B");
+        t.Frames(1);
+
+        Assert.False(carried.IsDestroyed);
+        Assert.Same(carried, t.Engine.Scenes.FindWithTag("Carried"));
+        Assert.True(banner.IsDestroyed);
+        Assert.Null(t.Engine.Scenes.FindWithTag("Banner"));
+    }
+
+    [Fact]
     public void Reload_builds_a_fresh_copy_of_the_active_scene()
     {
         using var t = new TestEngine();

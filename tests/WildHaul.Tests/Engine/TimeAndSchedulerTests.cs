@@ -53,16 +53,22 @@ public class TimeAndSchedulerTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_delayed_call_dies_with_its_object_or_its_scene(bool byScene)
+    public void Delayed_calls_and_routines_die_with_their_object_or_their_scene(bool byScene)
     {
         var (t, p, j) = Setup();
         using var _t = t;
         t.Engine.Scenes.Register("Other", s => { });
+        IEnumerator Later()
+        {
+            yield return new WaitSeconds(0.5f);
+            j.Add("routine");
+        }
         p.Invoke(p.Ping, 0.5f);
+        p.StartRoutine(Later());
         if (byScene) t.Engine.Scenes.Load("Other");
         else p.Destroy(p.GameObject);
         t.Seconds(1);
-        Assert.DoesNotContain(j, e => e.StartsWith("p.ping"));
+        Assert.DoesNotContain(j, e => e.StartsWith("p.ping") || e == "routine");
         Assert.Equal(0, t.Engine.Scheduler.PendingCallCount);
     }
 
@@ -154,5 +160,32 @@ public class RequestsDuringAFrameTests
         t.Frames(6);
         // Asked in frame 3: the step of frame 3 had already passed when the requests were made.
         Assert.Equal(new[] { "asked@3", "now@4", "frame@4", "three@6", "two@6" }, r.Journal);
+    }
+}
+
+public class FixedStepTests
+{
+    sealed class FixedCounter : Component
+    {
+        public int Count;
+        public override void FixedUpdate() => Count++;
+    }
+
+    [Theory]
+    [InlineData(1f / 60f, 1f, 60)]
+    [InlineData(0.05f, 1f, 60)]
+    [InlineData(0.5f, 1f, 60)]      // a long headless step still simulates all of its time
+    [InlineData(0.1f, 0.5f, 30)]
+    [InlineData(0.1f, 0f, 0)]
+    public void Fixed_steps_follow_game_time_whatever_the_frame_step(float dt, float timeScale, int expected)
+    {
+        using var t = new TestEngine();
+        FixedCounter c = null!;
+        t.Load("S", s => c = new GameObject("c").AddComponent(new FixedCounter()));
+        t.Frames(1, dt);
+        c.Count = 0;
+        t.Engine.Time.TimeScale = timeScale;
+        t.Seconds(1, dt);
+        Assert.InRange(c.Count, expected - 1, expected + 1);
     }
 }

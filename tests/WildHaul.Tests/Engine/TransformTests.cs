@@ -31,6 +31,32 @@ public class TransformTests
         Assert.Equal(1, parent.Transform.ChildCount);
     }
 
+    [Fact]
+    public void Children_are_indexed_in_the_order_they_were_attached_until_one_leaves()
+    {
+        using var t = new TestEngine();
+        GameObject siren = null!, other = null!;
+        t.Load("S", s =>
+        {
+            siren = new GameObject("siren");
+            for (int i = 0; i < 4; i++) new GameObject("lamp" + i, siren.Transform);
+            other = new GameObject("other");
+        });
+        string Names() => string.Join(",", Enumerable.Range(0, siren.Transform.ChildCount).Select(i => siren.Transform.GetChild(i).GameObject.Name));
+        Assert.Equal("lamp0,lamp1,lamp2,lamp3", Names());
+
+        siren.Transform.GetChild(1).SetParent(other.Transform);
+        Assert.Equal("lamp0,lamp2,lamp3", Names());
+        Assert.Equal("lamp1", other.Transform.GetChild(0).GameObject.Name);
+
+        t.Engine.Destroy(siren.Transform.GetChild(0).GameObject);
+        Assert.Equal("lamp0,lamp2,lamp3", Names());   // still there until the frame ends
+        t.Frames(1);
+        Assert.Equal("lamp2,lamp3", Names());
+        new GameObject("lamp4", siren.Transform);
+        Assert.Equal("lamp2,lamp3,lamp4", Names());
+    }
+
     [Theory]
     [InlineData(16.407f, 0f, 0f)]
     [InlineData(0f, 350f, 0f)]

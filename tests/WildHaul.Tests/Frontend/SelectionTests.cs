@@ -199,6 +199,14 @@ public class SelectionTests
         }
         g.Click("toLevelSelection");
         Assert.Equal(2, GameConstants.activeCharacter);
+
+        // From a third choice, previous steps down to the small car rather than clamping to the first.
+        GameConstants.activeCharacter = 3;
+        g.Open(VehicleSelectionScene.Name);
+        v = g.Find<VehicleSelection>();
+        g.Click("prevCar");
+        Assert.Equal(2, v.CurrentCar);
+        Assert.True(v.smallCar.ActiveSelf && !v.largeCar.ActiveSelf);
     }
 
     [Theory]

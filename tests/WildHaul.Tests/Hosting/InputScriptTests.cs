@@ -17,17 +17,20 @@ public class InputScriptTests
     }
 
     [Theory]
-    [InlineData("soon click x", 1)]
-    [InlineData("1 click", 1)]
-    [InlineData("1 key Banana", 1)]
-    [InlineData("1 hold W", 1)]
-    [InlineData("1 hold W forever", 1)]
-    [InlineData("1 dance", 1)]
-    [InlineData("-1 quit", 1)]
-    public void A_bad_line_is_reported_with_its_number(string line, int number)
+    [InlineData("soon click x")]
+    [InlineData("1 click")]
+    [InlineData("1 key Banana")]
+    [InlineData("1 key 7")]
+    [InlineData("1 key Z,F12")]
+    [InlineData("1 hold W")]
+    [InlineData("1 hold W forever")]
+    [InlineData("1 dance")]
+    [InlineData("-1 quit")]
+    public void A_bad_line_is_reported_with_its_number(string line)
     {
-        var e = Assert.Throws<FormatException>(() => InputScript.Parse(new[] { line }));
-        Assert.Contains("line " + number, e.Message);
+        // Comments and blank lines count: the number is the one an editor shows.
+        var e = Assert.Throws<FormatException>(() => InputScript.Parse(new[] { "# warm up", "0.5 key W", "", line, "9 quit" }));
+        Assert.StartsWith("script line 4 ", e.Message);
     }
 
     [Fact]
@@ -51,5 +54,26 @@ public class InputScriptTests
         Assert.False(tapHeldLater);
         Assert.InRange(wFrames, 59, 61);
         Assert.True(s.Finished);
+    }
+
+    [Theory]
+    [InlineData("1 hold W 2", "1.5 hold W 0.2", 2)]     // a shorter hold inside a longer one
+    [InlineData("1 hold W 2", "1.5 key W", 2)]          // a tap on a held key
+    [InlineData("1 hold W 1", "1.5 hold W 1.5", 2)]     // overlapping holds join
+    public void A_key_pressed_again_while_held_stays_down_until_the_last_release(string first, string second, double seconds)
+    {
+        using var t = new TestEngine();
+        t.Load("S", _ => { });
+        var s = InputScript.Parse(new[] { first, second });
+        int downFrames = 0, presses = 0;
+        for (int i = 0; i < 300; i++)
+        {
+            s.Apply(t.Engine);
+            if (t.Engine.Input.GetKey(Key.W)) downFrames++;
+            if (t.Engine.Input.GetKeyDown(Key.W)) presses++;
+            t.Engine.Step(TestEngine.Dt);
+        }
+        Assert.Equal(1, presses);
+        Assert.InRange(downFrames, seconds * 60 - 1, seconds * 60 + 1);
     }
 }

@@ -43,12 +43,15 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Single(saved);
     }
 
-    [Fact]
-    public void Without_a_display_the_game_names_headless_and_exits_with_1()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":97")]   // set, but no X server answers there
+    public void Without_a_display_the_game_names_headless_and_exits_with_1(string? display)
     {
         var (code, _, err) = RunGame(env =>
         {
             env.Remove("DISPLAY");
+            if (display != null) env["DISPLAY"] = display;
             env.Remove("WAYLAND_DISPLAY");
         }, "--profile", Path.Combine(dir, "profile"), "--run-for", "1");
 

@@ -82,8 +82,10 @@ public class OnFootCameraTests
         Assert.True(cam.Transform.Position.Z > 5f, "behind a target facing -Z means on its +Z side");
     }
 
-    [Fact]
-    public void AWallBehindTheTargetPullsTheCameraInFrontOfItAndItEasesBackWhenClear()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SceneryBehindTheTargetTiltsTheCameraUpToSeeOverItUnlessTheTargetIsShutIn(bool roofed)
     {
         using var test = new TestEngine();
         CharacterCamera cam = null!;
@@ -96,12 +98,19 @@ public class OnFootCameraTests
             wall = new GameObject("Wall");
             wall.Transform.Position = new Vector3(0, 2, -3);
             wall.AddComponent(new BoxCollider { Size = new Vector3(10, 4, 0.4f) });
+            if (roofed) wall.AddComponent(new BoxCollider { Center = new Vector3(0, 2.2f, 3), Size = new Vector3(10, 0.4f, 6.4f) });
             cam = new GameObject("Cam").AddComponent(new CharacterCamera());
             cam.SetTarget(walker.Transform);
         });
         test.Frames(2);
-        Assert.True(cam.Transform.Position.Z > -2.8f, "the camera stays on the target's side of the wall");
-        Assert.True(Vector3.Dot(cam.Transform.Forward, Vector3.Normalize(new Vector3(0, cam.LookHeight, 0) - cam.Transform.Position)) > 0.999f);
+        var look = new Vector3(0, cam.LookHeight, 0);
+        var sight = look - cam.Transform.Position;
+        bool hidden = test.Engine.Physics.Raycast(cam.Transform.Position, sight, out var hit, sight.Length(), walker.GetComponent<Rigidbody>());
+        if (roofed)
+            Assert.True(Vector3.Distance(RestingPlace(cam, walker.Transform), cam.Transform.Position) < 0.1f, "shut in all round: the ordinary view");
+        else
+            Assert.False(hidden, "nothing solid between the camera and its target: " + (hidden ? hit.GameObject.Name : ""));
+        Assert.True(Vector3.Dot(cam.Transform.Forward, Vector3.Normalize(sight)) > 0.999f);
 
         wall.Transform.Position = new Vector3(50, 2, 0);
         test.Seconds(3);

@@ -37,7 +37,9 @@ public class OnFootMovementTests
     [InlineData(Key.D, 0f, -1f, 0f)]   // looking along +Z the viewer's right is -X
     [InlineData(Key.Left, 0f, 1f, 0f)]
     [InlineData(Key.D, 90f, 0f, 1f)]    // looking along +X the viewer's right is +Z
-    public void KeysMoveRelativeToTheCamerasHeading(Key key, float cameraYaw, float x, float z)
+    [InlineData(Key.A, 90f, 0f, -1f, true)]   // with a rigid body: turned and moved by the body
+    [InlineData(Key.S, 0f, 0f, -1f, true)]
+    public void KeysMoveRelativeToTheCamerasHeading(Key key, float cameraYaw, float x, float z, bool withBody = false)
     {
         using var test = new TestEngine();
         OnFootRig rig = null!;
@@ -45,7 +47,8 @@ public class OnFootMovementTests
         {
             var view = new GameObject("View");
             view.Transform.EulerAngles = new Vector3(20, cameraYaw, 0);
-            rig = new OnFootRig("Deer", Vector3.Zero, inputEnabled: true);
+            OnFootRig.Ground();
+            rig = new OnFootRig("Deer", Vector3.Zero, inputEnabled: true, withBody);
             rig.Input.View = view.Transform;
         });
         test.Engine.Input.SetKey(key, true);
@@ -56,7 +59,7 @@ public class OnFootMovementTests
         Assert.Equal(z, moved.Z, 1);
         // The character turns to face where it walks.
         Assert.True(Vector3.Dot(rig.Root.Transform.Forward, moved) > 0.95f);
-        Assert.Equal(0f, rig.Position.Y, 4);
+        Assert.Equal(0f, rig.Position.Y, 1);
     }
 
     [Theory]

@@ -29,13 +29,27 @@ public class LauncherTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--scene", "NoSuchScene")]
-    [InlineData("--headless", "--script", "/no/such/script.txt")]
-    public void Unusable_choices_are_refused_with_the_usage_code(params string[] args)
+    [InlineData(true, "--headless", "--scene", "NoSuchScene")]
+    [InlineData(true, "--scene", "gameplay")]
+    [InlineData(false, "--headless", "--script", "/no/such/script.txt")]
+    public void Unusable_choices_are_refused_with_the_usage_code(bool usage, params string[] args)
     {
         var (code, err) = Run(args);
         Assert.Equal(2, code);
         Assert.StartsWith("wild-haul:", err);
+        if (usage) Assert.Contains("GamePlay", err);
+        if (usage) Assert.Contains("--headless", err);
+    }
+
+    [Fact]
+    public void A_bad_script_line_is_named_and_the_run_refused_with_the_usage_code()
+    {
+        string script = Path.Combine(dir, "s.txt");
+        File.WriteAllLines(script, new[] { "1 click hideObjBox", "2 press W" });
+        var (code, err) = Run("--headless", "--profile", dir, "--script", script);
+        Assert.Equal(2, code);
+        Assert.Contains("script line 2 ", err);
+        Assert.False(File.Exists(Path.Combine(dir, "prefs.json")), "the game did not start");
     }
 
     [Fact]
@@ -47,6 +61,26 @@ public class LauncherTests : IDisposable
         var (code, _) = Run("--headless", "--profile", dir, "--script", script, "--trace", trace);
         Assert.Equal(0, code);
         string quit = File.ReadAllLines(trace).Single(l => l.Contains("\"kind\":\"quit\""));
-        Assert.Contains("\"t\":0.5", quit);
+        // Asked for before the frame that starts at 0.5 s, carried out at its end.
+        Assert.Contains("\"t\":0.5167,\"gt\":0.5167,\"frame\":31,", quit);
+    }
+
+    [Theory]
+    [InlineData("\u0000\u00ffnot a save{")]
+    [InlineData("{\"unlockedLevels\": {\"int\": 3")]
+    public void A_damaged_save_is_kept_aside_reported_once_and_the_game_plays_on(string damaged)
+    {
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), damaged);
+        string trace = Path.Combine(dir, "t.jsonl");
+        var (code, err) = Run("--headless", "--profile", dir, "--run-for", "2", "--trace", trace);
+        Assert.True(code == 0, err);
+        string aside = Assert.Single(Directory.GetFiles(dir, "prefs.json.damaged-*"));
+        Assert.Equal(damaged, File.ReadAllText(aside));
+        var lines = File.ReadAllLines(trace);
+        Assert.Single(lines, l => l.Contains("\"level\":\"error\"") && l.Contains("damaged"));
+        Assert.Contains(lines, l => l.Contains("\"kind\":\"quit\""));
+        // The store written at quit is whole again.
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json")));
+        Assert.Equal(System.Text.Json.JsonValueKind.Object, doc.RootElement.ValueKind);
     }
 }

@@ -28,6 +28,18 @@ public class PropsTests
     }
 
     [Fact]
+    public void TheLargestAnimalFitsTheDefaultCage()
+    {
+        using var test = new TestEngine();
+        // Standing on the cage's middle, as the levels place their animals.
+        var (cage, elephant) = ModelScene.Build(test, parent => (Props.Cage(parent, Vector3.Zero), AnimalModel.Build(parent, Species.Elephant)));
+        var (min, max) = ModelBounds.Of(cage.Root);
+        Assert.True(elephant.BoundsMax.Y < max.Y - 0.2f);
+        Assert.True(elephant.BoundsMax.X < max.X - 0.2f && elephant.BoundsMin.X > min.X + 0.2f);
+        Assert.True(elephant.BoundsMax.Z < max.Z - 0.2f && elephant.BoundsMin.Z > min.Z + 0.2f);
+    }
+
+    [Fact]
     public void TheBarrierPoleIsTaggedAndAPositiveTurnLiftsIt()
     {
         using var test = new TestEngine();

@@ -46,6 +46,22 @@ public class TruckModelTests
         Assert.True(rig.WheelFL.Position.Z > rig.WheelRL.Position.Z);
     }
 
+    [Theory]
+    [InlineData(1, "Bed")]
+    [InlineData(2, "TrailerFloor")]
+    [InlineData(3, "Deck")]
+    public void TheCargoAreaStandsOnTheCargoFloorUnderItsLoadSpace(int truck, string floorName)
+    {
+        using var test = new TestEngine();
+        var rig = BuildTruck(test, truck);
+        var floor = rig.Root.Transform.Find("Body")!.Find(floorName)!;
+        float floorTop = floor.Position.Y + floor.LocalScale.Y * 0.5f;
+        Assert.Equal(floorTop, rig.CargoArea.Position.Y, 2);
+        Assert.InRange(rig.CargoArea.Position.Z, floor.Position.Z - 0.3f, floor.Position.Z + 0.3f);
+        Assert.True(rig.CargoSize.Z > floor.LocalScale.Z - 0.4f && rig.CargoSize.Z <= floor.LocalScale.Z);
+        Assert.InRange(rig.Ramp.Transform.Position.Y, 0.2f, floorTop);
+    }
+
     [Fact]
     public void TrucksAreTellApartByPaintLayoutAndWheelCount()
     {

@@ -9,20 +9,23 @@ namespace WildHaul.Platform.Kits.OnFoot;
 /// <see cref="Height"/> above its target, swings round behind it smoothly as it turns, and glides
 /// to a new target when <see cref="SetTarget"/> retargets it. With <see cref="FitToTarget"/> the
 /// distances grow with the target's size, so an elephant is framed as well as a deer. Solid
-/// scenery between the target and the camera pulls the camera in front of it.
+/// scenery between the target and the camera tilts the camera up to see over it.
 /// </summary>
 public sealed class CharacterCamera : Component
 {
     const float ReferenceHeight = 1.5f;
     const float ProbeRadius = 0.25f;
-    const float NearestBoom = 1f;
+    const float RaiseStep = 20f;
+    const int RaiseSteps = 3;
+    const float MaxElevation = 80f;
+    /// <summary>Degrees per second at which the arm tilts up or back down.</summary>
+    const float RaiseSpeed = 120f;
 
     float yaw;
     Vector3 focus;
     bool placed;
     float fit = 1f;
-    float lookHeight = 1.2f;
-    float boom = float.MaxValue;
+    float raise;
     Rigidbody? targetBody;
 
     public Transform? Target { get; private set; }
@@ -31,7 +34,7 @@ public sealed class CharacterCamera : Component
     /// <summary>Height above a target of ordinary size.</summary>
     public float Height { get; set; } = 3.5f;
     /// <summary>Height above the target's origin that the camera looks at (set from the target's size when fitting).</summary>
-    public float LookHeight { get => lookHeight; set => lookHeight = value; }
+    public float LookHeight { get; set; } = 1.2f;
     /// <summary>Scale distance and height by the target's height when a target is set.</summary>
     public bool FitToTarget { get; set; } = true;
     /// <summary>Distance and height actually used for the current target.</summary>
@@ -56,8 +59,7 @@ public sealed class CharacterCamera : Component
         if (Target == null) return;
         yaw = TargetYaw();
         focus = Target.Position;
-        boom = float.MaxValue;
-        Place(1f);
+        Place(0f);
         placed = true;
     }
 
@@ -73,7 +75,7 @@ public sealed class CharacterCamera : Component
         float swing = 1f - MathF.Exp(-SwingBehind * dt);
         focus = Vector3.Lerp(focus, Target.Position, follow);
         yaw += MathUtil.DeltaAngle(yaw, TargetYaw()) * swing;
-        Place(follow);
+        Place(dt);
     }
 
     float TargetYaw()
@@ -82,25 +84,49 @@ public sealed class CharacterCamera : Component
         return MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg;
     }
 
-    /// <summary>Sets the camera behind the focus; <paramref name="easeOut"/> is how far a pulled-in camera may move back out this frame (0..1).</summary>
-    void Place(float easeOut)
+    /// <summary>
+    /// Sets the camera behind the focus. When solid scenery stands between them the arm tilts up
+    /// in steps until it sees over it; a target enclosed all round (a barred cage) keeps the
+    /// ordinary view. <paramref name="dt"/> 0 takes the chosen tilt at once.
+    /// </summary>
+    void Place(float dt)
     {
         float r = yaw * MathUtil.Deg2Rad;
         var behind = new Vector3(-MathF.Sin(r), 0f, -MathF.Cos(r));
-        var look = focus + Vector3.UnitY * lookHeight;
-        var arm = focus + behind * CurrentDistance + Vector3.UnitY * CurrentHeight - look;
-        float reach = arm.Length();
-        var along = arm / reach;
+        var look = focus + Vector3.UnitY * LookHeight;
+        float across = CurrentDistance, rise = CurrentHeight - LookHeight;
+        float reach = MathF.Sqrt(across * across + rise * rise);
+        float elevation = MathF.Atan2(rise, across) * MathUtil.Rad2Deg;
 
-        float free = reach;
-        // A probe that starts inside something (the target standing in a truck's bulk) sees nothing to dodge.
-        if (Engine.Physics.SphereCast(look, ProbeRadius, along, out var hit, reach, targetBody) && hit.Distance > 1e-3f)
-            free = MathF.Max(NearestBoom, hit.Distance - ProbeRadius);
-        // Pull in at once so nothing hides the target; ease back out so the view does not jump.
-        boom = free < boom ? free : MathUtil.Lerp(boom, free, easeOut);
-        Transform.Position = look + along * MathF.Min(boom, reach);
+        float wanted = 0f;
+        if (Blocked(look, Arm(behind, elevation), reach))
+        {
+            for (int step = 1; step <= RaiseSteps; step++)
+            {
+                float tilt = step * RaiseStep;
+                if (elevation + tilt > MaxElevation) break;
+                if (Blocked(look, Arm(behind, elevation + tilt), reach)) continue;
+                wanted = tilt;
+                break;
+            }
+        }
+        raise = dt <= 0f ? wanted : MoveTowards(raise, wanted, RaiseSpeed * dt);
+        Transform.Position = look + Arm(behind, elevation + raise) * reach;
         Transform.LookAt(look);
     }
+
+    static Vector3 Arm(Vector3 behind, float elevation)
+    {
+        float e = elevation * MathUtil.Deg2Rad;
+        return behind * MathF.Cos(e) + Vector3.UnitY * MathF.Sin(e);
+    }
+
+    // A probe that starts inside something (the target standing in a truck's bulk) sees nothing to dodge.
+    bool Blocked(Vector3 from, Vector3 along, float reach) =>
+        Engine.Physics.SphereCast(from, ProbeRadius, along, out var hit, reach, targetBody) && hit.Distance > 1e-3f;
+
+    static float MoveTowards(float from, float to, float step) =>
+        MathF.Abs(to - from) <= step ? to : from + MathF.CopySign(step, to - from);
 
     /// <summary>Measures how tall the target's shapes stand above its origin and sizes the framing to it.</summary>
     void Fit(Transform target)
@@ -121,6 +147,6 @@ public sealed class CharacterCamera : Component
         }
         float height = MathF.Max(0.3f, top - target.Position.Y);
         fit = Math.Clamp(height / ReferenceHeight, 0.8f, 2.2f);
-        lookHeight = height * 0.6f;
+        LookHeight = height * 0.6f;
     }
 }

@@ -14,12 +14,14 @@ public static partial class Props
     /// </summary>
     public static CageRig Cage(GameObject? parent, Vector3 at, float yaw = 0f, Vector3? size = null)
     {
-        var s = size ?? V(3.4f, 3.6f, 4.8f);
+        var s = size ?? V(3.6f, 3.8f, 6.2f);
         float w = s.X * 0.5f, d = s.Z * 0.5f, h = s.Y;
-        int sideBars = (int)(s.Z / BarGap), endBars = (int)(s.X / BarGap);
+        int sideBars = (int)(s.Z / BarGap), endBars = (int)(s.X / BarGap), roofBars = (int)(s.Z / 0.7f);
         var parts = Join(
             Box("Floor", V(0, 0.1f, 0), V(s.X, 0.2f, s.Z), Palette.CageFloor),
-            Box("Roof", V(0, h, 0), V(s.X + 0.1f, 0.12f, s.Z + 0.1f), Palette.CageBars),
+            // A barred roof, so the animal inside shows from the follow camera above.
+            Pair(Box("RoofRail", V(w, h, 0), V(0.12f, 0.12f, s.Z + 0.1f), Palette.CageBars)),
+            Row(Box("RoofBar", V(0, h, -d), V(s.X, 0.08f, 0.08f), Palette.CageBars), V(0, 0, s.Z / roofBars), roofBars + 1),
             Pair(Box("PostFront", V(w, h * 0.5f, d), V(0.14f, h, 0.14f), Palette.CageBars)),
             Pair(Box("PostBack", V(w, h * 0.5f, -d), V(0.14f, h, 0.14f), Palette.CageBars)),
             Bars("BarL", V(w, h * 0.5f, -d), V(w, h * 0.5f, d), sideBars, h, Palette.CageBars),

@@ -85,7 +85,7 @@ static class TruckDesigns
             Bars("StakeL", V(1.2f, 1.65f, 0.9f), V(1.2f, 1.65f, -4.6f), 5, 0.5f, Palette.CageBars),
             Bars("StakeR", V(-1.2f, 1.65f, 0.9f), V(-1.2f, 1.65f, -4.6f), 5, 0.5f, Palette.CageBars)),
         WheelRadius: 0.6f, WheelX: 1.0f, FrontAxle: 3.2f, RearAxle: -1.9f, ExtraAxles: new[] { -3.45f },
-        CargoCenter: V(0, 1.43f, -1.75f), CargoSize: V(2.3f, 2.2f, 5.8f),
+        CargoCenter: V(0, 1.425f, -1.75f), CargoSize: V(2.3f, 2.2f, 5.8f),
         Headlight: new Vector2(1.75f, 4.82f), TailLight: new Vector2(0.9f, -4.77f),
         ArmBase: V(0, 1.2f, 1.7f), Arm: TruckArms.Excavator,
         BodyCenter: V(0, 2.1f, 0), BodySize: V(2.5f, 3.2f, 9.6f));

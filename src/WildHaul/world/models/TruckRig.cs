@@ -18,6 +18,8 @@ public sealed record WorkArmRig(Transform Base, Transform Boom, Transform Stick,
 /// <summary>
 /// What a truck model exposes to the kits and missions. Wheels are pivots at the hub with no
 /// rotation of their own (the tyre mesh is a child), so a kit may set their local rotation freely.
+/// <see cref="CargoArea"/> stands on the middle of the cargo floor: the load space is
+/// <see cref="CargoSize"/> across, rising <c>CargoSize.Y</c> above it.
 /// </summary>
 public sealed record TruckRig(
     GameObject Root,

@@ -1,0 +1,57 @@
+using Raylib_cs;
+
+namespace WildHaul.Platform.Rendering;
+
+/// <summary>The GPU meshes of the static batches: merged again when a batch changes, freed when it empties.</summary>
+internal sealed class StaticBatchMeshes : IDisposable
+{
+    readonly StaticBatchGeometry geometry = new();
+    readonly Dictionary<StaticBatch, Mesh[]> meshes = new();
+
+    /// <summary>The batch's meshes (more than one when it is too large for 16-bit indices).</summary>
+    public Mesh[] this[StaticBatch batch] => meshes[batch];
+
+    /// <summary>Uploads the dirty batches of <paramref name="plan"/> and drops the empty ones.</summary>
+    public void Sync(StaticBatchPlan plan)
+    {
+        var batches = plan.Batches;
+        bool merged = false;
+        for (int i = batches.Count - 1; i >= 0; i--)
+        {
+            var batch = batches[i];
+            if (!batch.Dirty) continue;
+            batch.Dirty = false;
+            Release(batch);
+            if (batch.Members.Count == 0)
+            {
+                plan.Drop(batch);
+                continue;
+            }
+            geometry.Merge(batch);
+            merged = true;
+            var chunks = geometry.Chunks;
+            var uploaded = new Mesh[chunks.Count];
+            for (int c = 0; c < chunks.Count; c++)
+            {
+                var chunk = chunks[c];
+                uploaded[c] = MeshLibrary.Upload(geometry.Positions, geometry.Normals, chunk.FirstVertex, chunk.VertexCount,
+                    geometry.Indices, chunk.FirstIndex, chunk.IndexCount);
+            }
+            meshes.Add(batch, uploaded);
+        }
+        if (merged) plan.SortByDrawOrder();
+    }
+
+    void Release(StaticBatch batch)
+    {
+        if (!meshes.Remove(batch, out var old)) return;
+        for (int i = 0; i < old.Length; i++) Raylib.UnloadMesh(old[i]);
+    }
+
+    public void Dispose()
+    {
+        foreach (var batch in meshes.Values)
+            for (int i = 0; i < batch.Length; i++) Raylib.UnloadMesh(batch[i]);
+        meshes.Clear();
+    }
+}
