@@ -61,6 +61,8 @@ public static class Launcher
         finally
         {
             trace?.Dispose();
+            // The bot belongs to this run only: an engine started later in the same process plays by hand.
+            LaunchOptions.Autoplay = false;
         }
     }
 

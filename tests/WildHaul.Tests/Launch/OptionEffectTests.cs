@@ -7,7 +7,12 @@ public class OptionEffectTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("wh-options").FullName;
 
-    public void Dispose() => Directory.Delete(dir, recursive: true);
+    public void Dispose()
+    {
+        // The launcher leaves the run's choices in the game's globals, as a game does; later tests start from defaults.
+        WildHaul.Core.GameConstants.ResetRunState();
+        Directory.Delete(dir, recursive: true);
+    }
 
     string[] Trace(params string[] args)
     {
