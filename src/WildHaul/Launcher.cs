@@ -72,6 +72,7 @@ public static class Launcher
         if (o.Level.HasValue) GameConstants.activeLevel = o.Level.Value;
         if (o.Truck.HasValue) GameConstants.activeCharacter = o.Truck.Value;
         if (o.Mode.HasValue) GameConstants.activeMode = o.Mode.Value;
+        LaunchOptions.Autoplay = o.Autoplay;
 
         var options = new EngineOptions
         {
@@ -82,7 +83,6 @@ public static class Launcher
             Trace = trace,
         };
         using var engine = new Engine(options);
-        LaunchOptions.Of(engine).Autoplay = o.Autoplay;
         // Ctrl+C or a polite kill takes the normal quitting path, so the store is flushed and the
         // trace ends with its quit line; a second one, while that path has not finished, ends the process.
         bool interrupted = false;

@@ -1,18 +1,8 @@
-using System.Runtime.CompilerServices;
-using WildHaul.Platform;
-
 namespace WildHaul.Core;
 
-/// <summary>
-/// Choices of a run's command line that scenes read (the bot). They belong to the engine the
-/// launcher started, so another engine in the same process (a later run, a test) starts clean.
-/// </summary>
-public sealed class LaunchOptions
+/// <summary>Choices of this run's command line that scenes read (the bot, the start shortcuts).</summary>
+public static class LaunchOptions
 {
-    static readonly ConditionalWeakTable<Engine, LaunchOptions> PerEngine = new();
-
-    public static LaunchOptions Of(Engine engine) => PerEngine.GetValue(engine, static _ => new LaunchOptions());
-
     /// <summary>A bot plays the loaded career level.</summary>
-    public bool Autoplay { get; set; }
+    public static bool Autoplay { get; set; }
 }

@@ -44,7 +44,7 @@ public static class GamePlayScene
         GamePlayCages.Build(lm);
         GamePlayUi.Build(gpm, lm);
         LevelLayouts.Build(gpm, lm);
-        if (LaunchOptions.Of(Engine.Current).Autoplay) new GameObject("Autoplay").AddComponent(new AutoplayBot());
+        if (LaunchOptions.Autoplay) new GameObject("Autoplay").AddComponent(new AutoplayBot());
     }
 
     static void Cameras(GamePlayManager gpm, LevelManager lm)
