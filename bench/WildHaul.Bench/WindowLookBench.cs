@@ -44,6 +44,8 @@ public static class WindowLookBench
         var engine = new Engine(new EngineOptions { ProfileDirectory = profile });
         GameConstants.ResetRunState();
         GameConstants.activeLevel = level;
+        // The game's graphics choice starts on the full look, so the sun casts its shadows too.
+        engine.Prefs.SetInt(GameConstants.isShadowActive, 0);
         GameScenes.Register(engine.Scenes);
         engine.Boot(scene);
         return engine;

@@ -15,20 +15,31 @@ internal sealed class MeshLibrary : IDisposable
 
     public Mesh this[PrimitiveMesh shape] => meshes[(int)shape];
 
-    static Mesh Upload(PrimitiveGeometry g) => Upload(g.Positions, g.Normals);
+    static Mesh Upload(PrimitiveGeometry g) => Upload(g.Positions, g.Normals, 0, g.Positions.Count, null, 0, 0);
 
-    /// <summary>A triangle list (every three vertices one triangle) as a GPU mesh; unload it with UnloadMesh.</summary>
-    public static unsafe Mesh Upload(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals)
+    /// <summary>
+    /// A run of vertices as a GPU mesh: with <paramref name="indices"/> (relative to
+    /// <paramref name="firstVertex"/>) every three indices make a triangle, without them every three
+    /// vertices. Unload it with UnloadMesh.
+    /// </summary>
+    public static unsafe Mesh Upload(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals, int firstVertex, int vertexCount,
+        IReadOnlyList<ushort>? indices, int firstIndex, int indexCount)
     {
-        var mesh = new Mesh { VertexCount = positions.Count, TriangleCount = positions.Count / 3 };
+        var mesh = new Mesh { VertexCount = vertexCount, TriangleCount = (indices != null ? indexCount : vertexCount) / 3 };
         mesh.AllocVertices();
         mesh.AllocNormals();
         var v = mesh.VerticesAs<Vector3>();
         var n = mesh.NormalsAs<Vector3>();
-        for (int i = 0; i < positions.Count; i++)
+        for (int i = 0; i < vertexCount; i++)
         {
-            v[i] = positions[i];
-            n[i] = normals[i];
+            v[i] = positions[firstVertex + i];
+            n[i] = normals[firstVertex + i];
+        }
+        if (indices != null)
+        {
+            mesh.AllocIndices();
+            var t = mesh.IndicesAs<ushort>();
+            for (int i = 0; i < indexCount; i++) t[i] = indices[firstIndex + i];
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;

@@ -107,7 +107,8 @@ internal sealed class Renderer3D : IDisposable
             drawn += batch.Members.Count;
             var key = batch.Key;
             if (key.TwoSided) Rlgl.DisableBackfaceCulling();
-            lit.Draw(batchMeshes[batch], key.Material, key.ReceiveShadows, Matrix4x4.Identity);
+            var parts = batchMeshes[batch];
+            for (int p = 0; p < parts.Length; p++) lit.Draw(parts[p], key.Material, key.ReceiveShadows, Matrix4x4.Identity);
             if (key.TwoSided) Rlgl.EnableBackfaceCulling();
         }
 

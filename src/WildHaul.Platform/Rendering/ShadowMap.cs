@@ -59,8 +59,9 @@ internal sealed class ShadowMap : IDisposable
         for (int i = 0; i < merged.Count; i++)
         {
             var batch = merged[i];
-            if (batch.Key.CastShadows && frustum.Intersects(batch.Center, batch.Radius))
-                DrawCaster(batchMeshes[batch], Matrix4x4.Identity, batch.Key.TwoSided);
+            if (!batch.Key.CastShadows || !frustum.Intersects(batch.Center, batch.Radius)) continue;
+            var parts = batchMeshes[batch];
+            for (int p = 0; p < parts.Length; p++) DrawCaster(parts[p], Matrix4x4.Identity, batch.Key.TwoSided);
         }
         var renderers = list.Meshes;
         for (int i = 0; i < renderers.Count; i++)

@@ -6,9 +6,10 @@ namespace WildHaul.Platform.Rendering;
 internal sealed class StaticBatchMeshes : IDisposable
 {
     readonly StaticBatchGeometry geometry = new();
-    readonly Dictionary<StaticBatch, Mesh> meshes = new();
+    readonly Dictionary<StaticBatch, Mesh[]> meshes = new();
 
-    public Mesh this[StaticBatch batch] => meshes[batch];
+    /// <summary>The batch's meshes (more than one when it is too large for 16-bit indices).</summary>
+    public Mesh[] this[StaticBatch batch] => meshes[batch];
 
     /// <summary>Uploads the dirty batches of <paramref name="plan"/> and drops the empty ones.</summary>
     public void Sync(StaticBatchPlan plan)
@@ -28,19 +29,29 @@ internal sealed class StaticBatchMeshes : IDisposable
             }
             geometry.Merge(batch);
             merged = true;
-            meshes.Add(batch, MeshLibrary.Upload(geometry.Positions, geometry.Normals));
+            var chunks = geometry.Chunks;
+            var uploaded = new Mesh[chunks.Count];
+            for (int c = 0; c < chunks.Count; c++)
+            {
+                var chunk = chunks[c];
+                uploaded[c] = MeshLibrary.Upload(geometry.Positions, geometry.Normals, chunk.FirstVertex, chunk.VertexCount,
+                    geometry.Indices, chunk.FirstIndex, chunk.IndexCount);
+            }
+            meshes.Add(batch, uploaded);
         }
         if (merged) plan.SortByDrawOrder();
     }
 
     void Release(StaticBatch batch)
     {
-        if (meshes.Remove(batch, out var old)) Raylib.UnloadMesh(old);
+        if (!meshes.Remove(batch, out var old)) return;
+        for (int i = 0; i < old.Length; i++) Raylib.UnloadMesh(old[i]);
     }
 
     public void Dispose()
     {
-        foreach (var mesh in meshes.Values) Raylib.UnloadMesh(mesh);
+        foreach (var batch in meshes.Values)
+            for (int i = 0; i < batch.Length; i++) Raylib.UnloadMesh(batch[i]);
         meshes.Clear();
     }
 }

@@ -190,20 +190,58 @@ public class StaticBatchPlanTests
 
         geometry.Merge(slab.Batch!);
 
+        // Every triangle corner of the shape, through the indices, lands where the slab's matrix puts it.
         var world = slab.Transform.LocalToWorld;
         var shape = PrimitiveGeometry.Build(PrimitiveMesh.Box);
-        Assert.Equal(shape.Positions.Count, geometry.Positions.Count);
+        Assert.Equal(shape.Positions.Count, geometry.Indices.Count);
+        Assert.Equal(24, geometry.Positions.Count);
         for (int i = 0; i < shape.Positions.Count; i++)
+            Assert.True(Vector3.Distance(Vector3.Transform(shape.Positions[i], world), geometry.Positions[geometry.Indices[i]]) < 1e-4f);
+        int top = 0;
+        for (int i = 0; i < geometry.Positions.Count; i++)
         {
-            Assert.True(Vector3.Distance(Vector3.Transform(shape.Positions[i], world), geometry.Positions[i]) < 1e-4f);
             Assert.Equal(1f, geometry.Normals[i].Length(), 3);
             Assert.True(Vector3.Distance(geometry.Positions[i], slab.Batch!.Center) <= slab.Batch.Radius + 1e-4f);
-        }
-        // The slab's top faces up however it is stretched and turned.
-        int top = 0;
-        for (int i = 0; i < geometry.Normals.Count; i++)
+            // The slab's top faces up however it is stretched and turned.
             if (Vector3.Dot(geometry.Normals[i], Vector3.UnitY) > 0.999f) top++;
-        Assert.Equal(6, top);
+        }
+        Assert.Equal(4, top);
         Assert.Equal(new Vector3(10, 1, -4), slab.Batch!.Center);
+    }
+
+    [Fact]
+    public void A_batch_too_large_for_16_bit_indices_is_cut_into_chunks_of_whole_shapes()
+    {
+        using var w = new World();
+        var spheres = new List<MeshRenderer>();
+        w.Load(() =>
+        {
+            for (int i = 0; i < 400; i++)
+            {
+                var r = Prop("Bush" + i, new Vector3(i % 20, 0, i / 20), Stone);
+                r.Mesh = PrimitiveMesh.Sphere;
+                spheres.Add(r);
+            }
+        });
+        w.Frames(StaticBatchPlan.FramesToSettle + 1);
+        var geometry = new StaticBatchGeometry();
+
+        geometry.Merge(spheres[0].Batch!);
+
+        Assert.True(geometry.Chunks.Count > 1);
+        int vertices = 0, indices = 0;
+        foreach (var chunk in geometry.Chunks)
+        {
+            Assert.InRange(chunk.VertexCount, 1, StaticBatchGeometry.MaxChunkVertices);
+            Assert.Equal(vertices, chunk.FirstVertex);
+            Assert.Equal(indices, chunk.FirstIndex);
+            for (int i = chunk.FirstIndex; i < chunk.FirstIndex + chunk.IndexCount; i++)
+                Assert.InRange(geometry.Indices[i], 0, chunk.VertexCount - 1);
+            vertices += chunk.VertexCount;
+            indices += chunk.IndexCount;
+        }
+        Assert.Equal(geometry.Positions.Count, vertices);
+        Assert.Equal(geometry.Indices.Count, indices);
+        Assert.Equal(400 * PrimitiveGeometry.Build(PrimitiveMesh.Sphere).Positions.Count, indices);
     }
 }
