@@ -1,3 +1,8 @@
+using WildHaul.Bots;
+using WildHaul.Core;
+using WildHaul.Gameplay;
+using WildHaul.Scenes;
+
 namespace WildHaul.Tests.Launch;
 
 /// <summary>The game as a newcomer starts it, on the headless host, in-process.</summary>
@@ -82,5 +87,24 @@ public class LauncherTests : IDisposable
         // The store written at quit is whole again.
         using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json")));
         Assert.Equal(System.Text.Json.JsonValueKind.Object, doc.RootElement.ValueKind);
+    }
+
+    [Fact]
+    public void An_autoplayed_run_leaves_no_bot_to_the_next_game_in_the_process()
+    {
+        var (code, err) = Run("--headless", "--profile", dir, "--scene", "GamePlay", "--level", "1", "--autoplay", "--run-for", "1");
+        Assert.True(code == 0, err);
+
+        GameConstants.ResetRunState();
+        GameConstants.activeLevel = 1;
+        GameConstants.activeCharacter = 1;
+        GameConstants.activeMode = 1;
+        using var t = new TestEngine();
+        t.Load(GamePlayScene.Name, GamePlayScene.Build);
+        t.Frames(2);
+        Assert.Null(t.Engine.Scenes.FindComponent<AutoplayBot>(includeInactive: true));
+        // Nobody closed the objective dialog: the level waits behind it.
+        Assert.True(t.Engine.Scenes.FindComponent<GamePlayManager>()!.dialogScript.GameObject.ActiveInHierarchy);
+        Assert.Equal(0f, t.Engine.Time.TimeScale);
     }
 }
