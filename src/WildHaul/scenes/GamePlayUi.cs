@@ -43,7 +43,7 @@ public static class GamePlayUi
         Row(confirm, ("showRewardedAd", "Watch Ad", gpm.showRewardedAd), ("toggleConfirmPanel:false", "Back", () => gpm.toggleConfirmPanel(false)));
 
         gpm.levelCompletePanel = Panel(canvas, "LevelCompletePanel", "Level Complete!", out var complete);
-        UiBuilder.Picture(complete, "Coin", Sprite.Coin, new Vector2(-170, 40), new Vector2(56, 56), UiTheme.Accent);
+        UiBuilder.Picture(complete, "Coin", Sprite.Coin, new Vector2(-222, 40), new Vector2(56, 56), UiTheme.Accent);
         gpm.currencyText = UiBuilder.Label(complete, "Reward Coins :0", UiTheme.HeadingSize, new Vector2(30, 40), new Vector2(380, 60),
             TextAlign.MiddleLeft, UiTheme.Accent, bold: true);
         var buttons = Row(complete, ("gotoLevelSelection", "Next Level", gpm.gotoLevelSelection),
