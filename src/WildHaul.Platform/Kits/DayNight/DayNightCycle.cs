@@ -65,12 +65,12 @@ public sealed class DayNightCycle : Component
             var moon = new Color(0.55f, 0.65f, 0.95f);
             var sunColor = Color.Lerp(noon, sunset, dusk);
             Sun.Color = e >= 0f ? sunColor : Color.Lerp(moon, sunset, dusk * 0.6f);
-            Sun.Intensity = e >= 0f ? 0.35f + 0.85f * MathUtil.Clamp01(e * 2f) : 0.28f + 0.2f * dusk;
+            Sun.Intensity = e >= 0f ? 0.35f + 0.85f * MathUtil.Clamp01(e * 2f) : 0.42f + 0.2f * dusk;
         }
 
         var rs = RenderSettings.Of(Engine);
         var dayAmbient = new Color(0.55f, 0.6f, 0.7f);
-        var nightAmbient = new Color(0.12f, 0.15f, 0.26f);
+        var nightAmbient = new Color(0.2f, 0.24f, 0.36f);
         var duskAmbient = new Color(0.55f, 0.42f, 0.4f);
         rs.AmbientLight = Color.Lerp(Color.Lerp(nightAmbient, dayAmbient, day), duskAmbient, dusk * 0.5f);
     }
