@@ -1,11 +1,14 @@
+using System.Numerics;
 using WildHaul.Gameplay;
 using WildHaul.Missions;
 using WildHaul.Platform;
+using WildHaul.Platform.Rendering;
 using WildHaul.World.Models;
+using static WildHaul.World.Models.ModelParts;
 
 namespace WildHaul.Scenes;
 
-/// <summary>What every truck carries beside its model: the roof sensor, the water cannon and the keyed work arm.</summary>
+/// <summary>What every truck carries beside its model: the roof sensor, the water cannon, the keyed work arm and its own look.</summary>
 public static class TruckExtras
 {
     public static void Attach(TruckRig rig, int truck, GamePlayManager gpm)
@@ -13,6 +16,37 @@ public static class TruckExtras
         LevelHazards.AddTopSensor(rig, gpm);
         FireSites.AddJet(rig, gpm);
         WorkArm(rig, truck);
+        Looks(rig);
+    }
+
+    static readonly Material[] StripePaints =
+    {
+        new("StripeWhite", Color.FromHex(0xF2F2F2)) { Smoothness = 0.4f },
+        new("StripeOrange", Color.FromHex(0xF08A24)) { Smoothness = 0.4f },
+        new("StripeBlack", Color.FromHex(0x202124)) { Smoothness = 0.4f },
+    };
+
+    /// <summary>
+    /// The chosen truck's own look: its roof part (light bar, air horns or beacon) and the colour of its
+    /// roof stripe, picked by the look switchers from the truck number.
+    /// </summary>
+    static void Looks(TruckRig rig)
+    {
+        var roof = rig.BodyCenter + new Vector3(0f, rig.BodySize.Y * 0.5f + 0.12f, rig.BodySize.Z * 0.3f - 0.9f);
+        var group = Node(rig.Root.Transform, "RoofLooks", roof).Transform;
+        var parts = new[]
+        {
+            Node(group, "LightBar", Vector3.Zero),
+            Node(group, "AirHorns", Vector3.Zero),
+            Node(group, "Beacon", Vector3.Zero),
+        };
+        Add(parts[0].Transform, Box("Bar", new Vector3(0f, 0.1f, 0f), new Vector3(1.6f, 0.16f, 0.25f), Palette.Indicator));
+        AddAll(parts[1].Transform, Pair(Rod("Horn", new Vector3(0.35f, 0.12f, 0f), 0.12f, 0.7f, Palette.Chrome, new Vector3(90f, 0f, 0f))));
+        Add(parts[2].Transform, Ball("Lamp", new Vector3(0f, 0.15f, 0f), new Vector3(0.3f, 0.3f, 0.3f), Palette.Indicator));
+        group.GameObject.AddComponent(new LoadPlayer { objectsToRender = parts });
+
+        var stripe = Add(group, Box("RoofStripe", Vector3.Zero, new Vector3(rig.BodySize.X * 0.5f, 0.03f, 1.2f), StripePaints[0]));
+        stripe.GameObject.AddComponent(new LoadPlayer { isMaterial = true, MaterialLayerNumber = 0, materialToRender = StripePaints });
     }
 
     /// <summary>The model's arm joints each turn about the axis the crane step holds them on: base, boom, stick, tool.</summary>

@@ -174,6 +174,23 @@ public class LevelContentTests
     }
 
     [Fact]
+    public void The_chosen_truck_shows_its_own_roof_part_and_stripe()
+    {
+        var t = new TestEngine();
+        using var _ = t;
+        GameConstants.ResetRunState();
+        GameConstants.activeLevel = 2;
+        GameConstants.activeCharacter = 2;
+        GameScenes.Register(t.Engine.Scenes);
+        t.Engine.Scenes.LoadNow(GamePlayScene.Name);
+        t.Frames(2);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        var looks = gpm.player.Transform.Find("RoofLooks")!;
+        Assert.Equal(new[] { false, true, false }, new[] { "LightBar", "AirHorns", "Beacon" }.Select(n => looks.Find(n)!.GameObject.ActiveSelf));
+        Assert.Equal("StripeOrange", looks.Find("RoofStripe")!.GameObject.GetComponent<WildHaul.Platform.Rendering.MeshRenderer>()!.Material.Name);
+    }
+
+    [Fact]
     public void In_level_7_a_fire_put_out_sends_the_player_back_to_work()
     {
         var (t, gpm) = Play(7);
