@@ -80,7 +80,10 @@ public class LevelContentTests
         Douse(first, 26);
         Assert.False(first.fireHigh.ActiveSelf);
         Assert.True(first.fireMedium.ActiveSelf);
-        Douse(first, 75);
+        Douse(first, 25);
+        Assert.False(first.fireMedium.ActiveSelf);
+        Assert.True(first.fireLow.ActiveSelf);
+        Douse(first, 50);
         Assert.False(first.fireLow.ActiveSelf);
         t.Seconds(2.6);
         Assert.False(gpm.mainCanvas.ActiveSelf);
@@ -201,6 +204,25 @@ public class LevelContentTests
         Assert.True(gpm.mainCanvas.ActiveSelf);
         Assert.False(gpm.levelCompletePanel.ActiveSelf);
         Assert.Equal(0, GameConstants.hitCount);
+    }
+
+    [Fact]
+    public void In_level_3_a_fire_put_out_ends_nothing()
+    {
+        var (t, gpm) = Play(3);
+        using var _ = t;
+        var site = new GameObject(t.Engine, "Fire");
+        var stages = new[] { "High", "Medium", "Low" }.Select(n => new GameObject(t.Engine, "Fire" + n, site.Transform)).ToArray();
+        var fire = new GameObject(t.Engine, "FireBase", site.Transform).AddComponent(new MyParticleSystem
+        {
+            gpm = gpm, fireHigh = stages[0], fireMedium = stages[1], fireLow = stages[2],
+        });
+        Douse(fire, 101);
+        t.Seconds(8);
+        Assert.True(gpm.mainCanvas.ActiveSelf);
+        Assert.False(gpm.levelCompletePanel.ActiveSelf);
+        Assert.False(gpm.dialogScript.GameObject.ActiveSelf);
+        Assert.Equal(101, GameConstants.hitCount);
     }
 
     [Fact]
