@@ -180,7 +180,8 @@ public sealed class LevelMissions
         goal.Transform.Position = at + new Vector3(0, size.Y * 0.5f, 0);
         goal.Transform.Rotation = Facing(facing);
         goal.AddComponent(new BoxCollider { IsTrigger = true, Size = size });
-        Add(goal.Transform, Box("Marker", new Vector3(0, -size.Y * 0.5f + 0.04f, 0), new Vector3(size.X, 0.04f, size.Z), GoalGlow));
+        // The pad stands clear of the asphalt and cell floors (both 0.06 m high) so its face never flickers through theirs.
+        Add(goal.Transform, Box("Marker", new Vector3(0, -size.Y * 0.5f + 0.09f, 0), new Vector3(size.X, 0.04f, size.Z), GoalGlow));
         return goal;
     }
 
