@@ -1,10 +1,11 @@
 using WildHaul.Gameplay;
 using WildHaul.Platform;
 using WildHaul.Platform.Input;
+using WildHaul.Platform.Kits.Vehicle;
 
 namespace WildHaul.World;
 
-/// <summary>In free mode, a key swaps the driving camera for a free camera that starts where the driving camera is.</summary>
+/// <summary>In free mode, a key swaps the driving camera for a free camera that starts where the driving camera is; the truck waits meanwhile.</summary>
 public sealed class FreeCameraToggle : Component
 {
     public GamePlayManager gpm = null!;
@@ -21,5 +22,8 @@ public sealed class FreeCameraToggle : Component
             freeCamera.Transform.SetPositionAndRotation(from.Position, from.Rotation);
         }
         freeCamera.SetActive(on);
+        // The free camera moves on the arrow keys, which also drive: the truck waits, braked, meanwhile.
+        var car = gpm.player.GetComponent<CarController>();
+        if (car != null) car.CanControl = !on;
     }
 }

@@ -244,6 +244,7 @@ public class LevelContentTests
         t.Engine.Input.SetKey(WildHaul.Platform.Input.Key.V, true);
         t.Frames(1);
         Assert.True(free.ActiveSelf);
+        Assert.False(gpm.player.GetComponent<WildHaul.Platform.Kits.Vehicle.CarController>()!.CanControl);
     }
 }
 
