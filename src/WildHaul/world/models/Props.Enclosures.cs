@@ -18,7 +18,8 @@ public static partial class Props
         float w = s.X * 0.5f, d = s.Z * 0.5f, h = s.Y;
         int sideBars = (int)(s.Z / BarGap), endBars = (int)(s.X / BarGap), roofBars = (int)(s.Z / 0.7f);
         var parts = Join(
-            Box("Floor", V(0, 0.1f, 0), V(s.X, 0.2f, s.Z), Palette.CageFloor),
+            // A thin plate: the floor is not solid, so the animal inside stands on the ground beneath it.
+            Box("Floor", V(0, 0.02f, 0), V(s.X, 0.04f, s.Z), Palette.CageFloor),
             // A barred roof, so the animal inside shows from the follow camera above.
             Pair(Box("RoofRail", V(w, h, 0), V(0.12f, 0.12f, s.Z + 0.1f), Palette.CageBars)),
             Row(Box("RoofBar", V(0, h, -d), V(s.X, 0.08f, 0.08f), Palette.CageBars), V(0, 0, s.Z / roofBars), roofBars + 1),
