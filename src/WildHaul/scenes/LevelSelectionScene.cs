@@ -47,7 +47,7 @@ public static class LevelSelectionScene
 
         var box = MenuUi.Dialog(canvas, "Locked Panel", "LEVEL LOCKED", new Vector2(600, 330), out var lockedPanel);
         UiBuilder.Picture(box, "Padlock", Sprite.Lock, new Vector2(0, 42), new Vector2(64, 64), MenuUi.Gold);
-        MenuUi.Label(box, "Complete the levels before it to open this one.", new Vector2(0, -30), new Vector2(540, 50), UiTheme.BodySize);
+        MenuUi.Label(box, "Complete the levels before it to open this one.", new Vector2(0, -30), new Vector2(570, 50), UiTheme.BodySize);
         UiBuilder.Button(box, "toggleLockedPanel:false", "OK", new Vector2(0, -112), new Vector2(210, 70), () => levels.toggleLockedPanel(false),
             color: UiTheme.Success);
         lockedPanel.SetActive(false);

@@ -35,7 +35,8 @@ public static class MenuUi
     {
         var shade = UiBuilder.Overlay(parent, name);
         panel = shade.GameObject;
-        var box = UiBuilder.Card(shade, name + " Box", Vector2.Zero, size);
+        // Opaque, so the buttons under the shade do not show through the dialog's text.
+        var box = UiBuilder.Card(shade, name + " Box", Vector2.Zero, size, UiTheme.PanelDark.WithAlpha(1f));
         UiBuilder.Picture(box, "Title Band", Sprite.RoundedRect, Vector2.Zero, new Vector2(size.X, 70), UiTheme.Primary, Anchor.Top);
         Label(box, title, new Vector2(0, size.Y / 2f - 35f), new Vector2(size.X - 120f, 60f), UiTheme.HeadingSize, UiTheme.TextLight, bold: true);
         return box;
