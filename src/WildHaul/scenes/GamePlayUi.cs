@@ -147,11 +147,14 @@ public static class GamePlayUi
 
     static readonly Action NoClick = () => { };
 
+    // Cards that stop the game are opaque, so the route arrows and animals behind do not show through their text.
+    static readonly Color Opaque = UiTheme.PanelDark.WithAlpha(1f);
+
     /// <summary>A hidden window-covering panel with a titled card; <paramref name="card"/> takes its content.</summary>
     static GameObject Panel(Canvas canvas, string name, string title, out Image card)
     {
         var overlay = UiBuilder.Overlay(canvas, name);
-        card = UiBuilder.Card(overlay, "Card", Vector2.Zero, CardSize);
+        card = UiBuilder.Card(overlay, "Card", Vector2.Zero, CardSize, Opaque);
         UiBuilder.Label(card, title, UiTheme.TitleSize, new Vector2(0, -30), new Vector2(580, 80), anchor: Anchor.Top, bold: true);
         overlay.GameObject.SetActive(false);
         return overlay.GameObject;
@@ -174,7 +177,7 @@ public static class GamePlayUi
     {
         var canvas = UiBuilder.Canvas("DialogCanvas", sortOrder: 5);
         var dialog = UiBuilder.Stretch(canvas, "ObjectiveDialog", Vector2.Zero, Vector2.One).GameObject;
-        var box = UiBuilder.Card(dialog.GetComponent<UiRect>()!, "Box", new Vector2(0, 20), new Vector2(760, 300));
+        var box = UiBuilder.Card(dialog.GetComponent<UiRect>()!, "Box", new Vector2(0, 20), new Vector2(760, 300), Opaque);
         UiBuilder.Picture(box, "Paw", Sprite.Paw, new Vector2(0, -24), new Vector2(60, 60), UiTheme.Accent, Anchor.Top);
         var text = UiBuilder.Label(box, "", UiTheme.HeadingSize, new Vector2(0, 10), new Vector2(700, 130), bold: true);
         UiBuilder.Button(box, "hideObjBox", "OK", new Vector2(0, 28), new Vector2(220, 70), () => gpm.dialogScript.hideObjBox(), Anchor.Bottom);
