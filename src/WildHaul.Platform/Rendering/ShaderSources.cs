@@ -102,8 +102,8 @@ internal static class ShaderSources
 
             vec3 hemi = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             float shininess = mix(6.0, 120.0, smoothness * smoothness);
-            float spec = pow(max(dot(n, normalize(l + v)), 0.0), shininess) * smoothness * ndl;
-            vec3 color = hemi * base + sunColor * (base * ndl + reflectionTint * spec) * vis;
+            float specular = pow(max(dot(n, normalize(l + v)), 0.0), shininess) * smoothness * ndl;
+            vec3 color = hemi * base + sunColor * (base * ndl + reflectionTint * specular) * vis;
             float rim = 1.0 - max(dot(n, v), 0.0);
             rim *= rim;
             float fresnel = rim * rim;

@@ -2,6 +2,7 @@ using System.Numerics;
 using WildHaul.Platform;
 using WildHaul.Platform.Input;
 using WildHaul.Platform.Physics;
+using WildHaul.Core;
 
 namespace WildHaul.Bots;
 
@@ -21,7 +22,6 @@ internal sealed class TruckPilot
     const float TrafficProbeHeight = 1.4f;
     const float TrafficProbeRadius = 1.1f;
     const float TrafficProbeLength = 13f;
-    const string AnimalTag = "janwar";
     const float TurnedRound = 0.5f;
     const float TurnMove = 3f;
     // Seconds without coming a metre closer to the next way point before the truck is reset.
@@ -168,7 +168,7 @@ internal sealed class TruckPilot
     {
         var origin = truck.Position + truck.Up * TrafficProbeHeight;
         if (!physics.SphereCast(origin, TrafficProbeRadius, truck.Forward, out var hit, TrafficProbeLength, body)) return false;
-        return hit.Rigidbody != null && hit.Rigidbody != body && hit.GameObject.Tag != AnimalTag;
+        return hit.Rigidbody != null && hit.Rigidbody != body && hit.GameObject.Tag != GameTags.Animal;
     }
 
     void Steer(float side)

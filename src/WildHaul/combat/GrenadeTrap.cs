@@ -1,5 +1,6 @@
 using WildHaul.Platform;
 using WildHaul.Platform.Physics;
+using WildHaul.Core;
 
 namespace WildHaul.Combat;
 
@@ -11,7 +12,7 @@ public sealed class GrenadeTrap : Component
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (armed || other.GameObject.Tag != "Player") return;
+        if (armed || other.GameObject.Tag != GameTags.Player) return;
         armed = true;
         for (int i = 0; i < grenades.Length; i++) grenades[i].SetActive(true);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using WildHaul.Platform;
 using WildHaul.Platform.Physics;
+using WildHaul.Core;
 
 namespace WildHaul.Combat;
 
@@ -19,7 +20,7 @@ public sealed class PlayerDetect : Component
         origin = Transform.Position;
         direction = Transform.Forward;
         if (!Engine.Physics.SphereCast(origin, sphereRadius, direction, out RaycastHit hit, maxDistance)) return;
-        if (hit.Collider.GameObject.Tag != "Player") return;
+        if (hit.Collider.GameObject.Tag != GameTags.Player) return;
         currentHitObject = hit.Rigidbody != null ? hit.Rigidbody.GameObject : hit.Collider.GameObject;
         currentHitDistance = hit.Distance;
     }

@@ -15,7 +15,6 @@ namespace WildHaul.Frontend;
 /// </summary>
 public sealed class Settings : Component
 {
-    public const string MusicTag = "Music";
     public const float CoinReward = 200f;
     public const int SteeringWheel = 2;
     public const int Tilt = 3;
@@ -69,8 +68,8 @@ public sealed class Settings : Component
     public void toggleSound(bool val)
     {
         musicObjects.Clear();
-        Scenes.FindAllWithTag(MusicTag, musicObjects);
-        if (musicObjects.Count == 0) Log.Error("No object tagged \"" + MusicTag + "\" in the scene.");
+        Scenes.FindAllWithTag(GameTags.Music, musicObjects);
+        if (musicObjects.Count == 0) Log.Error("No object tagged \"" + GameTags.Music + "\" in the scene.");
         for (int i = 0; i < musicObjects.Count; i++)
         {
             var source = musicObjects[i].GetComponent<AudioSource>();

@@ -18,7 +18,6 @@ public sealed class GamePlayManager : Component
     const string MenuScene = "MainMenu";
     const string GamePlayScene = "GamePlay";
     const string TruckSelectionScene = "CharacterSelection";
-    const string MusicTag = "Music";
     const float MusicVolume = 0.05f;
     const float LevelReward = 400f;
     public const string RewardPrefix = "Reward Coins :";
@@ -89,7 +88,7 @@ public sealed class GamePlayManager : Component
     /// <summary>The menu music plays on quietly under the engine.</summary>
     public override void Awake()
     {
-        var music = Scenes.FindWithTag(MusicTag)?.GetComponent<AudioSource>();
+        var music = Scenes.FindWithTag(GameTags.Music)?.GetComponent<AudioSource>();
         if (music != null) music.Volume = MusicVolume;
     }
 

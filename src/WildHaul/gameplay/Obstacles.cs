@@ -1,5 +1,6 @@
 using WildHaul.Platform;
 using WildHaul.Platform.Physics;
+using WildHaul.Core;
 
 namespace WildHaul.Gameplay;
 
@@ -11,8 +12,8 @@ public sealed class Obstacles : Component
     public override void OnTriggerEnter(Collider other)
     {
         string entrant = other.GameObject.Tag;
-        if (Tag == "End" && entrant == "Player") gpm.GameOver();
-        if (Tag == "Top" && entrant == "Dirt") gpm.GameOver();
+        if (Tag == GameTags.End && entrant == GameTags.Player) gpm.GameOver();
+        if (Tag == GameTags.Top && entrant == GameTags.Dirt) gpm.GameOver();
     }
 
     /// <summary>For scene events (an animation reaching its end, say).</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using WildHaul.Platform;
 using WildHaul.Platform.Physics;
+using WildHaul.Core;
 
 namespace WildHaul.Gameplay;
 
@@ -15,7 +16,7 @@ public sealed class Rockfall : Component
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (fallen || other.GameObject.Tag != "Player") return;
+        if (fallen || other.GameObject.Tag != GameTags.Player) return;
         fallen = true;
         for (int i = 0; i < rocks.Length; i++)
         {

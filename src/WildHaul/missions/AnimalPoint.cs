@@ -12,10 +12,6 @@ namespace WildHaul.Missions;
 /// </summary>
 public sealed class AnimalPoint : Component
 {
-    public const string GoalTag = "box";
-    public const string AnimalTag = "janwar";
-    public const string FailTag = "End";
-    public const string TruckTag = "Player";
 
     const float StageDelay = 1.5f;
     const float FadeSpeed = 30f;
@@ -36,9 +32,9 @@ public sealed class AnimalPoint : Component
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (Tag == GoalTag && other.GameObject.Tag == AnimalTag && DeliveryRule.TryGet(GameConstants.activeLevel, out var rule))
+        if (Tag == GameTags.Goal && other.GameObject.Tag == GameTags.Animal && DeliveryRule.TryGet(GameConstants.activeLevel, out var rule))
             CountDelivery(rule);
-        if (Tag == FailTag && other.GameObject.Tag == TruckTag)
+        if (Tag == GameTags.End && other.GameObject.Tag == GameTags.Player)
             gpm.GameOver();
     }
 

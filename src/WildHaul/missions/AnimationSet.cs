@@ -1,5 +1,6 @@
 using WildHaul.Platform;
 using WildHaul.Platform.Physics;
+using WildHaul.Core;
 
 namespace WildHaul.Missions;
 
@@ -37,6 +38,6 @@ public sealed class AnimationSet : Component
     public override void OnTriggerEnter(Collider other)
     {
         Log.Debug("Obstacles:OnTriggerEnter: other is: " + other.GameObject.Name);
-        if (Tag == "pole" && other.GameObject.Tag == "Player") animator.SetBool("goUp", true);
+        if (Tag == GameTags.Pole && other.GameObject.Tag == GameTags.Player) animator.SetBool("goUp", true);
     }
 }

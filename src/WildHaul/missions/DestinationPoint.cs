@@ -14,7 +14,6 @@ namespace WildHaul.Missions;
 /// </summary>
 public sealed class DestinationPoint : Component
 {
-    public const string StopTag = "Action";
 
     const float StageDelay = 1f;
     const float FadeSpeed = 10f;
@@ -36,7 +35,7 @@ public sealed class DestinationPoint : Component
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (Tag != StopTag || other.GameObject.Tag != AnimalPoint.TruckTag) return;
+        if (Tag != GameTags.Stop || other.GameObject.Tag != GameTags.Player) return;
         gpm.startFadeToBlack(FadeSpeed);
         gpm.mainCanvas.SetActive(false);
         gpm.mainCam.SetActive(true);

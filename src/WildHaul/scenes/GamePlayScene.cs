@@ -21,7 +21,6 @@ namespace WildHaul.Scenes;
 public static class GamePlayScene
 {
     public const string Name = "GamePlay";
-    public const string PlayerTag = "Player";
 
     static readonly Material ArrowGlow = new("Arrow", new Color(0.25f, 0.95f, 0.4f)) { Emission = new Color(0.1f, 0.7f, 0.25f) };
 
@@ -71,7 +70,7 @@ public static class GamePlayScene
             var rig = TruckModel.Build(parent, n);
             var truck = rig.Root;
             TruckExtras.Attach(rig, n, gpm);
-            truck.Tag = PlayerTag;
+            truck.Tag = GameTags.Player;
             Drivable(rig, n);
             for (int i = 0; i < rig.Headlights.Count; i++)
             {

@@ -5,6 +5,7 @@ using WildHaul.Platform.Physics;
 using WildHaul.Platform.Rendering;
 using WildHaul.World.Models;
 using static WildHaul.World.Models.ModelParts;
+using WildHaul.Core;
 
 namespace WildHaul.Scenes;
 
@@ -15,9 +16,6 @@ namespace WildHaul.Scenes;
 /// </summary>
 public static class LevelHazards
 {
-    public const string EndTag = "End";
-    public const string TopTag = "Top";
-    public const string DirtTag = "Dirt";
     const int RockfallLevel = 4;
 
     static readonly Material Boulder = new("Boulder", Color.FromHex(0x7A7166)) { Smoothness = 0.05f };
@@ -32,7 +30,7 @@ public static class LevelHazards
     /// <summary>The "Top" trigger over a truck's cargo: a rock landing on it ends the level.</summary>
     public static void AddTopSensor(TruckRig rig, GamePlayManager gpm)
     {
-        var top = new GameObject("TopSensor", rig.Root.Transform, TopTag);
+        var top = new GameObject("TopSensor", rig.Root.Transform, GameTags.Top);
         top.Transform.Position = rig.CargoArea.Position + new Vector3(0f, rig.CargoSize.Y + 0.6f, 0f);
         top.Transform.Rotation = rig.Root.Transform.Rotation;
         top.AddComponent(new BoxCollider { Size = new Vector3(rig.CargoSize.X, 1.2f, rig.CargoSize.Z), IsTrigger = true });
@@ -41,7 +39,7 @@ public static class LevelHazards
 
     static void EndZone(Transform parent, string name, Vector3 at, Vector3 size, GamePlayManager gpm)
     {
-        var zone = new GameObject(name, parent, EndTag);
+        var zone = new GameObject(name, parent, GameTags.End);
         zone.Transform.Position = at;
         zone.AddComponent(new BoxCollider { Size = size, IsTrigger = true });
         zone.AddComponent(new Obstacles { gpm = gpm });
@@ -104,7 +102,7 @@ public static class LevelHazards
         var rocks = new List<Rigidbody>();
         for (int i = 0; i < 5; i++)
         {
-            var rock = new GameObject("Rock", ledge, DirtTag);
+            var rock = new GameObject("Rock", ledge, GameTags.Dirt);
             rock.Transform.LocalPosition = new Vector3(-0.8f, 6.9f, -8f + i * 4f);
             rock.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1.6f);
             rock.AddComponent(new MeshRenderer().Set(PrimitiveMesh.Sphere, Boulder));

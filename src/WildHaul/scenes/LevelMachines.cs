@@ -7,6 +7,7 @@ using WildHaul.Platform.Rendering;
 using WildHaul.Platform.Ui;
 using WildHaul.World.Models;
 using static WildHaul.World.Models.ModelParts;
+using WildHaul.Core;
 
 namespace WildHaul.Scenes;
 
@@ -53,7 +54,7 @@ public static class LevelMachines
     // The arm has no collider: the trigger reaches well up the road, so the truck never meets it down.
     static void Gate(Transform root, Vector3 at, float yaw)
     {
-        var pole = Node(root, "BarrierPole", at, new Vector3(0f, yaw, 0f), tag: "pole");
+        var pole = Node(root, "BarrierPole", at, new Vector3(0f, yaw, 0f), tag: GameTags.Pole);
         Add(pole.Transform, Box("Post", new Vector3(0f, 0.6f, 0f), new Vector3(0.5f, 1.2f, 0.5f), Palette.Steel));
         var pivot = Node(pole.Transform, "ArmPivot", new Vector3(0f, 1.1f, 0f));
         for (int s = 0; s < 5; s++)

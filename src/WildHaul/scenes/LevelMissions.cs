@@ -115,7 +115,7 @@ public sealed class LevelMissions
             Add(beacon.Transform, Box("PostR", -right * 4.6f + new Vector3(0, 2f, 0), new Vector3(0.3f, 4f, 0.3f), StopPaint));
             Add(beacon.Transform, Box("Beam", new Vector3(0, 4.1f, 0), new Vector3(9.5f, 0.3f, 0.3f), StopPaint));
 
-            var stop = new GameObject("Stop" + k, root.Transform, DestinationPoint.StopTag);
+            var stop = new GameObject("Stop" + k, root.Transform, GameTags.Stop);
             stop.Transform.Position = site + new Vector3(0, 1.5f, 0);
             stop.Transform.Rotation = Facing(forward);
             stop.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(8f, 3f, 2f) });
@@ -176,7 +176,7 @@ public sealed class LevelMissions
 
     GameObject GoalObject(int index, Vector3 at, Vector3 facing, Vector3 size)
     {
-        var goal = new GameObject("Goal" + index, root.Transform, AnimalPoint.GoalTag);
+        var goal = new GameObject("Goal" + index, root.Transform, GameTags.Goal);
         goal.Transform.Position = at + new Vector3(0, size.Y * 0.5f, 0);
         goal.Transform.Rotation = Facing(facing);
         goal.AddComponent(new BoxCollider { IsTrigger = true, Size = size });
@@ -273,7 +273,7 @@ public sealed class LevelMissions
         {
             var start = table.Starts[i];
             var (at, facing) = StartPlace(start);
-            var animal = new GameObject("Animal" + i, root.Transform, AnimalPoint.AnimalTag);
+            var animal = new GameObject("Animal" + i, root.Transform, GameTags.Animal);
             animal.Transform.Position = at;
             animal.Transform.Rotation = Facing(facing);
             var rig = AnimalModel.Build(animal, table.Animals[i]);

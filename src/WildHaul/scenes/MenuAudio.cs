@@ -1,6 +1,7 @@
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
 using WildHaul.World;
+using WildHaul.Core;
 
 namespace WildHaul.Scenes;
 
@@ -15,7 +16,7 @@ public static class MenuAudio
 
     public static void Music()
     {
-        var go = new GameObject("Background Music", tag: Frontend.Settings.MusicTag);
+        var go = new GameObject("Background Music", tag: GameTags.Music);
         go.AddComponent(new AudioSource { Clip = SynthClips.Music, Loop = true, PlayOnAwake = true, Volume = 0.5f });
         go.AddComponent(new BgSoundController());
     }

@@ -1,5 +1,6 @@
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
+using WildHaul.Core;
 
 namespace WildHaul.World;
 
@@ -9,7 +10,6 @@ namespace WildHaul.World;
 /// </summary>
 public sealed class BgSoundController : Component
 {
-    public const string MusicTag = "Music";
 
     static BgSoundController? instance;
 
@@ -25,7 +25,7 @@ public sealed class BgSoundController : Component
     /// <summary>A scene's music object: tagged "Music", looping the game's tune from the moment it exists.</summary>
     public static GameObject CreateMusicObject(float volume = 0.6f)
     {
-        var music = new GameObject("BgSound", tag: MusicTag);
+        var music = new GameObject("BgSound", tag: GameTags.Music);
         music.AddComponent(new BgSoundController());
         music.AddComponent(new AudioSource { Clip = SynthClips.Music, Loop = true, PlayOnAwake = true, Volume = volume });
         return music;

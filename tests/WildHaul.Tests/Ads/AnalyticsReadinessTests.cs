@@ -1,5 +1,9 @@
 namespace WildHaul.Tests.Ads;
 
+// These tests block on purpose: an await could free the test thread for the readiness worker
+// (and the engine is bound to the test's thread).
+#pragma warning disable xUnit1031
+
 public class AnalyticsReadinessTests
 {
     [Fact]
@@ -26,7 +30,6 @@ public class AnalyticsReadinessTests
             if (text.StartsWith("Analytics dependencies were not all resolved: ")) lock (errorThreads) errorThreads.Add(Environment.CurrentManagedThreadId);
         };
         g.T.Frames(1);
-        // Blocking keeps this thread busy, so the check cannot run on it: an await could hand it over.
         Assert.True(g.Plugin.AnalyticsReadiness!.Wait(TimeSpan.FromSeconds(10)));
         g.T.Frames(3);
         Assert.NotEqual(mainThread, Assert.Single(errorThreads));

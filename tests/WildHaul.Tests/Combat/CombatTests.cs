@@ -9,7 +9,7 @@ namespace WildHaul.Tests.Combat;
 
 public class CombatTests
 {
-    static GameObject Crate(string name, Vector3 at, bool kinematic = false, string? tag = null)
+    static GameObject Crate(string name, Vector3 at, bool kinematic = false, string tag = Tags.Untagged)
     {
         var go = new GameObject(name, null, tag);
         go.Transform.Position = at;

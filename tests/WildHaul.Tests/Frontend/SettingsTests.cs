@@ -38,7 +38,7 @@ public class SettingsTests
         return g.Find<Settings>();
     }
 
-    static AudioSource Music(FrontEndGame g) => g.Engine.Scenes.FindWithTag(Settings.MusicTag)!.GetComponent<AudioSource>()!;
+    static AudioSource Music(FrontEndGame g) => g.Engine.Scenes.FindWithTag(GameTags.Music)!.GetComponent<AudioSource>()!;
 
     [Fact]
     public void First_launch_shows_music_on_the_light_look_and_buttons()

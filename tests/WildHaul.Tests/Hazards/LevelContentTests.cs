@@ -106,14 +106,14 @@ public class LevelContentTests
     {
         var (t, gpm) = Play(4);
         using var _ = t;
-        var top = Active<Obstacles>(t).Find(o => o.Tag == LevelHazards.TopTag)!;
+        var top = Active<Obstacles>(t).Find(o => o.Tag == GameTags.Top)!;
         // The truck itself reaches into its roof sensor (the cab and the arm stand in it): no failure.
         var truck = gpm.player.Transform;
         truck.Position = top.Transform.Position - new Vector3(0f, 1.2f, 0f);
         t.Frames(3);
         Assert.False(gpm.levelFailPanel.ActiveSelf);
 
-        var rock = Tagged(t, LevelHazards.DirtTag).Find(g => g.ActiveInHierarchy)!;
+        var rock = Tagged(t, GameTags.Dirt).Find(g => g.ActiveInHierarchy)!;
         rock.Transform.Position = top.Transform.Position;
         t.Frames(3);
         Assert.True(gpm.levelFailPanel.ActiveSelf);

@@ -48,7 +48,7 @@ public sealed class MissionFixture : IDisposable
             o.SetActive(active);
             return o;
         }
-        Truck = new GameObject("Truck", tag: AnimalPoint.TruckTag);
+        Truck = new GameObject("Truck", tag: GameTags.Player);
         Truck.AddComponent(new Rigidbody { UseGravity = false });
         Gpm.player = Truck;
         Gpm.mainCam = Ui("MainCam");
@@ -98,7 +98,7 @@ public sealed class MissionFixture : IDisposable
 
         for (int i = 0; i < 4; i++)
         {
-            var animal = new GameObject("A" + i, tag: AnimalPoint.AnimalTag);
+            var animal = new GameObject("A" + i, tag: GameTags.Animal);
             animal.AddComponent(new Rigidbody { UseGravity = false });
             animal.AddComponent(new CharacterInput { Enabled = i == 0 });
             animal.AddComponent(new CharacterAnimation());
@@ -106,7 +106,7 @@ public sealed class MissionFixture : IDisposable
         }
         for (int i = 0; i < 6; i++)
         {
-            var goal = new GameObject("P" + i, tag: AnimalPoint.GoalTag);
+            var goal = new GameObject("P" + i, tag: GameTags.Goal);
             P.Add(goal.AddComponent(new AnimalPoint { gpm = Gpm }));
             goal.SetActive(false);
         }
@@ -125,12 +125,12 @@ public sealed class MissionFixture : IDisposable
         }
         for (int i = 0; i < 2; i++)
         {
-            var stop = new GameObject("Stop" + i, tag: DestinationPoint.StopTag);
+            var stop = new GameObject("Stop" + i, tag: GameTags.Stop);
             stop.Transform.Position = new(0, 0, 50 * (i + 1));
             Stops.Add(stop.AddComponent(new DestinationPoint { gpm = Gpm }));
             stop.SetActive(i == 0);
         }
-        FailZone = new GameObject("Cliff", tag: AnimalPoint.FailTag);
+        FailZone = new GameObject("Cliff", tag: GameTags.End);
         FailZone.AddComponent(new AnimalPoint { gpm = Gpm });
 
         var animals = lm.AnimalsOf(level);

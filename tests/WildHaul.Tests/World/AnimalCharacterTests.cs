@@ -2,6 +2,7 @@ using System.Numerics;
 using WildHaul.Platform;
 using WildHaul.Platform.Input;
 using WildHaul.World.Models;
+using WildHaul.Core;
 
 namespace WildHaul.Tests.World;
 
@@ -24,7 +25,7 @@ public class AnimalCharacterTests
             animal = AnimalCharacter.Create(null, species, Vector3.Zero, 0f, controlled: true);
             idle = AnimalCharacter.Create(null, species, new Vector3(10, 0, 0), 0f, controlled: false);
         });
-        Assert.Equal(AnimalCharacter.AnimalTag, animal.Root.Tag);
+        Assert.Equal(GameTags.Animal, animal.Root.Tag);
         test.Engine.Input.SetKey(Key.W, true);
         test.Seconds(2);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using WildHaul.Platform;
 using WildHaul.Platform.Physics;
 using WildHaul.World.Models;
+using WildHaul.Core;
 
 namespace WildHaul.Tests.World;
 
@@ -44,7 +45,7 @@ public class PropsTests
     {
         using var test = new TestEngine();
         var barrier = ModelScene.Build(test, parent => Props.Barrier(parent, Vector3.Zero));
-        Assert.Equal(Props.PoleTag, barrier.Pole.GameObject.Tag);
+        Assert.Equal(GameTags.Pole, barrier.Pole.GameObject.Tag);
         var tip = barrier.Pole.GetChild(barrier.Pole.ChildCount - 1);
         float down = tip.Position.Y;
         barrier.Pole.LocalEulerAngles = new Vector3(0, 0, 80);

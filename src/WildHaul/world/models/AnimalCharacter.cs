@@ -2,6 +2,7 @@ using System.Numerics;
 using WildHaul.Platform;
 using WildHaul.Platform.Kits.OnFoot;
 using WildHaul.Platform.Physics;
+using WildHaul.Core;
 
 namespace WildHaul.World.Models;
 
@@ -15,7 +16,6 @@ public sealed record AnimalCharacter(
     CharacterAnimation Animation)
 {
     /// <summary>The tag the goals look for on an animal.</summary>
-    public const string AnimalTag = "janwar";
 
     readonly record struct Build(float Mass, float Walk, float Run);
 
@@ -36,7 +36,7 @@ public sealed record AnimalCharacter(
     /// </summary>
     public static AnimalCharacter Create(GameObject? parent, Species species, Vector3 at, float yaw = 0f, bool controlled = false)
     {
-        var root = new GameObject(species + "Character", parent?.Transform, AnimalTag);
+        var root = new GameObject(species + "Character", parent?.Transform, GameTags.Animal);
         root.Transform.LocalPosition = at;
         root.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
         var model = AnimalModel.Build(root, species);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using WildHaul.Platform;
 using static WildHaul.World.Models.ModelParts;
+using WildHaul.Core;
 
 namespace WildHaul.World.Models;
 
@@ -93,7 +94,7 @@ public static partial class Props
             Box("Rest", V(width * 0.5f + 0.2f, 0.45f, 0), V(0.2f, 0.9f, 0.2f), Palette.BarrierWhite),
         });
         Solid(barrier, V(hinge, 0.6f, 0), V(0.4f, 1.2f, 0.4f));
-        var pole = Node(barrier.Transform, "Pole", V(hinge, 1.0f, 0), tag: PoleTag);
+        var pole = Node(barrier.Transform, "Pole", V(hinge, 1.0f, 0), tag: GameTags.Pole);
         // The arm reaches from the hinge across the road towards +X, so a positive turn about Z lifts it.
         int stripes = Math.Max(2, (int)width);
         float reach = width + 0.6f;

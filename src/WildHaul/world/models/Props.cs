@@ -2,6 +2,7 @@ using System.Numerics;
 using WildHaul.Platform;
 using WildHaul.Platform.Rendering;
 using static WildHaul.World.Models.ModelParts;
+using WildHaul.Core;
 
 namespace WildHaul.World.Models;
 
@@ -13,7 +14,6 @@ public static partial class Props
 {
     public const float RoadWidth = 8f;
     public const float RoadSegmentLength = 10f;
-    public const string PoleTag = "pole";
 
     static readonly Part[] Pine =
     {
