@@ -61,28 +61,12 @@ public static class Launcher
         finally
         {
             trace?.Dispose();
-            // The bot belongs to this run only: an engine started later in the same process plays by hand.
-            LaunchOptions.Autoplay = false;
         }
     }
 
     static void RunGame(HostOptions o, TextWriter? trace, InputScript? script)
     {
-        GameConstants.ResetRunState();
-        if (o.Level.HasValue) GameConstants.activeLevel = o.Level.Value;
-        if (o.Truck.HasValue) GameConstants.activeCharacter = o.Truck.Value;
-        if (o.Mode.HasValue) GameConstants.activeMode = o.Mode.Value;
-        LaunchOptions.Autoplay = o.Autoplay;
-
-        var options = new EngineOptions
-        {
-            ProfileDirectory = o.Profile ?? EngineOptions.DefaultProfileDirectory(),
-            Online = o.Online,
-            Seed = o.Seed,
-            AdFill = o.AdFill,
-            Trace = trace,
-        };
-        using var engine = new Engine(options);
+        using var engine = StartGame(o, trace);
         // Ctrl+C or a polite kill takes the normal quitting path, so the store is flushed and the
         // trace ends with its quit line; a second one, while that path has not finished, ends the process.
         bool interrupted = false;
@@ -95,26 +79,37 @@ public static class Launcher
         }
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Interrupt);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt);
+
+        if (o.Headless) HeadlessHost.Run(engine, o.Dt, o.RunFor, script);
+        else WindowHost.Run(engine, new WindowHostOptions
+        {
+            RunFor = o.RunFor,
+            Script = script,
+            ScreenshotAt = o.ScreenshotAt,
+            ScreenshotPath = o.ScreenshotPath,
+            ReportFrameTimes = Environment.GetEnvironmentVariable(FrameStatsVariable) == "1",
+        });
+    }
+
+    /// <summary>The engine of a run with the command line's choices, its first scene loaded.</summary>
+    internal static Engine StartGame(HostOptions o, TextWriter? trace)
+    {
+        var engine = new Engine(new EngineOptions
+        {
+            ProfileDirectory = o.Profile ?? EngineOptions.DefaultProfileDirectory(),
+            Online = o.Online,
+            Seed = o.Seed,
+            AdFill = o.AdFill,
+            Trace = trace,
+        });
+        // The run's choices live in this engine, so they end with it.
+        if (o.Level.HasValue) GameConstants.activeLevel = o.Level.Value;
+        if (o.Truck.HasValue) GameConstants.activeCharacter = o.Truck.Value;
+        if (o.Mode.HasValue) GameConstants.activeMode = o.Mode.Value;
+        LaunchOptions.Autoplay = o.Autoplay;
         GameScenes.Register(engine.Scenes);
         engine.AfterFirstSceneLoaded += OvaniAdHandler.RunOnStart;
         engine.Boot(o.Scene ?? GameScenes.First);
-
-        try
-        {
-            if (o.Headless) HeadlessHost.Run(engine, o.Dt, o.RunFor, script);
-            else WindowHost.Run(engine, new WindowHostOptions
-            {
-                RunFor = o.RunFor,
-                Script = script,
-                ScreenshotAt = o.ScreenshotAt,
-                ScreenshotPath = o.ScreenshotPath,
-                ReportFrameTimes = Environment.GetEnvironmentVariable(FrameStatsVariable) == "1",
-            });
-        }
-        finally
-        {
-            // The bot belongs to this run only; a later game in the same process starts without it.
-            LaunchOptions.Autoplay = false;
-        }
+        return engine;
     }
 }

@@ -21,7 +21,6 @@ public class OvaniAdHandlerTests
     static (TestEngine, CountingPlugin) WithPlugin(int removeAds)
     {
         var t = new TestEngine();
-        GameConstants.ResetRunState();
         t.Engine.Prefs.SetInt(GameConstants.removeAds, removeAds);
         CountingPlugin p = null!;
         t.Load("SampleScene", s => p = new GameObject("ads").AddComponent(new CountingPlugin()));
@@ -82,7 +81,6 @@ public class OvaniAdHandlerTests
     public void Without_a_plugin_every_placement_is_skipped_quietly()
     {
         using var t = new TestEngine();
-        GameConstants.ResetRunState();
         t.Load("MainMenu", s => { });
         AllPlacements();
         OvaniAdHandler.initializeSDK(false);
@@ -106,9 +104,12 @@ public class OvaniAdHandlerTests
     [Fact]
     public void A_fresh_run_starts_with_the_program_start_values_and_store_links_from_the_build()
     {
-        GameConstants.activeLevel = 7;
-        GameConstants.activeControlType = 3;
-        GameConstants.ResetRunState();
+        using (new TestEngine())
+        {
+            GameConstants.activeLevel = 7;
+            GameConstants.activeControlType = 3;
+        }
+        using var fresh = new TestEngine();
         Assert.Equal((1, 1, 1, 0), (GameConstants.activeLevel, GameConstants.activeMode, GameConstants.activeCharacter, GameConstants.activeControlType));
         Assert.Equal("unlockedLevels", GameConstants.unlockedLevels);
         Assert.StartsWith("https://", GameConstants.rateUsLink);

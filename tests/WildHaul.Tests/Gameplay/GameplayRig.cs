@@ -44,7 +44,6 @@ sealed class GameplayRig : IDisposable
     public static GameplayRig Start(int level = 1, int mode = 1, int truck = 1, Action<LevelManager>? configure = null, int frames = 1)
     {
         var rig = new GameplayRig();
-        GameConstants.ResetRunState();
         GameConstants.activeLevel = level;
         GameConstants.activeMode = mode;
         GameConstants.activeCharacter = truck;

@@ -10,7 +10,7 @@ public class InterruptTests : IDisposable
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [Fact]
-    public void A_terminate_signal_quits_through_the_normal_path()
+    public async Task A_terminate_signal_quits_through_the_normal_path()
     {
         if (!OperatingSystem.IsLinux()) return;
         string trace = Path.Combine(dir, "t.jsonl"), profile = Path.Combine(dir, "p");
@@ -30,7 +30,7 @@ public class InterruptTests : IDisposable
             game.Kill(entireProcessTree: true);
             Assert.Fail("the game did not quit on the signal");
         }
-        Assert.True(game.ExitCode == 0, err.Result);
+        Assert.True(game.ExitCode == 0, await err);
         var lines = File.ReadAllLines(trace);
         Assert.Contains(lines, l => l.Contains("\"kind\":\"quit\""));
         Assert.Contains(lines, l => l.Contains("\"name\":\"GameExitted_"));

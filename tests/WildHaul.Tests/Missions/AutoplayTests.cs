@@ -23,32 +23,24 @@ public class AutoplayTests
     [InlineData(6, 3, 7, 6, 4)]
     public void The_bot_completes_the_level_within_its_time(int level, int truck, int deliveries, int stages, int stops)
     {
-        GameConstants.ResetRunState();
+        using var t = new TestEngine();
         GameConstants.activeLevel = level;
         GameConstants.activeCharacter = truck;
         GameConstants.activeMode = 1;
         LaunchOptions.Autoplay = true;
-        try
-        {
-            using var t = new TestEngine();
-            t.Load(GamePlayScene.Name, GamePlayScene.Build);
-            var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
-            float limit = WildHaul.Gameplay.Timer.LimitOf(level);
-            for (int s = 0; s < limit && !GameConstants.isLevelComplete && !gpm.levelFailPanel.ActiveSelf; s++) t.Seconds(1);
+        t.Load(GamePlayScene.Name, GamePlayScene.Build);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        float limit = WildHaul.Gameplay.Timer.LimitOf(level);
+        for (int s = 0; s < limit && !GameConstants.isLevelComplete && !gpm.levelFailPanel.ActiveSelf; s++) t.Seconds(1);
 
-            Assert.True(GameConstants.isLevelComplete, $"level {level} completed");
-            Assert.False(gpm.levelFailPanel.ActiveSelf);
-            Assert.Equal(deliveries, gpm.counter1);
-            Assert.Equal(stages, gpm.counter2);
-            Assert.Equal(stops, gpm.desCounter1);
-            Assert.True(gpm.time.timeLeft > 1f);
-            Assert.Equal(400f + gpm.time.timeLeft, t.Engine.Prefs.GetFloat(GameConstants.currency), 3);
-            Assert.Equal(level + 1, t.Engine.Prefs.GetInt(GameConstants.unlockedLevels));
-        }
-        finally
-        {
-            LaunchOptions.Autoplay = false;
-        }
+        Assert.True(GameConstants.isLevelComplete, $"level {level} completed");
+        Assert.False(gpm.levelFailPanel.ActiveSelf);
+        Assert.Equal(deliveries, gpm.counter1);
+        Assert.Equal(stages, gpm.counter2);
+        Assert.Equal(stops, gpm.desCounter1);
+        Assert.True(gpm.time.timeLeft > 1f);
+        Assert.Equal(400f + gpm.time.timeLeft, t.Engine.Prefs.GetFloat(GameConstants.currency), 3);
+        Assert.Equal(level + 1, t.Engine.Prefs.GetInt(GameConstants.unlockedLevels));
     }
 
     [Fact]
@@ -58,7 +50,6 @@ public class AutoplayTests
         Directory.CreateDirectory(dir);
         try
         {
-            GameConstants.ResetRunState();
             int code = Launcher.Run(new[]
             {
                 "--headless", "--scene", "GamePlay", "--level", "8", "--autoplay", "--profile", dir, "--run-for", "300",
@@ -69,8 +60,6 @@ public class AutoplayTests
         }
         finally
         {
-            LaunchOptions.Autoplay = false;
-            GameConstants.ResetRunState();
             Directory.Delete(dir, recursive: true);
         }
     }

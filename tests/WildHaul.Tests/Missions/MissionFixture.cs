@@ -29,7 +29,6 @@ public sealed class MissionFixture : IDisposable
 
     public MissionFixture(int level, int truck = 1)
     {
-        GameConstants.ResetRunState();
         GameConstants.activeLevel = level;
         GameConstants.activeCharacter = truck;
         GameConstants.activeMode = 0;
