@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using WildHaul.Core;
 using WildHaul.Frontend;
 using WildHaul.Platform;
 using WildHaul.Platform.Rendering;
@@ -10,7 +11,7 @@ namespace WildHaul.Scenes;
 /// <summary>"LevelSelection": the eight career levels, locked ones under a padlock.</summary>
 public static class LevelSelectionScene
 {
-    public const string Name = "LevelSelection";
+    public const string Name = SceneNames.LevelSelection;
     public const int Levels = 8;
 
     static readonly string[] Titles =
