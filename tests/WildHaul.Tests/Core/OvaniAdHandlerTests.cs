@@ -6,24 +6,12 @@ namespace WildHaul.Tests.Core;
 
 public class OvaniAdHandlerTests
 {
-    /// <summary>Counts the requests that reach the plugin.</summary>
-    sealed class CountingPlugin : AdMediationPlugin
-    {
-        public readonly List<string> Calls = new();
-        public override void ShowInterstitial() => Calls.Add("ShowInterstitial");
-        public override void ShowMRECAd() => Calls.Add("ShowMRECAd");
-        public override void HideMRECAd() => Calls.Add("HideMRECAd");
-        public override void ShowBannerAd() => Calls.Add("ShowBannerAd");
-        public override void HideBannerAd() => Calls.Add("HideBannerAd");
-        public override void ShowOpenAdIfReady() => Calls.Add("ShowOpenAdIfReady");
-    }
-
-    static (TestEngine, CountingPlugin) WithPlugin(int removeAds)
+    static (TestEngine, FakeAdPlugin) WithPlugin(int removeAds)
     {
         var t = new TestEngine();
         t.Engine.Prefs.SetInt(GameConstants.removeAds, removeAds);
-        CountingPlugin p = null!;
-        t.Load("SampleScene", s => p = new GameObject("ads").AddComponent(new CountingPlugin()));
+        FakeAdPlugin p = null!;
+        t.Load("SampleScene", s => p = new GameObject("ads").AddComponent(new FakeAdPlugin()));
         return (t, p);
     }
 

@@ -1,4 +1,3 @@
-using WildHaul.Ads;
 using WildHaul.Core;
 using WildHaul.Gameplay;
 using WildHaul.Platform;
@@ -11,21 +10,6 @@ using Timer = WildHaul.Gameplay.Timer;
 
 namespace WildHaul.Tests.Gameplay;
 
-/// <summary>An ad plugin that records requests and grants, or refuses, every rewarded ad at once.</summary>
-sealed class RecordingPlugin : AdMediationPlugin
-{
-    public readonly List<string> Calls = new();
-    public bool RewardAvailable = true;
-    public override void ShowInterstitial() => Calls.Add("ShowInterstitial");
-    public override void ShowMRECAd() => Calls.Add("ShowMRECAd");
-    public override void HideMRECAd() => Calls.Add("HideMRECAd");
-    public override void ShowRewarded(Action? Success, Action? Fail)
-    {
-        Calls.Add("ShowRewarded");
-        (RewardAvailable ? Success : Fail)?.Invoke();
-    }
-}
-
 /// <summary>
 /// The smallest gameplay scene the controller, level setup, countdown, dialog and fade run in:
 /// every reference they use, nine level roots and start points, three trucks, six cages.
@@ -37,7 +21,7 @@ sealed class GameplayRig : IDisposable
     public TestEngine T { get; } = new();
     public GamePlayManager Gpm { get; private set; } = null!;
     public LevelManager Lm { get; private set; } = null!;
-    public RecordingPlugin Ads { get; private set; } = null!;
+    public FakeAdPlugin Ads { get; private set; } = null!;
     public Engine Engine => T.Engine;
 
     /// <summary>Loads the rig with the given choices; <paramref name="configure"/> edits the level setup before it loads.</summary>
@@ -62,7 +46,7 @@ sealed class GameplayRig : IDisposable
     void Build(Action<LevelManager>? configure)
     {
         var ads = new GameObject("ads");
-        Ads = ads.AddComponent(new RecordingPlugin());
+        Ads = ads.AddComponent(new FakeAdPlugin());
         var gpm = new GameObject("GamePlayManager").AddComponent(new GamePlayManager());
         var lm = new GameObject("LevelManager").AddComponent(new LevelManager { gpm = gpm });
         Gpm = gpm;

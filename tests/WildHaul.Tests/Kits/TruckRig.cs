@@ -1,11 +1,15 @@
 using System.Numerics;
+using WildHaul.Core;
 using WildHaul.Platform;
 using WildHaul.Platform.Kits.Vehicle;
 using WildHaul.Platform.Physics;
 
 namespace WildHaul.Tests.Kits;
 
-/// <summary>A plain truck (a box chassis and four wheel objects) on a wide flat ground, for the vehicle tests.</summary>
+/// <summary>
+/// A plain truck (a box chassis and four wheel objects) on a wide flat ground, for the vehicle tests
+/// and the driving benchmark (which links this file).
+/// </summary>
 internal static class TruckRig
 {
     public static CarController Build(Vector3 at, float yawDegrees = 0f)
@@ -14,7 +18,7 @@ internal static class TruckRig
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
         ground.AddComponent(new BoxCollider { Size = new Vector3(2000, 1, 2000) });
 
-        var truck = new GameObject("truck", tag: "Player");
+        var truck = new GameObject("truck", tag: GameTags.Player);
         truck.Transform.Position = at;
         truck.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathUtil.Deg2Rad);
         truck.AddComponent(new BoxCollider { Center = new Vector3(0, 1.4f, 0.2f), Size = new Vector3(2.4f, 1.4f, 6.8f) });
