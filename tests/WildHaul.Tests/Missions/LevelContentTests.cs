@@ -41,6 +41,7 @@ public class LevelContentTests
         while (!GameConstants.isLevelComplete && guard++ < 40)
         {
             if (gpm.dialogScript.GameObject.ActiveSelf) gpm.dialogScript.hideObjBox();
+            if (!gpm.characterCam.ActiveSelf) AssertTheTruckCarriesWhatRidesOnIt(gpm, level, plan);
             if (gpm.characterCam.ActiveSelf)
             {
                 var d = plan.deliveries[gpm.counter1];
@@ -65,6 +66,39 @@ public class LevelContentTests
         Assert.Equal(Deliveries[level - 1] - 1, gpm.counter2);
         Assert.Equal(Stops[level - 1], stopsVisited.Count);
         Assert.Equal(stopsVisited.Count, stopsVisited.Distinct().Count());
+    }
+
+    /// <summary>
+    /// While driving, the dummies shown on the played truck look like the animals riding on it (loaded
+    /// and not yet walked off, or on board from the start), at the animals' own size; with none
+    /// riding, none show.
+    /// </summary>
+    static void AssertTheTruckCarriesWhatRidesOnIt(GamePlayManager gpm, int level, AutoplayPlan plan)
+    {
+        var animals = gpm.lm.AnimalsOf(level)!;
+        var starts = MissionTables.For(level)!.Starts;
+        var riding = new SortedSet<float>();
+        for (int i = 0; i < animals.Count; i++)
+        {
+            bool loaded = plan.deliveries.Take(gpm.counter1).Any(d => d.Animal == i);
+            if (!animals[i].ActiveSelf && (loaded || starts[i].Stop < 0)) riding.Add(HeightOf(animals[i]));
+        }
+        var shown = new SortedSet<float>();
+        var dummies = gpm.lm.AnimalDummiesOf(level) ?? new List<GameObject>();
+        foreach (var dummy in dummies)
+        {
+            if (!dummy.ActiveInHierarchy) continue;
+            Assert.True(dummy.Transform.IsChildOf(gpm.player.Transform), dummy.Name + " rides on the played truck");
+            shown.Add(HeightOf(dummy));
+        }
+        Assert.True(riding.SetEquals(shown), $"after delivery {gpm.counter1}: riding animals of heights [{string.Join(", ", riding)}], " +
+            $"the truck shows [{string.Join(", ", shown)}]");
+    }
+
+    static float HeightOf(GameObject model)
+    {
+        var (min, max) = WildHaul.World.Models.ModelBounds.Of(model);
+        return MathF.Round(max.Y - min.Y, 2);
     }
 
     static DestinationPoint? ActiveStop(Engine engine)
