@@ -128,6 +128,7 @@ public sealed class GamePlayManager : Component
 
     public void LevelComplete()
     {
+        fadeImg.clearNow();
         mainCanvas.SetActive(true);
         Engine.Audio.Paused = true;
         float reward = LevelReward + time.timeLeft;
@@ -194,6 +195,7 @@ public sealed class GamePlayManager : Component
 
     public void GameOver()
     {
+        fadeImg.clearNow();
         mainCanvas.SetActive(true);
         Engine.Audio.Paused = true;
         listener.Enabled = false;

@@ -33,6 +33,39 @@ public class LevelContentTests
     {
         using var t = Loaded(level, truck);
         var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        var stopsVisited = PlayThrough(t, level, _ => 4);
+        Assert.True(GameConstants.isLevelComplete);
+        Assert.Equal(Deliveries[level - 1], gpm.counter1);
+        Assert.Equal(Deliveries[level - 1] - 1, gpm.counter2);
+        Assert.Equal(Stops[level - 1], stopsVisited.Count);
+        Assert.Equal(stopsVisited.Count, stopsVisited.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void The_complete_panel_shows_clear_when_the_last_delivery_follows_the_one_before_at_once(int level)
+    {
+        using var t = Loaded(level, 1);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        int last = Deliveries[level - 1] - 1;
+        // The walk through a cell's door and on into it: the last delivery comes while the fade is dark.
+        PlayThrough(t, level, delivered => delivered == last ? 0.3 : 4);
+        Assert.True(gpm.levelCompletePanel.ActiveSelf);
+        Assert.Equal(0f, t.Engine.Time.TimeScale);
+        t.Seconds(1);
+        var fade = gpm.fadeImg.image.GetComponent<WildHaul.Platform.Ui.Image>()!;
+        Assert.False(fade.Enabled && fade.Color.A > 0f, "the fade is clear over the complete panel, alpha " + fade.Color.A);
+    }
+
+    /// <summary>
+    /// Walks the level's plan through its stops and goals until it completes, waiting
+    /// <paramref name="wait"/>(deliveries counted) seconds after each step; returns the stops visited.
+    /// </summary>
+    static List<string> PlayThrough(TestEngine t, int level, Func<int, double> wait)
+    {
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
         var plan = t.Engine.Scenes.FindComponent<AutoplayPlan>()!;
         var animals = gpm.lm.AnimalsOf(level)!;
         var goals = gpm.lm.AnimalPointsOf(level)!;
@@ -59,13 +92,9 @@ public class LevelContentTests
                 stopsVisited.Add(stop!.GameObject.Name);
                 stop.OnTriggerEnter(gpm.player.GetComponentInChildren<Collider>()!);
             }
-            t.Seconds(4);
+            t.Seconds(wait(gpm.counter1));
         }
-        Assert.True(GameConstants.isLevelComplete);
-        Assert.Equal(Deliveries[level - 1], gpm.counter1);
-        Assert.Equal(Deliveries[level - 1] - 1, gpm.counter2);
-        Assert.Equal(Stops[level - 1], stopsVisited.Count);
-        Assert.Equal(stopsVisited.Count, stopsVisited.Distinct().Count());
+        return stopsVisited;
     }
 
     /// <summary>
