@@ -18,6 +18,7 @@ internal sealed class Renderer3D : IDisposable
     readonly EffectBatch effects = new();
     readonly LocalLightPicker localLights = new();
     readonly DetailTexture detail = new();
+    readonly BlobShadowPass blobs = new();
     readonly StaticBatchPlan batches = new();
     readonly StaticBatchMeshes batchMeshes = new();
     int frame;
@@ -65,7 +66,10 @@ internal sealed class Renderer3D : IDisposable
         lit.SetShadows(map, sun?.ShadowStrength ?? 0f);
         localLights.Pick(list.LocalLights, eye);
         lit.SetLocalLights(localLights);
-        DrawOpaque(Frustum.FromViewProjection(view * projection), eye);
+        var frustum = Frustum.FromViewProjection(view * projection);
+        DrawOpaque(frustum, eye);
+        // Without the sun's shadow map, soft patches on the ground keep things from floating.
+        if (map == null) blobs.Draw(list.Blobs, frustum, eye);
         // The sky after the opaque world: only the pixels nothing covers pay for its shader.
         if (skybox != null) sky.Draw(skybox, settings, camera, sun, width, height, view, projection);
         DrawTransparent();
@@ -176,6 +180,7 @@ internal sealed class Renderer3D : IDisposable
         shadows?.Dispose();
         batchMeshes.Dispose();
         detail.Dispose();
+        blobs.Dispose();
         effects.Dispose();
         post.Dispose();
         sky.Dispose();

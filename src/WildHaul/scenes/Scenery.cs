@@ -114,6 +114,7 @@ public sealed class Scenery
             }
         }
         Add(t, Box("Door", V(0, 1.1f, size.Z * 0.5f + 0.05f), V(1.4f, 2.2f, 0.1f), Palette.Door));
+        GroundShadow.Under(b, 1.2f, 0.45f);
         return b;
     }
 
@@ -138,6 +139,7 @@ public sealed class Scenery
         Solid(Add(t, Rod("Trunk", V(0, height * 0.15f, 0), height * 0.07f, height * 0.3f, Palette.Bark)));
         Add(t, Cone("Lower", V(0, height * 0.45f, 0), height * 0.42f, height * 0.5f, Palette.PineNeedles));
         Add(t, Cone("Upper", V(0, height * 0.75f, 0), height * 0.28f, height * 0.4f, Snow));
+        GroundShadow.Under(t.GameObject, 0f, 0.45f);
     }
 
     public void Acacia(Vector3 at, float height)
@@ -145,6 +147,7 @@ public sealed class Scenery
         var t = Node(Root, "Acacia", at).Transform;
         Solid(Add(t, Rod("Trunk", V(0, height * 0.4f, 0), height * 0.07f, height * 0.8f, Palette.Bark, V(0, 0, 6f))));
         Add(t, Ball("Canopy", V(height * 0.05f, height * 0.85f, 0), V(height * 0.9f, height * 0.18f, height * 0.75f), AcaciaLeaves));
+        GroundShadow.Under(t.GameObject, 0f, 0.45f);
     }
 
     public void Rock(Vector3 at, float size) => Props.Rock(RootObject, at, size / 1.8f, (float)random.NextDouble() * 360f);
