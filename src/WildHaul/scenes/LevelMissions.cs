@@ -7,6 +7,7 @@ using WildHaul.Platform;
 using WildHaul.Platform.Kits.OnFoot;
 using WildHaul.Platform.Physics;
 using WildHaul.Platform.Rendering;
+using WildHaul.World;
 using WildHaul.World.Models;
 using static WildHaul.World.Models.ModelParts;
 
@@ -289,6 +290,7 @@ public sealed class LevelMissions
             animal.AddComponent(new CharacterInput { Enabled = i == first });
             animal.AddComponent(new CharacterMotor());
             animal.AddComponent(new CharacterAnimation());
+            animal.AddComponent(new ControlledGlow());
             animal.SetActive(start.Active);
             animals.Add(animal);
             list.Add(animal);
