@@ -4,7 +4,7 @@ using WildHaul.Platform.Input;
 namespace WildHaul.Gameplay;
 
 /// <summary>
-/// The desktop keys of the gameplay scene: Esc (or Start) pauses, R puts the truck back on its
+/// The desktop keys of the gameplay scene: Esc (or Start) pauses, R (or Y) puts the truck back on its
 /// wheels, C switches the driving controls. They act only where the matching button could be used;
 /// the open pause panel takes Esc itself to resume. Losing the window's focus or the gamepad pauses
 /// too, without an ad, as soon as the level is in play.
@@ -34,7 +34,7 @@ public sealed class GamePlayKeys : Component
         else if (canPause && input.PausePressed) gpm.pauseGame();
 
         bool driving = playing && gpm.mainCam.ActiveSelf;
-        if (driving && input.GetKeyDown(Key.R)) gpm.resetCar();
+        if (driving && (input.GetKeyDown(Key.R) || input.GetButtonDown(GamepadButton.Y))) gpm.resetCar();
         if (driving && input.GetKeyDown(Key.C)) gpm.changeControls();
     }
 
