@@ -286,6 +286,8 @@ public sealed class LevelMissions
             {
                 Direction = CapsuleDirection.Z, Radius = radius, Height = MathF.Max(size.Z * 0.85f, radius * 2f),
                 Center = new Vector3(rig.Center.X, radius + 0.02f, rig.Center.Z),
+                // The follow camera passes the other animals rather than pulling in for each.
+                BlocksView = false,
             });
             animal.AddComponent(new CharacterInput { Enabled = i == first });
             animal.AddComponent(new CharacterMotor());
