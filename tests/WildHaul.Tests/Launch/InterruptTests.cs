@@ -9,10 +9,9 @@ public class InterruptTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    [Fact]
+    [LinuxFact]
     public async Task A_terminate_signal_quits_through_the_normal_path()
     {
-        if (!OperatingSystem.IsLinux()) return;
         string trace = Path.Combine(dir, "t.jsonl"), profile = Path.Combine(dir, "p");
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true };
         foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "WildHaul.dll"), "--headless", "--profile", profile, "--trace", trace })
