@@ -44,7 +44,11 @@ public class AutoplayTests
         Assert.Equal(400f + limit - (float)t.Engine.Time.GameSeconds, t.Engine.Prefs.GetFloat(GameConstants.currency), 2);
         Assert.Equal(level + 1, t.Engine.Prefs.GetInt(GameConstants.unlockedLevels));
     }
+}
 
+/// <summary>The bot asked for on the command line; a class of its own, so it runs beside the playthroughs above.</summary>
+public class AutoplayLaunchTests
+{
     [Fact]
     public void Autoplay_from_the_command_line_completes_level_8_and_saves_level_9_as_open()
     {
