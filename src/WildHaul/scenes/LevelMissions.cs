@@ -7,6 +7,7 @@ using WildHaul.Platform;
 using WildHaul.Platform.Kits.OnFoot;
 using WildHaul.Platform.Physics;
 using WildHaul.Platform.Rendering;
+using WildHaul.World;
 using WildHaul.World.Models;
 using static WildHaul.World.Models.ModelParts;
 
@@ -285,10 +286,13 @@ public sealed class LevelMissions
             {
                 Direction = CapsuleDirection.Z, Radius = radius, Height = MathF.Max(size.Z * 0.85f, radius * 2f),
                 Center = new Vector3(rig.Center.X, radius + 0.02f, rig.Center.Z),
+                // The follow camera passes the other animals rather than pulling in for each.
+                BlocksView = false,
             });
             animal.AddComponent(new CharacterInput { Enabled = i == first });
             animal.AddComponent(new CharacterMotor());
             animal.AddComponent(new CharacterAnimation());
+            animal.AddComponent(new ControlledGlow());
             animal.SetActive(start.Active);
             animals.Add(animal);
             list.Add(animal);

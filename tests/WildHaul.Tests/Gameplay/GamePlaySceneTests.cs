@@ -114,6 +114,46 @@ public class GamePlaySceneTests
         Assert.Equal(ControlMode.Buttons, VehicleSettings.ControlMode);
     }
 
+    public enum Away { FocusLost, GamepadUnplugged }
+
+    [Theory]
+    [InlineData(Away.FocusLost)]
+    [InlineData(Away.GamepadUnplugged)]
+    public void Losing_the_window_or_the_gamepad_in_play_pauses_without_an_ad_and_stops_the_countdown(Away away)
+    {
+        using var t = Loaded(2);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        var input = t.Engine.Input;
+        input.SetGamepadConnected(true);
+        // Behind the start dialog nothing is in play: the pause waits for it.
+        Lose();
+        t.Frames(2);
+        Assert.False(gpm.pausePanel.ActiveSelf);
+        if (away == Away.FocusLost) input.SetFocus(true);
+        t.Engine.Ui.Click("hideObjBox");
+        t.Frames(2);
+        Assert.Equal(away == Away.GamepadUnplugged, gpm.pausePanel.ActiveSelf);
+
+        if (away == Away.FocusLost)
+        {
+            Lose();
+            t.Frames(1);
+        }
+        Assert.True(gpm.pausePanel.ActiveSelf);
+        Assert.Equal(0f, t.Engine.Time.TimeScale);
+        float left = gpm.time.timeLeft;
+        t.Seconds(2);
+        Assert.Equal(left, gpm.time.timeLeft);
+        lock (t.TraceLines)
+            Assert.DoesNotContain(t.TraceLines, l => l.Contains("showPauseInterstitial") || l.Contains("showMREC"));
+
+        void Lose()
+        {
+            if (away == Away.FocusLost) input.SetFocus(false);
+            else input.SetGamepadConnected(false);
+        }
+    }
+
     [Fact]
     public void Holding_W_drives_the_truck_up_the_level_1_road()
     {
