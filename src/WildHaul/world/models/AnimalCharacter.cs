@@ -51,6 +51,8 @@ public sealed record AnimalCharacter(
             Radius = radius,
             Height = length,
             Center = new Vector3(0, radius, model.Center.Z),
+            // Animals wander: the follow camera passes them rather than bobbing in and out.
+            BlocksView = false,
         });
         var stats = For(species);
         var body = root.AddComponent(new Rigidbody { Mass = stats.Mass, Constraints = RigidbodyConstraints.FreezeRotation });
