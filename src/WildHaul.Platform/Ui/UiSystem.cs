@@ -49,7 +49,8 @@ public sealed class UiSystem
     internal Button? FocusedButton => focus.Shown;
     /// <summary>Whether the mouse is over an element that catches it (so the 3D view should ignore it).</summary>
     public bool IsPointerOverUi { get; private set; }
-    internal Button? HoveredButton { get; private set; }
+    /// <summary>The button under the pointer this frame, if any.</summary>
+    public Button? HoveredButton { get; private set; }
     internal Button? PressedButton => pressed;
 
     internal void Register(Canvas canvas)

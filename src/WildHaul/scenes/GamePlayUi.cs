@@ -45,8 +45,11 @@ public static class GamePlayUi
         offer[1].IsCancel = true;
 
         gpm.levelCompletePanel = Panel(canvas, "LevelCompletePanel", "Level Complete!", out var complete);
-        UiBuilder.Picture(complete, "Coin", Sprite.Coin, new Vector2(-222, 40), new Vector2(56, 56), UiTheme.Accent);
-        gpm.currencyText = UiBuilder.Label(complete, "Reward Coins :0", UiTheme.HeadingSize, new Vector2(30, 40), new Vector2(380, 60),
+        // Three stars under the title and the reward beneath them fill the card down to its buttons.
+        for (int i = -1; i <= 1; i++)
+            UiBuilder.Picture(complete, "Star" + (i + 2), Sprite.Star, new Vector2(i * 86f, i == 0 ? 48f : 38f), new Vector2(i == 0 ? 80f : 64f, i == 0 ? 80f : 64f), UiTheme.Accent);
+        UiBuilder.Picture(complete, "Coin", Sprite.Coin, new Vector2(-222, -42), new Vector2(56, 56), UiTheme.Accent);
+        gpm.currencyText = UiBuilder.Label(complete, "Reward Coins :0", UiTheme.HeadingSize, new Vector2(30, -42), new Vector2(380, 60),
             TextAlign.MiddleLeft, UiTheme.Accent, bold: true);
         var buttons = Row(complete, ("gotoLevelSelection", "Next Level", gpm.gotoLevelSelection),
             ("toggleComplatePanel:false", "Drive On", () => gpm.toggleComplatePanel(false)),
