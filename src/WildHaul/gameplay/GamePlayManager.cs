@@ -136,6 +136,7 @@ public sealed class GamePlayManager : Component
 
     public void LevelComplete()
     {
+        fadeImg.clearNow();
         mainCanvas.SetActive(true);
         Engine.Audio.Paused = true;
         float reward = LevelReward + time.timeLeft;
@@ -202,6 +203,7 @@ public sealed class GamePlayManager : Component
 
     public void GameOver()
     {
+        fadeImg.clearNow();
         mainCanvas.SetActive(true);
         Engine.Audio.Paused = true;
         listener.Enabled = false;

@@ -85,9 +85,7 @@ public static class GamePlayUi
         UiBuilder.IconButton(canvas, "pauseGame", Sprite.Pause, new Vector2(20, -20), UiTheme.IconButtonSize, gpm.pauseGame, Anchor.TopLeft);
         UiBuilder.IconButton(canvas, "resetCar", Sprite.Restart, new Vector2(-20, -20), UiTheme.IconButtonSize, gpm.resetCar, Anchor.TopRight);
 
-        var box = UiBuilder.Card(canvas, "TimerBox", new Vector2(0, -16), new Vector2(200, 70), anchor: Anchor.Top);
-        var text = UiBuilder.Label(box, "0:00", UiTheme.HeadingSize, bold: true);
-        gpm.time = text.GameObject.AddComponent(new Timer { text = text });
+        Countdown(gpm);
 
         // The switch shows the picture of the scheme its next press selects.
         gpm.steeringBtn = Sprite.SteeringWheel;
@@ -114,6 +112,20 @@ public static class GamePlayUi
         progress.GameObject.SetActive(false);
         gpm.radialProgressBar = progress.GameObject;
         gpm.loadingBar = bar.GameObject;
+    }
+
+    /// <summary>
+    /// The countdown has a canvas of its own: the main one is hidden through every stop and goal
+    /// sequence, and the countdown runs on through them. It lies beneath the main canvas, whose
+    /// panels cover it.
+    /// </summary>
+    static void Countdown(GamePlayManager gpm)
+    {
+        var canvas = UiBuilder.Canvas("CountdownCanvas", sortOrder: -1);
+        var box = UiBuilder.Card(canvas, "TimerBox", new Vector2(0, -16), new Vector2(200, 70), anchor: Anchor.Top);
+        box.RaycastTarget = false;
+        var text = UiBuilder.Label(box, "0:00", UiTheme.HeadingSize, bold: true);
+        gpm.time = text.GameObject.AddComponent(new Timer { text = text });
     }
 
     /// <summary>Pedals, then steering by buttons, wheel or tilt: the scheme in force shows its own.</summary>
