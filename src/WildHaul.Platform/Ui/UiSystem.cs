@@ -228,6 +228,7 @@ public sealed class UiSystem
                 case Button b when !b.IsDestroyed: node.Button ??= b; break;
                 case Slider sl when !sl.IsDestroyed: node.Slider ??= sl; break;
                 case FocusScope fs when fs.Enabled && !fs.IsDestroyed: scope ??= fs; break;
+                case CanvasGroup g when g.Enabled && !g.IsDestroyed: alpha *= g.Alpha; break;
             }
         }
 

@@ -102,6 +102,7 @@ public static class GamePlayUi
         gpm.changeControlsBtn = sw.GameObject;
 
         Driving(canvas, gpm);
+        Hints(canvas, gpm);
         var walk = UiBuilder.Stretch(canvas, "CharacterControls", Vector2.Zero, Vector2.One);
         UiBuilder.Label(walk, "WASD to walk, Shift to run", UiTheme.BodySize, new Vector2(0, 30), new Vector2(600, 50), anchor: Anchor.Bottom)
             .Shadow = true;
@@ -131,11 +132,21 @@ public static class GamePlayUi
         gpm.time = text.GameObject.AddComponent(new Timer { text = text });
     }
 
+    /// <summary>The first-time key hint under the countdown; it lets clicks through.</summary>
+    static void Hints(Canvas canvas, GamePlayManager gpm)
+    {
+        var card = UiBuilder.Card(canvas, "KeyHint", new Vector2(0, -100), new Vector2(1000, 58), anchor: Anchor.Top);
+        card.RaycastTarget = false;
+        var text = UiBuilder.Label(card, "", UiTheme.SmallSize, bold: true);
+        card.GameObject.SetActive(false);
+        canvas.GameObject.AddComponent(new ModeHints { gpm = gpm, card = card.GameObject, text = text });
+    }
+
     /// <summary>Pedals, then steering by buttons, wheel or tilt: the scheme in force shows its own.</summary>
     static void Driving(Canvas canvas, GamePlayManager gpm)
     {
         var root = UiBuilder.Stretch(canvas, "VehicleControls", Vector2.Zero, Vector2.One);
-        var controls = root.GameObject.AddComponent(new DrivingControls { gpm = gpm });
+        var controls = root.GameObject.AddComponent(new DrivingControls { gpm = gpm, fade = root.GameObject.AddComponent(new CanvasGroup()) });
         Action<float> throttle = controls.Throttle;
         Action<float> steer = controls.Steer;
         Hold(root, "Throttle:1", Sprite.Pedal, new Vector2(-40, 40), new Vector2(110, 160), throttle, 1f, UiTheme.Success);
