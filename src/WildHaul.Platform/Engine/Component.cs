@@ -20,6 +20,11 @@ public abstract class Component
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; set; }
+    /// <summary>When it was added to its object, among all components of the engine: the order of the frame steps.</summary>
+    internal long Sequence { get; set; }
+    internal FrameSteps Steps { get; set; }
+    /// <summary>On the step lists of <see cref="Steps"/> (started, enabled, on an active object).</summary>
+    internal bool Stepping { get; set; }
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Order of the start steps among components starting in the same frame (lower first).</summary>

@@ -5,6 +5,8 @@ public sealed class GameObject
 {
     readonly List<Component> components = new();
     bool activeSelf = true;
+    // Kept up to date as this object or an ancestor changes state, so the check costs no walk.
+    bool activeInHierarchy = true;
 
     /// <summary>Creates an object in the scene being built (or the active scene), under an optional parent.</summary>
     public GameObject(string name, Transform? parent = null, string tag = Tags.Untagged)
@@ -33,15 +35,7 @@ public sealed class GameObject
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active only when this object and every ancestor are active.</summary>
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var t = Transform; t != null; t = t.Parent)
-                if (!t.GameObject.activeSelf) return false;
-            return !IsDestroyed;
-        }
-    }
+    public bool ActiveInHierarchy => activeInHierarchy && !IsDestroyed;
 
     public IReadOnlyList<Component> Components => components;
 
@@ -52,7 +46,7 @@ public sealed class GameObject
         if (activeSelf == value) return;
         bool was = ActiveInHierarchy;
         activeSelf = value;
-        OnHierarchyActivityMaybeChanged(was);
+        RefreshActivity(was);
     }
 
     /// <summary>Marks this root object to outlive scene changes.</summary>
@@ -129,11 +123,23 @@ public sealed class GameObject
 
     internal void RemoveComponent(Component c) => components.Remove(c);
 
-    internal void OnHierarchyActivityMaybeChanged(bool wasActiveInHierarchy)
+    /// <summary>After a change of this object's flag or parent: caches the new state down the tree, then tells the components.</summary>
+    internal void RefreshActivity(bool wasActiveInHierarchy)
     {
+        var parent = Transform.Parent;
+        CacheActivity(parent == null || parent.GameObject.activeInHierarchy);
         bool now = ActiveInHierarchy;
         if (now == wasActiveInHierarchy) return;
         PropagateActivity(now);
+    }
+
+    // The whole subtree is cached before any component hears of it, so their callbacks see the new state.
+    void CacheActivity(bool parentActive)
+    {
+        bool now = parentActive && activeSelf;
+        if (now == activeInHierarchy) return;
+        activeInHierarchy = now;
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.CacheActivity(now);
     }
 
     void PropagateActivity(bool nowActive)
