@@ -25,6 +25,8 @@ public abstract class Component
     internal FrameSteps Steps { get; set; }
     /// <summary>On the step lists of <see cref="Steps"/> (started, enabled, on an active object).</summary>
     internal bool Stepping { get; set; }
+    /// <summary>On the engine's list of drawn components (only those that are <see cref="IDrawnComponent"/>).</summary>
+    internal bool Shown { get; set; }
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Order of the start steps among components starting in the same frame (lower first).</summary>

@@ -33,3 +33,8 @@ internal sealed class FrameStepTable
     static bool Overrides(Type type, string step) =>
         type.GetMethod(step, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)!.DeclaringType != typeof(Component);
 }
+
+/// <summary>A component the renderer draws or reads while it is enabled on an active object.</summary>
+internal interface IDrawnComponent
+{
+}

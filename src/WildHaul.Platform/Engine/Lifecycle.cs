@@ -10,6 +10,7 @@ public sealed class Lifecycle
     readonly List<Component> all = new();
     readonly FrameStepTable stepTable = new();
     readonly StepList fixedSteps = new(), frameSteps = new(), lateSteps = new();
+    readonly StepList drawn = new();
     static readonly Action<Component> FixedStep = static c => c.FixedUpdate();
     static readonly Action<Component> FrameStep = static c => c.Update();
     static readonly Action<Component> LateStep = static c => c.LateUpdate();
@@ -20,6 +21,8 @@ public sealed class Lifecycle
     int batchDepth;
 
     internal IReadOnlyList<Component> All => all;
+    /// <summary>The enabled renderers, lights, cameras and effects on active objects, in the order they were added.</summary>
+    internal StepList Drawn => drawn;
 
     /// <summary>While a scene is being built, awakes wait until the whole scene exists.</summary>
     internal void BeginBatch() => batchDepth++;
@@ -38,6 +41,7 @@ public sealed class Lifecycle
         c.Sequence = ++nextSequence;
         c.Steps = stepTable.Of(c);
         all.Add(c);
+        RefreshDrawn(c);
         if (!c.GameObject.ActiveInHierarchy) return;
         if (batchDepth > 0) { awakeBatch.Add(c); return; }
         Wake(c);
@@ -46,7 +50,7 @@ public sealed class Lifecycle
 
     internal void OnBecameActive(Component c)
     {
-        RefreshSteps(c);
+        Refresh(c);
         if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
         if (batchDepth > 0) { if (!awakeBatch.Contains(c)) awakeBatch.Add(c); return; }
         Wake(c);
@@ -55,7 +59,7 @@ public sealed class Lifecycle
 
     internal void OnBecameInactive(Component c)
     {
-        RefreshSteps(c);
+        Refresh(c);
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
         c.OnDisable();
@@ -112,6 +116,22 @@ public sealed class Lifecycle
         }
     }
 
+    void Refresh(Component c)
+    {
+        RefreshSteps(c);
+        RefreshDrawn(c);
+    }
+
+    // Drawn from the moment it is on an active object, before its awake, as a scene being built is.
+    void RefreshDrawn(Component c)
+    {
+        if (c is not IDrawnComponent) return;
+        bool shown = c.IsActiveAndEnabled;
+        if (shown == c.Shown) return;
+        c.Shown = shown;
+        Enlist(drawn, c, shown);
+    }
+
     /// <summary>Puts a component on the step lists of its type, or takes it off, as its state now says.</summary>
     void RefreshSteps(Component c)
     {
@@ -155,7 +175,7 @@ public sealed class Lifecycle
         }
         if (c.Awoken) c.OnDestroy();
         c.IsDestroyed = true;
-        RefreshSteps(c);
+        Refresh(c);
         startQueue.Remove(c);
         awakeBatch.Remove(c);
     }

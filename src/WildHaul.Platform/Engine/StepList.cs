@@ -1,7 +1,7 @@
 namespace WildHaul.Platform;
 
 /// <summary>
-/// The components due one kind of frame step, in the order they were added to their objects. The
+/// The components due one kind of frame step (or drawn), in the order they were added to their objects. The
 /// lifecycle adds and removes them as they start, are enabled, disabled, activated and destroyed,
 /// so a frame visits only components with work. A change during a run takes effect at once, as a
 /// walk over every component would see it: one that joins behind the running component still
@@ -14,6 +14,7 @@ internal sealed class StepList
     int cursor = -1;
 
     public int Count => items.Count;
+    public Component this[int index] => items[index];
 
     public void Add(Component c)
     {
