@@ -12,6 +12,7 @@ public sealed class RenderList
     public List<Light> LocalLights { get; } = new(8);
     public List<ParticleEffect> Particles { get; } = new(16);
     public List<LineRenderer> Lines { get; } = new(8);
+    public List<BlobShadow> Blobs { get; } = new(64);
     public Camera? Camera { get; private set; }
     /// <summary>The first enabled directional light.</summary>
     public Light? Sun { get; private set; }
@@ -22,6 +23,7 @@ public sealed class RenderList
         LocalLights.Clear();
         Particles.Clear();
         Lines.Clear();
+        Blobs.Clear();
         Camera = null;
         Sun = null;
         var drawn = engine.Lifecycle.Drawn;
@@ -41,6 +43,9 @@ public sealed class RenderList
                     break;
                 case ParticleEffect fx:
                     if (fx.ParticleCount > 0) Particles.Add(fx);
+                    break;
+                case BlobShadow blob:
+                    Blobs.Add(blob);
                     break;
                 case LineRenderer line:
                     if (line.PositionCount > 1) Lines.Add(line);

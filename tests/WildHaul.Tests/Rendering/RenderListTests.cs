@@ -47,4 +47,14 @@ public class RenderListTests
         Assert.Single(list.Meshes);
         Assert.Null(list.Camera);
     }
+
+    [Fact]
+    public void Every_component_of_the_renderer_is_on_the_drawn_list()
+    {
+        var missing = typeof(RenderList).Assembly.GetTypes()
+            .Where(t => t.Namespace == typeof(RenderList).Namespace && t.IsSubclassOf(typeof(Component)))
+            .Where(t => !typeof(IDrawnComponent).IsAssignableFrom(t))
+            .Select(t => t.Name);
+        Assert.Empty(missing);
+    }
 }
