@@ -41,6 +41,7 @@ public abstract class Component
             if (enabled == value) return;
             enabled = value;
             if (GameObject == null) return;
+            Engine.Ui.Invalidate();
             if (value) Engine.Lifecycle.OnBecameActive(this);
             else Engine.Lifecycle.OnBecameInactive(this);
         }
@@ -55,6 +56,12 @@ public abstract class Component
     protected Log Log => Engine.Log;
 
     internal void Attach(GameObject owner) => GameObject = owner;
+
+    /// <summary>Something the interface's layout reads has changed (a no-op before the component is attached).</summary>
+    internal void InterfaceChanged()
+    {
+        if (GameObject != null) Engine.Ui.Invalidate();
+    }
 
     public virtual void Awake() { }
     public virtual void OnEnable() { }

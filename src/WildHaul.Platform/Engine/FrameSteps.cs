@@ -34,6 +34,11 @@ internal sealed class FrameStepTable
         type.GetMethod(step, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)!.DeclaringType != typeof(Component);
 }
 
+/// <summary>A part of an interface element: changing it, its object or the object's transform lays the interface out again.</summary>
+internal interface IInterfaceComponent
+{
+}
+
 /// <summary>A component the renderer draws or reads while it is enabled on an active object.</summary>
 internal interface IDrawnComponent
 {

@@ -38,6 +38,8 @@ public sealed class GameObject
     public bool ActiveInHierarchy => activeInHierarchy && !IsDestroyed;
 
     public IReadOnlyList<Component> Components => components;
+    /// <summary>Carries interface parts, so a change of its transform lays the interface out again.</summary>
+    internal bool IsInterface { get; private set; }
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -65,6 +67,8 @@ public sealed class GameObject
         if (component.GameObject != null) throw new InvalidOperationException("The component already belongs to an object.");
         component.Attach(this);
         components.Add(component);
+        if (component is IInterfaceComponent) IsInterface = true;
+        Engine.Ui.Invalidate();
         Engine.Lifecycle.OnComponentAdded(component);
         return component;
     }
@@ -121,11 +125,17 @@ public sealed class GameObject
         return null;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        Engine.Ui.Invalidate();
+    }
 
     /// <summary>After a change of this object's flag or parent: caches the new state down the tree, then tells the components.</summary>
     internal void RefreshActivity(bool wasActiveInHierarchy)
     {
+        // The layout walks active children and reads their order: any change of either may move it.
+        Engine.Ui.Invalidate();
         var parent = Transform.Parent;
         CacheActivity(parent == null || parent.GameObject.activeInHierarchy);
         bool now = ActiveInHierarchy;

@@ -201,6 +201,7 @@ public sealed class Transform
     void Touch()
     {
         Version++;
+        if (GameObject.IsInterface) GameObject.Engine.Ui.Invalidate();
         for (int i = 0; i < children.Count; i++) children[i].Touch();
     }
 
