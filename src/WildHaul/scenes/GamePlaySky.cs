@@ -4,6 +4,7 @@ using WildHaul.Platform;
 using WildHaul.Platform.Audio;
 using WildHaul.Platform.Kits.DayNight;
 using WildHaul.Platform.Rendering;
+using WildHaul.World;
 using WildHaul.World.Models;
 using static WildHaul.World.Models.ModelParts;
 

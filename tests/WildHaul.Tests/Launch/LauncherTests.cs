@@ -34,16 +34,16 @@ public class LauncherTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, "--headless", "--scene", "NoSuchScene")]
-    [InlineData(true, "--scene", "gameplay")]
-    [InlineData(false, "--headless", "--script", "/no/such/script.txt")]
-    public void Unusable_choices_are_refused_with_the_usage_code(bool usage, params string[] args)
+    [InlineData("GamePlay", "--headless", "--scene", "NoSuchScene")]
+    [InlineData("GamePlay", "--scene", "gameplay")]
+    [InlineData("/no/such/script.txt", "--headless", "--script", "/no/such/script.txt")]
+    public void Unusable_choices_are_refused_with_the_usage_code(string named, params string[] args)
     {
         var (code, err) = Run(args);
         Assert.Equal(2, code);
         Assert.StartsWith("wild-haul:", err);
-        if (usage) Assert.Contains("GamePlay", err);
-        if (usage) Assert.Contains("--headless", err);
+        Assert.Contains(named, err);
+        Assert.EndsWith("Try --help" + Environment.NewLine, err);
     }
 
     [Fact]

@@ -121,7 +121,7 @@ public sealed class CharacterCamera : Component
         return behind * MathF.Cos(e) + Vector3.UnitY * MathF.Sin(e);
     }
 
-    // A probe that starts inside something (the target standing in a truck's bulk) sees nothing to dodge.
+    // A probe that starts inside something (the target standing in a vehicle's bulk) sees nothing to dodge.
     bool Blocked(Vector3 from, Vector3 along, float reach) =>
         Engine.Physics.SphereCast(from, ProbeRadius, along, out var hit, reach, targetBody) && hit.Distance > 1e-3f;
 
