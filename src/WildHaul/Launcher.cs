@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using WildHaul.Core;
 using WildHaul.Platform;
 using WildHaul.Platform.Hosting;
+using WildHaul.Platform.Storage;
 using WildHaul.Scenes;
 
 namespace WildHaul;
@@ -12,6 +13,9 @@ public static class Launcher
     public const string NoDisplayMessage =
         "Wild Haul needs a display to open its window, and none was found. " +
         "Run it on a desktop session, or pass --headless to play without a window.";
+
+    public const int NoDisplayExitCode = 1;
+    public const int ProfileInUseExitCode = 3;
 
     /// <summary>Set to 1, the window host prints frame-time figures when the run ends.</summary>
     public const string FrameStatsVariable = "WILDHAUL_FRAME_STATS";
@@ -24,7 +28,7 @@ public static class Launcher
         if (!o.Headless && !DisplayCheck.HasDisplay())
         {
             error.WriteLine(NoDisplayMessage);
-            return 1;
+            return NoDisplayExitCode;
         }
 
         InputScript? script = null;
@@ -35,6 +39,14 @@ public static class Launcher
             {
                 return CommandLine.Refuse(error, GameIdentity.App, "the script " + o.ScriptPath + " cannot be used: " + e.Message);
             }
+        }
+
+        string profile = o.Profile ?? EngineOptions.DefaultProfileDirectory(GameIdentity.App);
+        using var profileLock = ProfileLock.TryTake(profile);
+        if (profileLock == null)
+        {
+            error.WriteLine(GameIdentity.App.Name + ": the profile " + profile + " is in use by another running copy of the game.");
+            return ProfileInUseExitCode;
         }
 
         StreamWriter? trace = null;
@@ -54,18 +66,20 @@ public static class Launcher
 
         try
         {
-            RunGame(o, game, trace, script);
+            RunGame(o, game, profile, trace, script);
             return 0;
         }
         finally
         {
-            trace?.Dispose();
+            // Every line is already flushed; a full disk only costs the line it refused.
+            try { trace?.Dispose(); }
+            catch (IOException) { }
             // The bot belongs to this run only: an engine started later in the same process plays by hand.
             LaunchOptions.Autoplay = false;
         }
     }
 
-    static void RunGame(HostOptions o, GameOptions game, TextWriter? trace, InputScript? script)
+    static void RunGame(HostOptions o, GameOptions game, string profile, TextWriter? trace, InputScript? script)
     {
         GameConstants.ResetRunState();
         if (game.Level.HasValue) GameConstants.activeLevel = game.Level.Value;
@@ -75,7 +89,8 @@ public static class Launcher
 
         var options = GameIdentity.Register(new EngineOptions
         {
-            ProfileDirectory = o.Profile ?? EngineOptions.DefaultProfileDirectory(GameIdentity.App),
+            ProfileDirectory = profile,
+            Headless = o.Headless,
             Online = o.Online,
             Seed = o.Seed,
             AdFill = o.AdFill,

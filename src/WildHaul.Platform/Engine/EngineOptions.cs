@@ -19,6 +19,8 @@ public sealed class EngineOptions
     public AdBranding Ads { get; set; } = new();
     /// <summary>Where trace lines go; null for none.</summary>
     public TextWriter? Trace { get; set; }
+    /// <summary>No window: the device opens no browser (it logs the address instead).</summary>
+    public bool Headless { get; set; }
     /// <summary>Echo debug lines to standard output.</summary>
     public bool EchoLog { get; set; }
 

@@ -21,8 +21,8 @@ public class InterruptTests : IDisposable
         var err = game.StandardError.ReadToEndAsync();
         // No --run-for: without the signal this run would never end.
         var deadline = DateTime.UtcNow.AddSeconds(60);
-        // The profile folder appears with the first frames (the analytics check makes it), after the handlers are in place.
-        while (!Directory.Exists(profile) && DateTime.UtcNow < deadline) Thread.Sleep(20);
+        // The first scene's trace line comes after the handlers are in place.
+        while (!HasLine(trace) && DateTime.UtcNow < deadline) Thread.Sleep(20);
         Thread.Sleep(200);
         using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString()])) kill.WaitForExit();
         if (!game.WaitForExit(TimeSpan.FromSeconds(30)))
@@ -35,5 +35,11 @@ public class InterruptTests : IDisposable
         Assert.Contains(lines, l => l.Contains("\"kind\":\"quit\""));
         Assert.Contains(lines, l => l.Contains("\"name\":\"GameExitted_"));
         Assert.True(File.Exists(Path.Combine(profile, "prefs.json")), "the store is flushed");
+    }
+
+    static bool HasLine(string path)
+    {
+        try { return new FileInfo(path).Length > 0; }
+        catch (IOException) { return false; }
     }
 }
