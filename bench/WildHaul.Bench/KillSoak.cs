@@ -79,7 +79,7 @@ public static class KillSoak
         int level = random.Next(1, 9);
         bool afterPayment = random.Next(2) == 0;
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { game, "--headless", "--profile", profile, "--level", level.ToString(CultureInfo.InvariantCulture),
+        foreach (var a in new[] { game, "--headless", "--profile", profile, "--scene", "GamePlay", "--level", level.ToString(CultureInfo.InvariantCulture),
                      "--autoplay", "--seed", random.Next().ToString(CultureInfo.InvariantCulture), "--trace", trace })
             start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;

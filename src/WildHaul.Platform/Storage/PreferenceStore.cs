@@ -101,7 +101,8 @@ public sealed class PreferenceStore
         {
             string folder = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
             Directory.CreateDirectory(folder);
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // The profile lock keeps other copies out; no lock of the file's own is needed.
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.Read))
             {
                 PreferenceFile.Write(fs, values);
                 fs.Flush(flushToDisk: true);
@@ -114,7 +115,7 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (!saveFailureReported)
-                log.Warning("Preferences could not be saved to " + FilePath + ": " + e.Message + "; they are kept in memory and saved again later.");
+                log.Warning("Preferences could not be saved to " + FilePath + " (" + e.Message + "); they are kept in memory and saved again later.");
             saveFailureReported = true;
             TryDelete(tmp);
         }
