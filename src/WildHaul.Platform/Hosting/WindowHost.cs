@@ -67,8 +67,8 @@ public sealed class WindowHost : Host
     protected override void BeforeStep()
     {
         // Read from the engine's input, so a script can press them too.
-        if (Engine.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
-        saveShot = Engine.Input.GetKeyDown(Key.F12);
+        if (Engine.Input.RawKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+        saveShot = Engine.Input.RawKeyDown(Key.F12);
     }
 
     protected override float NextStep() => Math.Min(Raylib.GetFrameTime(), MaxFrameStep);
