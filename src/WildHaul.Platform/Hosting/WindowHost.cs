@@ -50,8 +50,9 @@ public static class WindowHost
         var window = WindowSettings.Of(engine);
         var applied = new AppliedWindow();
         bool shotTaken = options.ScreenshotAt == null || options.ScreenshotPath == null;
-        long frameStart = Stopwatch.GetTimestamp();
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        // Frame statistics cost a clock read and an allocation count per frame: only when asked for.
+        long frameStart = report != null ? Stopwatch.GetTimestamp() : 0;
+        long allocatedBefore = report != null ? GC.GetAllocatedBytesForCurrentThread() : 0;
         while (engine.IsRunning)
         {
             if (Raylib.WindowShouldClose()) engine.Quit();
@@ -82,9 +83,10 @@ public static class WindowHost
             }
             Raylib.EndDrawing();
 
+            if (report == null) continue;
             long now = Stopwatch.GetTimestamp();
             long allocated = GC.GetAllocatedBytesForCurrentThread();
-            report?.Add(settings.FullLook, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, allocated - allocatedBefore, renderer.DrawnMeshes);
+            report.Add(settings.FullLook, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, allocated - allocatedBefore, renderer.DrawnMeshes);
             frameStart = now;
             allocatedBefore = allocated;
         }
