@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using WildHaul.Core;
+using WildHaul.Frontend;
 using WildHaul.Platform;
 using WildHaul.Platform.Hosting;
 using WildHaul.Platform.Storage;
@@ -112,6 +113,8 @@ public static class Launcher
         using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Interrupt);
         GameScenes.Register(engine.Scenes);
         engine.AfterFirstSceneLoaded += OvaniAdHandler.RunOnStart;
+        DesktopSettings.ApplySaved(engine);
+        engine.AfterFirstSceneLoaded += () => DesktopOverlayScene.Create(engine);
         engine.Boot(o.Scene ?? GameScenes.First);
 
         var run = new HostRunOptions

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using WildHaul.Platform.Device;
 using WildHaul.Platform.Input;
 using WildHaul.Platform.Rendering;
 using WildHaul.Platform.Ui;
@@ -7,9 +8,10 @@ using WildHaul.Platform.Ui;
 namespace WildHaul.Platform.Hosting;
 
 /// <summary>
-/// Runs the frame loop in a native window, one frame per display refresh: device input, the
-/// script, the engine's step, then the world and the interface. F11 toggles borderless
-/// fullscreen, F12 saves a screenshot into the profile folder, the close button quits.
+/// Runs the frame loop in a native window, paced as <see cref="WindowSettings"/> says (the display's
+/// refresh by default): device input, the script, the engine's step, then the world and the
+/// interface. F11 toggles borderless fullscreen, F12 saves a screenshot into the profile folder, the
+/// close button quits.
 /// </summary>
 public sealed class WindowHost : Host
 {
@@ -18,6 +20,8 @@ public sealed class WindowHost : Host
     readonly RaylibInput input = new();
     readonly FrameTimeReport? report;
     readonly RenderSettings settings;
+    readonly WindowSettings window;
+    readonly AppliedWindow applied = new();
     Renderer3D? renderer;
     int shotsTaken;
     bool saveShot;
@@ -27,6 +31,7 @@ public sealed class WindowHost : Host
     {
         report = options.ReportFrameTimes ? new FrameTimeReport() : null;
         settings = RenderSettings.Of(engine);
+        window = WindowSettings.Of(engine);
     }
 
     public static void Run(Engine engine, HostRunOptions options) => new WindowHost(engine, options).Run();
@@ -36,6 +41,7 @@ public sealed class WindowHost : Host
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(1280, 720, Engine.Options.App.Title);
+        WindowIcon.Apply(Engine.Options.App.Icon);
         // Esc is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
@@ -44,8 +50,12 @@ public sealed class WindowHost : Host
         Engine.Audio.OpenDevice();
         try
         {
-            frameStart = Stopwatch.GetTimestamp();
-            allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            // Frame statistics cost a clock read and an allocation count per frame: only when asked for.
+            if (report != null)
+            {
+                frameStart = Stopwatch.GetTimestamp();
+                allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            }
             base.Run();
             report?.Print(Console.Out);
         }
@@ -67,7 +77,8 @@ public sealed class WindowHost : Host
     protected override void BeforeStep()
     {
         // Read from the engine's input, so a script can press them too.
-        if (Engine.Input.RawKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Engine.Input.RawKeyDown(Key.F11)) window.Fullscreen = !window.Fullscreen;
+        applied.Apply(window);
         saveShot = Engine.Input.RawKeyDown(Key.F12);
     }
 
@@ -83,13 +94,48 @@ public sealed class WindowHost : Host
         // Every shot whose time has come, in order; two due in one frame show the same picture.
         while (shotsTaken < shots.Count && Engine.Time.RealSeconds >= shots[shotsTaken].At)
             ScreenCapture.Save(shots[shotsTaken++].Path, Engine.Log);
-        if (saveShot) ScreenCapture.Save(ScreenCapture.InProfile(Engine.Options.ProfileDirectory), Engine.Log);
+        if (saveShot)
+        {
+            string path = ScreenCapture.InProfile(Engine.Options.ProfileDirectory);
+            if (ScreenCapture.Save(path, Engine.Log)) window.RaiseScreenshotSaved(path);
+        }
         Raylib.EndDrawing();
 
+        if (report == null) return;
         long now = Stopwatch.GetTimestamp();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        report?.Add(settings.FullLook, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, allocated - allocatedBefore, renderer.DrawnMeshes);
+        report.Add(settings.FullLook, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, allocated - allocatedBefore, renderer.DrawnMeshes);
         frameStart = now;
         allocatedBefore = allocated;
+    }
+
+    /// <summary>What the window was last set to, so a setting is applied once, when it changes.</summary>
+    sealed class AppliedWindow
+    {
+        bool fullscreen;
+        int width = 1280, height = 720;
+        int frameCap = WindowSettings.VSync;
+
+        public void Apply(WindowSettings wanted)
+        {
+            if (wanted.Fullscreen != fullscreen)
+            {
+                fullscreen = wanted.Fullscreen;
+                Raylib.ToggleBorderlessWindowed();
+            }
+            if (!fullscreen && (wanted.Width != width || wanted.Height != height))
+            {
+                width = wanted.Width;
+                height = wanted.Height;
+                Raylib.SetWindowSize(width, height);
+            }
+            if (wanted.FrameCap != frameCap)
+            {
+                frameCap = wanted.FrameCap;
+                if (frameCap == WindowSettings.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+                Raylib.SetTargetFPS(Math.Max(0, frameCap));
+            }
+        }
     }
 }
