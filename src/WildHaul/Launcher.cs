@@ -43,6 +43,7 @@ public static class Launcher
         }
 
         string profile = o.Profile ?? EngineOptions.DefaultProfileDirectory(GameIdentity.App);
+        if (File.Exists(profile)) return CommandLine.Refuse(error, GameIdentity.App, "--profile names a file, not a folder: " + profile + ".");
         using var profileLock = ProfileLock.TryTake(profile);
         if (profileLock == null)
         {

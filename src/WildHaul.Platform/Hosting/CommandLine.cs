@@ -53,7 +53,7 @@ public static class CommandLine
         }
 
         var o = new HostOptions();
-        string? problem = result.Errors.Count > 0 ? result.Errors[0].Message : null;
+        string? problem = result.Errors.Count > 0 ? SingleDash(result, root) ?? result.Errors[0].Message : null;
         if (problem == null)
         {
             o.Headless = result.GetValue(headless);
@@ -100,6 +100,19 @@ public static class CommandLine
         error.WriteLine(app.Name + ": " + problem);
         error.WriteLine(TryHelp);
         return UsageExitCode;
+    }
+
+    /// <summary>An option typed with one dash (<c>-headless</c>) is named with the two it needs.</summary>
+    static string? SingleDash(ParseResult result, RootCommand root)
+    {
+        foreach (var token in result.UnmatchedTokens)
+        {
+            if (token.Length < 3 || token[0] != '-' || token[1] == '-') continue;
+            string meant = "-" + token;
+            foreach (var option in root.Options)
+                if (option.Name == meant) return "'" + token + "' is not an option: options start with two dashes, as in " + meant + ".";
+        }
+        return null;
     }
 
     static Option<string> Value(string name, string helpName, string description) =>

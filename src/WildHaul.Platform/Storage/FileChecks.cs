@@ -25,7 +25,14 @@ internal static unsafe partial class FileChecks
             return Directory.Exists(path) ? Kind.Folder : File.Exists(path) ? Kind.Regular : Kind.Missing;
         // Larger than the record of any runtime version, so a longer one never writes past it.
         byte* status = stackalloc byte[512];
-        if (Stat(path, status) != 0) return File.Exists(path) || Directory.Exists(path) ? Kind.Other : Kind.Missing;
+        try
+        {
+            if (Stat(path, status) != 0) return File.Exists(path) || Directory.Exists(path) ? Kind.Other : Kind.Missing;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return Directory.Exists(path) ? Kind.Folder : File.Exists(path) ? Kind.Regular : Kind.Missing;
+        }
         int type = *(int*)(status + ModeOffset) & TypeMask;
         return type switch { RegularType => Kind.Regular, FolderType => Kind.Folder, _ => Kind.Other };
     }
@@ -34,10 +41,14 @@ internal static unsafe partial class FileChecks
     public static void SyncFolder(string folder)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD()) return;
-        nint fd = Open(folder, ReadOnlyCloseOnExec, 0);
-        if (fd < 0) return;
-        FSync(fd);
-        Close(fd);
+        try
+        {
+            nint fd = Open(folder, ReadOnlyCloseOnExec, 0);
+            if (fd < 0) return;
+            FSync(fd);
+            Close(fd);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
     [LibraryImport(Native, EntryPoint = "SystemNative_Stat", StringMarshalling = StringMarshalling.Utf8)]

@@ -65,7 +65,8 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("unknown option", "--no-such-option")]
-    [InlineData("unknown option", "-headless")]
+    [InlineData("--headless", "-headless")]
+    [InlineData("--run-for", "-run-for", "3")]
     [InlineData("unknown option", "@args.rsp")]
     [InlineData("--ad-fill", "--ad-fill", "2")]
     [InlineData("--level", "--level", "9")]

@@ -47,6 +47,17 @@ public class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void A_profile_that_is_a_file_is_refused_with_the_usage_code()
+    {
+        string file = Path.Combine(dir, "not-a-folder");
+        File.WriteAllText(file, "x");
+        var (code, err) = Run("--headless", "--profile", file, "--run-for", "1");
+        Assert.Equal(2, code);
+        Assert.Contains("--profile names a file", err);
+        Assert.Equal("x", File.ReadAllText(file));
+    }
+
+    [Fact]
     public void A_bad_script_line_is_named_and_the_run_refused_with_the_usage_code()
     {
         string script = Path.Combine(dir, "s.txt");
