@@ -40,10 +40,12 @@ public sealed class Trace : IDisposable
     public void Click(string id) => Write("click", w => w.WriteString("id", id));
     public void Quit() => Write("quit", null);
 
-    public void Ad(string call, bool shown) => Write("ad", w =>
+    /// <summary>An ad request; <paramref name="skipped"/> names why one never reached the ad plugin or network.</summary>
+    public void Ad(string call, bool shown, string? skipped = null) => Write("ad", w =>
     {
         w.WriteString("call", call);
         w.WriteBoolean("shown", shown);
+        if (skipped != null) w.WriteString("skipped", skipped);
     });
 
     public void Pref(string op, string key, object? value) => Write("pref", w =>

@@ -64,7 +64,7 @@ public sealed class AutoplayBot : Component
         if (found == null) return null;
         var route = new List<Vector3>(found.route.Count);
         for (int i = 0; i < found.route.Count; i++) route.Add(found.Transform.TransformPoint(found.route[i]));
-        truck = new TruckPilot(Engine.Input, Engine.Physics, route);
+        truck = new TruckPilot(Engine.Input, Engine.Physics, Log, route);
         return found;
     }
 
@@ -114,7 +114,12 @@ public sealed class AutoplayBot : Component
         while (step < 3)
         {
             var target = Waypoint(step, from, goal);
-            if (target is Vector3 t && !Blocked(from, t) && walker.Toward(from, t, view)) return;
+            if (target is Vector3 t)
+            {
+                if (Blocked(from, t))
+                    Log.Debug("autoplay: animal stuck at (" + MathF.Round(from.X) + ", " + MathF.Round(from.Z) + "), giving up way point " + step + " of delivery " + n);
+                else if (walker.Toward(from, t, view)) return;
+            }
             step++;
             sinceProgress = 0f;
         }
