@@ -80,21 +80,39 @@ public sealed class UiSystem
     /// Presses the top-most active button with this id, if it is interactable and nothing catches
     /// the pointer above its centre. Returns whether it was pressed.
     /// </summary>
-    public bool Click(string id)
+    public bool Click(string id) => Click(id, out _);
+
+    /// <summary>As <see cref="Click(string)"/>; when nothing was pressed, <paramref name="miss"/> says why.</summary>
+    public bool Click(string id, out string? miss)
     {
         UpdateLayout();
         for (int i = nodes.Count - 1; i >= 0; i--)
         {
             var button = nodes[i].Button;
             if (button == null || !button.Enabled || button.Id != id) continue;
-            if (!button.Interactable) return false;
-            int hit = HitTest(nodes[i].Rect.Center);
-            if (hit < 0 || nodes[hit].Button != button) return false;
+            if (!button.Interactable)
+            {
+                miss = "the button is not interactable";
+                return false;
+            }
+            var center = nodes[i].Rect.Center;
+            int hit = HitTest(center);
+            if (hit < 0 || nodes[hit].Button != button)
+            {
+                int top = TopCatcher(center);
+                miss = top >= 0 ? "it is covered by '" + NameOf(nodes[top]) + "'" : "its centre is off the screen";
+                return false;
+            }
             button.Press();
+            miss = null;
             return true;
         }
+        miss = "no such button is on screen";
         return false;
     }
+
+    static string NameOf(in UiNode n) =>
+        ((Component?)n.Button ?? (Component?)n.Slider ?? (Component?)n.Image ?? n.Text)?.GameObject.Name ?? "?";
 
     /// <summary>The frame's mouse routing: hover, press and release on one button, slider drags.</summary>
     internal void ProcessInput()
