@@ -101,7 +101,8 @@ public static class MissionTables
     static readonly MissionTable Level8 = Level7 with
     {
         Animals = new[] { Species.Elephant, Species.Elephant, Species.Lion, Species.Lion },
-        DummySpecies = new[] { Species.Elephant, Species.Elephant, Species.Lion, Species.Lion },
+        // Stage 5 loads the first lion onto the places the elephants rode on.
+        DummyTurns = new[] { new DummyTurn(5, Species.Lion) },
     };
 
     static readonly MissionTable[] Levels = { Level1, Level2, Level3, Level4, Level5, Level6, Level7, Level8 };

@@ -59,6 +59,7 @@ public sealed record AnimalCharacter(
         var input = root.AddComponent(new CharacterInput { Enabled = controlled });
         var motor = root.AddComponent(new CharacterMotor { WalkSpeed = stats.Walk, RunSpeed = stats.Run });
         var animation = root.AddComponent(new CharacterAnimation());
+        root.AddComponent(new ControlledGlow());
         return new AnimalCharacter(root, model, body, input, motor, animation);
     }
 }
