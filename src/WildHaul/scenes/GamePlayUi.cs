@@ -109,6 +109,8 @@ public static class GamePlayUi
         walk.GameObject.SetActive(false);
         gpm.characterControls = walk.GameObject;
 
+        Marker(canvas, gpm);
+
         var progress = UiBuilder.Card(canvas, "RadialProgressBar", new Vector2(0, 80), new Vector2(140, 140));
         var bar = UiBuilder.Picture(progress, "LoadingBar", Sprite.Ring, Vector2.Zero, new Vector2(120, 120), UiTheme.Success);
         bar.FillMethod = FillMethod.Radial360;
@@ -116,6 +118,19 @@ public static class GamePlayUi
         progress.GameObject.SetActive(false);
         gpm.radialProgressBar = progress.GameObject;
         gpm.loadingBar = bar.GameObject;
+    }
+
+    /// <summary>The arrow and distance that point at the goal to walk to, or at the stop to drive to.</summary>
+    static void Marker(Canvas canvas, GamePlayManager gpm)
+    {
+        var holder = UiBuilder.Stretch(canvas, "DestinationMarker", Vector2.Zero, Vector2.One);
+        var marker = UiBuilder.Rect(holder, "Marker", Vector2.Zero, new Vector2(180, 110), Anchor.BottomLeft);
+        marker.Pivot = Anchor.Center;
+        var arrow = UiBuilder.Picture(marker, "Arrow", Sprite.ArrowUp, new Vector2(0, -18), new Vector2(56, 56), UiTheme.Success);
+        var label = UiBuilder.Label(marker, "", UiTheme.BodySize, new Vector2(0, 30), new Vector2(180, 40), bold: true);
+        label.Shadow = true;
+        label.Wrap = false;
+        holder.GameObject.AddComponent(new DestinationMarker { gpm = gpm, marker = marker, arrow = arrow.Transform, label = label });
     }
 
     /// <summary>
