@@ -54,9 +54,10 @@ public class OptionEffectTests : IDisposable
         var lines = Trace("--scene", "GamePlay", "--level", "3", "--truck", "2", "--mode", "2", "--run-for", "1");
         Assert.StartsWith("{\"t\":0,\"gt\":0,\"frame\":0,\"kind\":\"scene\",\"name\":\"GamePlay\"}", lines[0]);
         Assert.Contains(lines, l => l.Contains("\"text\":\"Selected Car2\""));
-        var o = WildHaul.Platform.Hosting.CommandLine.Parse(["--headless", "--profile", Path.Combine(dir, "p"), "--scene", "GamePlay", "--level", "3", "--truck", "2", "--mode", "2"],
-            TextWriter.Null, TextWriter.Null, out _, WildHaul.Scenes.GameScenes.Names)!;
-        using var engine = Launcher.StartGame(o, null);
+        var game = new GameOptions();
+        var o = WildHaul.Platform.Hosting.CommandLine.Parse(["--headless", "--scene", "GamePlay", "--level", "3", "--truck", "2", "--mode", "2"],
+            GameIdentity.App, TextWriter.Null, TextWriter.Null, out _, WildHaul.Scenes.GameScenes.Names, game)!;
+        using var engine = Launcher.StartGame(o, game, Path.Combine(dir, "p"), null);
         Assert.Equal((3, 2, 2), (GameConstants.activeLevel, GameConstants.activeCharacter, GameConstants.activeMode));
     }
 }
