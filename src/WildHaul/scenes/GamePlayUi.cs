@@ -108,6 +108,9 @@ public static class GamePlayUi
         button.Clicked += gpm.changeControls;
         gpm.changeControlsBtn = sw.GameObject;
 
+        // Filled by the level's layout, built after this interface: here they stay beneath the controls and panels.
+        UiBuilder.Stretch(canvas, GoalBeacons.SignsName, Vector2.Zero, Vector2.One);
+        UiBuilder.Stretch(canvas, MinimapBuilder.HolderName, Vector2.Zero, Vector2.One);
         Driving(canvas, gpm);
         var walk = UiBuilder.Stretch(canvas, "CharacterControls", Vector2.Zero, Vector2.One);
         UiBuilder.Label(walk, "WASD to walk, Shift to run", UiTheme.BodySize, new Vector2(0, 30), new Vector2(600, 50), anchor: Anchor.Bottom)
@@ -116,6 +119,7 @@ public static class GamePlayUi
         gpm.characterControls = walk.GameObject;
 
         Marker(canvas, gpm);
+        FailWarning(canvas, gpm);
 
         var progress = UiBuilder.Card(canvas, "RadialProgressBar", new Vector2(0, 80), new Vector2(140, 140));
         var bar = UiBuilder.Picture(progress, "LoadingBar", Sprite.Ring, Vector2.Zero, new Vector2(120, 120), UiTheme.Success);
@@ -124,6 +128,17 @@ public static class GamePlayUi
         progress.GameObject.SetActive(false);
         gpm.radialProgressBar = progress.GameObject;
         gpm.loadingBar = bar.GameObject;
+    }
+
+    /// <summary>The line under the countdown that shows while the truck heads for the map's edge or open water.</summary>
+    static void FailWarning(Canvas canvas, GamePlayManager gpm)
+    {
+        var holder = UiBuilder.Stretch(canvas, "FailZoneWarning", Vector2.Zero, Vector2.One);
+        var card = UiBuilder.Card(holder, "Warning", new Vector2(0, -160), new Vector2(520, 56), UiTheme.Danger, Anchor.Top);
+        card.RaycastTarget = false;
+        UiBuilder.Label(card, "Danger ahead! Turn back", UiTheme.BodySize, bold: true);
+        card.GameObject.SetActive(false);
+        holder.GameObject.AddComponent(new FailZoneWarning { gpm = gpm, warning = card.GameObject });
     }
 
     /// <summary>The arrow and distance that point at the goal to walk to, or at the stop to drive to.</summary>
