@@ -31,6 +31,7 @@ public static class GamePlayScene
         var hub = new GameObject("GamePlayManager");
         var gpm = hub.AddComponent(new GamePlayManager());
         hub.AddComponent(new GamePlayKeys { gpm = gpm });
+        hub.AddComponent(new TruckHorn { gpm = gpm, horn = hub.AddComponent(new AudioSource { Clip = SynthClips.Horn }) });
         var lm = new GameObject("LevelManager").AddComponent(new LevelManager { gpm = gpm });
         gpm.lm = lm;
         gpm.listener = new GameObject("AudioListener").AddComponent(new AudioListener());

@@ -4,6 +4,7 @@ using WildHaul.Platform;
 using WildHaul.Platform.Audio;
 using WildHaul.Platform.Kits.DayNight;
 using WildHaul.Platform.Rendering;
+using WildHaul.World;
 using WildHaul.World.Models;
 using static WildHaul.World.Models.ModelParts;
 
@@ -121,6 +122,7 @@ public static class GamePlaySky
             StartColor = new Color(0.75f, 0.8f, 0.9f, 0.55f), EndColor = new Color(0.75f, 0.8f, 0.9f, 0.3f),
             StartSize = 0.06f, EndSize = 0.06f, RenderMode = ParticleRender.Streak,
         });
+        rain.AddComponent(new ThunderClaps { thunder = rain.AddComponent(new AudioSource { Clip = SynthClips.Thunder, Volume = 0.8f }) });
         return rain;
     }
 }

@@ -301,6 +301,7 @@ public sealed class LevelMissions
             animal.AddComponent(new CharacterMotor());
             animal.AddComponent(new CharacterAnimation());
             animal.AddComponent(new ControlledGlow());
+            AnimalCalls.Attach(animal, table.Animals[i]);
             animal.SetActive(start.Active);
             animals.Add(animal);
             list.Add(animal);
