@@ -92,7 +92,7 @@ public static class GamePlayScene
     /// body is the chassis up to the cargo bed along the whole length and the cab in front of the
     /// cargo area, which stays open so that animals can stand on the bed and walk off it.
     /// </summary>
-    static void Drivable(TruckRig rig, int n)
+    internal static void Drivable(TruckRig rig, int n)
     {
         var truck = rig.Root;
         var design = TruckDesigns.For(n);
