@@ -48,6 +48,8 @@ public static class WindowHost
         // Frame statistics cost a clock read and an allocation count per frame: only when asked for.
         long frameStart = report != null ? Stopwatch.GetTimestamp() : 0;
         long allocatedBefore = report != null ? GC.GetAllocatedBytesForCurrentThread() : 0;
+        // Processor time beside the wall clock: on a shared machine (software GL) it still says what the frame cost.
+        var cpuBefore = report != null ? Environment.CpuUsage.TotalTime : TimeSpan.Zero;
         while (engine.IsRunning)
         {
             if (Raylib.WindowShouldClose()) engine.Quit();
@@ -76,9 +78,12 @@ public static class WindowHost
             if (report == null) continue;
             long now = Stopwatch.GetTimestamp();
             long allocated = GC.GetAllocatedBytesForCurrentThread();
-            report.Add(settings.FullLook, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, allocated - allocatedBefore, renderer.DrawnMeshes);
+            var cpu = Environment.CpuUsage.TotalTime;
+            report.Add(settings.FullLook, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, (cpu - cpuBefore).TotalMilliseconds,
+                allocated - allocatedBefore, renderer.DrawnMeshes);
             frameStart = now;
             allocatedBefore = allocated;
+            cpuBefore = cpu;
         }
         report?.Print(Console.Out);
     }
