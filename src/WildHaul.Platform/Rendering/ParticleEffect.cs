@@ -31,7 +31,7 @@ public enum ParticleBlend { Alpha, Additive }
 /// drag, fading from the start to the end colour and size over their life. Purely for the eye:
 /// particles hit nothing.
 /// </summary>
-public sealed class ParticleEffect : Component
+public sealed class ParticleEffect : Component, IDrawnComponent
 {
     static uint seedCounter = 0x9E3779B9u;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using WildHaul.Frontend;
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
+using WildHaul.World;
 using WildHaul.Platform.Rendering;
 using WildHaul.Platform.Ui;
 
