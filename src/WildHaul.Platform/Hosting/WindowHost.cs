@@ -44,7 +44,7 @@ public static class WindowHost
 
     static void Loop(Engine engine, WindowHostOptions options, Renderer3D renderer)
     {
-        var input = new RaylibInput();
+        using var input = new RaylibInput();
         var report = options.ReportFrameTimes ? new FrameTimeReport() : null;
         var settings = RenderSettings.Of(engine);
         var window = WindowSettings.Of(engine);
