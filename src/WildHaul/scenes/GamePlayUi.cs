@@ -45,8 +45,11 @@ public static class GamePlayUi
         offer[1].IsCancel = true;
 
         gpm.levelCompletePanel = Panel(canvas, "LevelCompletePanel", "Level Complete!", out var complete);
-        UiBuilder.Picture(complete, "Coin", Sprite.Coin, new Vector2(-222, 40), new Vector2(56, 56), UiTheme.Accent);
-        gpm.currencyText = UiBuilder.Label(complete, "Reward Coins :0", UiTheme.HeadingSize, new Vector2(30, 40), new Vector2(380, 60),
+        // Three stars under the title and the reward beneath them fill the card down to its buttons.
+        for (int i = -1; i <= 1; i++)
+            UiBuilder.Picture(complete, "Star" + (i + 2), Sprite.Star, new Vector2(i * 86f, i == 0 ? 48f : 38f), new Vector2(i == 0 ? 80f : 64f, i == 0 ? 80f : 64f), UiTheme.Accent);
+        UiBuilder.Picture(complete, "Coin", Sprite.Coin, new Vector2(-222, -42), new Vector2(56, 56), UiTheme.Accent);
+        gpm.currencyText = UiBuilder.Label(complete, "Reward Coins :0", UiTheme.HeadingSize, new Vector2(30, -42), new Vector2(380, 60),
             TextAlign.MiddleLeft, UiTheme.Accent, bold: true);
         var buttons = Row(complete, ("gotoLevelSelection", "Next Level", gpm.gotoLevelSelection),
             ("toggleComplatePanel:false", "Drive On", () => gpm.toggleComplatePanel(false)),
@@ -106,6 +109,8 @@ public static class GamePlayUi
         walk.GameObject.SetActive(false);
         gpm.characterControls = walk.GameObject;
 
+        Marker(canvas, gpm);
+
         var progress = UiBuilder.Card(canvas, "RadialProgressBar", new Vector2(0, 80), new Vector2(140, 140));
         var bar = UiBuilder.Picture(progress, "LoadingBar", Sprite.Ring, Vector2.Zero, new Vector2(120, 120), UiTheme.Success);
         bar.FillMethod = FillMethod.Radial360;
@@ -113,6 +118,19 @@ public static class GamePlayUi
         progress.GameObject.SetActive(false);
         gpm.radialProgressBar = progress.GameObject;
         gpm.loadingBar = bar.GameObject;
+    }
+
+    /// <summary>The arrow and distance that point at the goal to walk to, or at the stop to drive to.</summary>
+    static void Marker(Canvas canvas, GamePlayManager gpm)
+    {
+        var holder = UiBuilder.Stretch(canvas, "DestinationMarker", Vector2.Zero, Vector2.One);
+        var marker = UiBuilder.Rect(holder, "Marker", Vector2.Zero, new Vector2(180, 110), Anchor.BottomLeft);
+        marker.Pivot = Anchor.Center;
+        var arrow = UiBuilder.Picture(marker, "Arrow", Sprite.ArrowUp, new Vector2(0, -18), new Vector2(56, 56), UiTheme.Success);
+        var label = UiBuilder.Label(marker, "", UiTheme.BodySize, new Vector2(0, 30), new Vector2(180, 40), bold: true);
+        label.Shadow = true;
+        label.Wrap = false;
+        holder.GameObject.AddComponent(new DestinationMarker { gpm = gpm, marker = marker, arrow = arrow.Transform, label = label });
     }
 
     /// <summary>

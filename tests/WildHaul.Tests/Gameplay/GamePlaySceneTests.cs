@@ -324,6 +324,8 @@ public class GamePlaySceneTests
             Assert.Equal(59.0, System.Text.Json.JsonDocument.Parse(failure!).RootElement.GetProperty("gt").GetDouble(), 2);
             int at = Array.IndexOf(lines, failure);
             Assert.Contains("showMREC", lines[at + 1]);
+            // Started straight into the level, the run has no ad plugin: the placements say so.
+            Assert.Contains("\"skipped\":\"no ad plugin\"", failure);
         }
         finally
         {
