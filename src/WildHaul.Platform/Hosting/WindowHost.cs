@@ -64,6 +64,7 @@ public sealed class WindowHost : Host
             Engine.Audio.CloseDevice();
             UiRenderer.Unload();
             renderer.Dispose();
+            input.Dispose();
             Raylib.CloseWindow();
         }
     }
