@@ -66,6 +66,7 @@ public sealed class WindowHost : Host
             Engine.Audio.CloseDevice();
             UiRenderer.Unload();
             renderer.Dispose();
+            input.Dispose();
             Raylib.CloseWindow();
         }
     }
