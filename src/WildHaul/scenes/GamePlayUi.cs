@@ -172,10 +172,10 @@ public static class GamePlayUi
         gpm.time = text.GameObject.AddComponent(new Timer { text = text });
     }
 
-    /// <summary>The first-time key hint under the countdown; it lets clicks through.</summary>
+    /// <summary>The first-time key hint, above the driving controls and clear of the MREC, the map and the countdown; it lets clicks through.</summary>
     static void Hints(Canvas canvas, GamePlayManager gpm)
     {
-        var card = UiBuilder.Card(canvas, "KeyHint", new Vector2(0, -100), new Vector2(1000, 58), anchor: Anchor.Top);
+        var card = UiBuilder.Card(canvas, "KeyHint", new Vector2(20, 190), new Vector2(680, 84), anchor: Anchor.Bottom);
         card.RaycastTarget = false;
         var text = UiBuilder.Label(card, "", UiTheme.SmallSize, bold: true);
         card.GameObject.SetActive(false);
