@@ -54,7 +54,8 @@ public sealed class UiSystem
     internal Button? FocusedButton => focus.Shown;
     /// <summary>Whether the mouse is over an element that catches it (so the 3D view should ignore it).</summary>
     public bool IsPointerOverUi { get; private set; }
-    internal Button? HoveredButton { get; private set; }
+    /// <summary>The button under the pointer this frame, if any.</summary>
+    public Button? HoveredButton { get; private set; }
     internal Button? PressedButton => pressed;
 
     internal void Register(Canvas canvas)
@@ -262,6 +263,7 @@ public sealed class UiSystem
                 case Button b when !b.IsDestroyed: node.Button ??= b; break;
                 case Slider sl when !sl.IsDestroyed: node.Slider ??= sl; break;
                 case FocusScope fs when fs.Enabled && !fs.IsDestroyed: scope ??= fs; break;
+                case CanvasGroup g when g.Enabled && !g.IsDestroyed: alpha *= g.Alpha; break;
             }
         }
 

@@ -4,6 +4,7 @@ using WildHaul.Gameplay;
 using WildHaul.Platform;
 using WildHaul.Platform.Kits.OnFoot;
 using WildHaul.Platform.Physics;
+using WildHaul.World;
 
 namespace WildHaul.Bots;
 
@@ -19,6 +20,7 @@ public sealed class AutoplayBot : Component
     static readonly Vector3 BehindTruck = new(0f, 0f, -8.5f);
     static readonly Vector3 CageFront = new(0f, 0f, 3.5f);
     const float CageHalfSize = 2.3f;
+    const float PastStop = 8f;
 
     GamePlayManager? gpm;
     AutoplayPlan? plan;
@@ -72,7 +74,20 @@ public sealed class AutoplayBot : Component
     {
         driving = true;
         walker.Release();
-        truck!.Drive(gpm!.player.Transform, gpm.player.GetComponent<Rigidbody>()!, Time.DeltaTime);
+        // The way points ran out short of the stop's line: on through the stop, aiming past it so its line is crossed.
+        if (truck!.Finished && ActiveStop() is Transform stop)
+        {
+            var through = (stop.Position - gpm.player.Transform.Position) with { Y = 0f };
+            if (through.LengthSquared() > 1e-4f) truck.Extend(stop.Position + Vector3.Normalize(through) * PastStop);
+        }
+        truck.Drive(gpm!.player.Transform, gpm.player.GetComponent<Rigidbody>()!, Time.DeltaTime);
+    }
+
+    Transform? ActiveStop()
+    {
+        if (gpm!.arrows.Count == 0) return null;
+        var target = gpm.arrows[0].GetComponent<MyLookAt>()?.target;
+        return target != null && target.GameObject.ActiveInHierarchy ? target : null;
     }
 
     void Walk()

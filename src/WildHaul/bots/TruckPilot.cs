@@ -57,6 +57,13 @@ internal sealed class TruckPilot
 
     public bool Finished => next >= route.Count;
 
+    /// <summary>Drives on to <paramref name="point"/> after the way points, when the route ended short of it.</summary>
+    public void Extend(Vector3 point)
+    {
+        if (route.Count > 0 && Flat(route[^1] - point).LengthSquared() < 0.01f) return;
+        route.Add(point);
+    }
+
     public void Drive(Transform truck, Rigidbody body, float dt)
     {
         // A truck on its side, or caught on something for long, is put back on its wheels, as a

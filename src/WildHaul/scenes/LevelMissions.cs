@@ -137,7 +137,7 @@ public sealed class LevelMissions
         {
             var spot = table.Goals[i];
             var goal = spot.Kind == GoalKind.Cargo ? CargoGoal(i, spot) : CellGoal(i, spot);
-            if (!bays.TryGetValue(spot.Stop, out var bay)) bays[spot.Stop] = bay = LoadingBay(spot.Stop);
+            if (!bays.TryGetValue(spot.Stop, out var bay)) bays[spot.Stop] = bay = LoadingBay(spot.Stop, spot.Kind == GoalKind.Cargo);
             var point = goal.AddComponent(new AnimalPoint { gpm = gpm, objHide = bay });
             goals.Add(point);
             points.Add(goal);
@@ -146,12 +146,13 @@ public sealed class LevelMissions
     }
 
     // A sign by the road where animals board or leave the truck; the goals hide it when the truck drives on.
-    GameObject LoadingBay(int stop)
+    GameObject LoadingBay(int stop, bool loading)
     {
         var (site, forward) = stopFrames[stop];
         var bay = Node(root.Transform, "Bay" + stop, site - forward * BehindStop + PenSide(stop) * 5.5f);
         Add(bay.Transform, Rod("Pole", new Vector3(0, 1.2f, 0), 0.12f, 2.4f, Palette.Steel));
-        Add(bay.Transform, Box("Board", new Vector3(0, 2.5f, 0), new Vector3(1.4f, 0.8f, 0.08f), GoalGlow));
+        var board = Add(bay.Transform, Box("Board", new Vector3(0, 2.5f, 0), new Vector3(1.4f, 0.8f, 0.08f), GoalGlow));
+        if (IsPlayed) GoalBeacons.Sign(gpm.mainCanvas, board.Transform, loading ? "Load animals" : "Unload animals");
         return bay;
     }
 
@@ -159,7 +160,7 @@ public sealed class LevelMissions
     {
         var (site, forward) = stopFrames[spot.Stop];
         var at = site - forward * (BehindStop + QueueSpacing * spot.Slot);
-        var goal = GoalObject(index, at, forward, new Vector3(3.2f, 3f, 3f));
+        var goal = GoalObject(index, at, forward, new Vector3(3.2f, 3f, 3f), GoalBeacons.Load);
         Waypoint(goal, AutoplayPlan.ApproachName, at + PenSide(spot.Stop) * 6f);
         return goal;
     }
@@ -168,15 +169,15 @@ public sealed class LevelMissions
     {
         var (center, facing) = Cell(spot.Stop, spot.Slot);
         if (spot.Kind == GoalKind.CellInside)
-            return GoalObject(index, center - facing * 1.6f, facing, new Vector3(3f, 3f, 1.6f));
+            return GoalObject(index, center - facing * 1.6f, facing, new Vector3(3f, 3f, 1.6f), GoalBeacons.Unload);
         var door = center + facing * (CellDepth * 0.5f);
-        var goal = GoalObject(index, door, facing, new Vector3(4f, 3f, 1f));
+        var goal = GoalObject(index, door, facing, new Vector3(4f, 3f, 1f), GoalBeacons.Unload);
         Waypoint(goal, AutoplayPlan.ApproachName, door + facing * 4f);
         Waypoint(goal, AutoplayPlan.RestName, center - facing * 0.8f);
         return goal;
     }
 
-    GameObject GoalObject(int index, Vector3 at, Vector3 facing, Vector3 size)
+    GameObject GoalObject(int index, Vector3 at, Vector3 facing, Vector3 size, string purpose)
     {
         var goal = new GameObject("Goal" + index, root.Transform, GameTags.Goal);
         goal.Transform.Position = at + new Vector3(0, size.Y * 0.5f, 0);
@@ -184,6 +185,7 @@ public sealed class LevelMissions
         goal.AddComponent(new BoxCollider { IsTrigger = true, Size = size });
         // The pad stands clear of the asphalt and cell floors (both 0.06 m high) so its face never flickers through theirs.
         Add(goal.Transform, Box("Marker", new Vector3(0, -size.Y * 0.5f + 0.09f, 0), new Vector3(size.X, 0.04f, size.Z), GoalGlow));
+        GoalBeacons.Attach(goal, size, purpose);
         return goal;
     }
 
