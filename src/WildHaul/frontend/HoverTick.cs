@@ -1,5 +1,6 @@
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
+using WildHaul.World;
 
 namespace WildHaul.Frontend;
 

@@ -4,6 +4,7 @@ using WildHaul.Platform;
 using WildHaul.Platform.Audio;
 using WildHaul.Platform.Rendering;
 using WildHaul.Platform.Ui;
+using WildHaul.World;
 
 namespace WildHaul.Scenes;
 
