@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using WildHaul.Platform.Device;
 using WildHaul.Platform.Input;
 using WildHaul.Platform.Rendering;
 using WildHaul.Platform.Ui;
@@ -7,77 +8,141 @@ using WildHaul.Platform.Ui;
 namespace WildHaul.Platform.Hosting;
 
 /// <summary>
-/// Runs the frame loop in a native window, one frame per display refresh: device input, the
-/// script, the engine's step, then the world and the interface. F11 toggles borderless
-/// fullscreen, F12 saves a screenshot into the profile folder, the close button quits.
+/// Runs the frame loop in a native window, paced as <see cref="WindowSettings"/> says (the display's
+/// refresh by default): device input, the script, the engine's step, then the world and the
+/// interface. F11 toggles borderless fullscreen, F12 saves a screenshot into the profile folder, the
+/// close button quits.
 /// </summary>
-public static class WindowHost
+public sealed class WindowHost : Host
 {
     const float MaxFrameStep = 0.1f;
 
-    public static void Run(Engine engine, WindowHostOptions options)
+    readonly RaylibInput input = new();
+    readonly FrameTimeReport? report;
+    readonly RenderSettings settings;
+    readonly WindowSettings window;
+    readonly AppliedWindow applied = new();
+    Renderer3D? renderer;
+    int shotsTaken;
+    bool saveShot;
+    long frameStart, allocatedBefore;
+    TimeSpan processorBefore;
+
+    WindowHost(Engine engine, HostRunOptions options) : base(engine, options)
+    {
+        report = options.ReportFrameTimes ? new FrameTimeReport() : null;
+        settings = RenderSettings.Of(engine);
+        window = WindowSettings.Of(engine);
+    }
+
+    public static void Run(Engine engine, HostRunOptions options) => new WindowHost(engine, options).Run();
+
+    public override void Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(1280, 720, "Wild Haul");
+        Raylib.InitWindow(1280, 720, Engine.Options.App.Title);
+        WindowIcon.Apply(Engine.Options.App.Icon);
         // Esc is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        var renderer = new Renderer3D();
+        renderer = new Renderer3D();
         UiRenderer.Load();
-        engine.Audio.OpenDevice();
+        Engine.Audio.OpenDevice();
         try
         {
-            Loop(engine, options, renderer);
+            // Frame statistics cost a clock read and an allocation count per frame: only when asked for.
+            if (report != null)
+            {
+                frameStart = Stopwatch.GetTimestamp();
+                allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                processorBefore = Environment.CpuUsage.TotalTime;
+            }
+            base.Run();
+            report?.Print(Console.Out);
         }
         finally
         {
-            engine.Audio.CloseDevice();
+            Engine.Audio.CloseDevice();
             UiRenderer.Unload();
             renderer.Dispose();
+            input.Dispose();
             Raylib.CloseWindow();
         }
     }
 
-    static void Loop(Engine engine, WindowHostOptions options, Renderer3D renderer)
+    protected override void ReadDevice()
     {
-        var input = new RaylibInput();
-        var report = options.ReportFrameTimes ? new FrameTimeReport() : null;
-        var settings = RenderSettings.Of(engine);
-        bool shotTaken = options.ScreenshotAt == null || options.ScreenshotPath == null;
-        long frameStart = Stopwatch.GetTimestamp();
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        while (engine.IsRunning)
+        if (Raylib.WindowShouldClose()) Engine.Quit();
+        input.Update(Engine.Input);
+    }
+
+    protected override void BeforeStep()
+    {
+        // Read from the engine's input, so a script can press them too.
+        if (Engine.Input.RawKeyDown(Key.F11)) window.Fullscreen = !window.Fullscreen;
+        applied.Apply(window);
+        saveShot = Engine.Input.RawKeyDown(Key.F12);
+    }
+
+    protected override float NextStep() => Math.Min(Raylib.GetFrameTime(), MaxFrameStep);
+
+    protected override void AfterStep()
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        renderer!.Draw(Engine, width, height);
+        UiRenderer.Draw(Engine, width, height);
+        var shots = Options.Screenshots;
+        // Every shot whose time has come, in order; two due in one frame show the same picture.
+        while (shotsTaken < shots.Count && Engine.Time.RealSeconds >= shots[shotsTaken].At)
+            ScreenCapture.Save(shots[shotsTaken++].Path, Engine.Log);
+        if (saveShot)
         {
-            if (Raylib.WindowShouldClose()) engine.Quit();
-            input.Update(engine.Input);
-            options.Script?.Apply(engine);
-            // Read from the engine's input, so a script can press them too.
-            if (engine.Input.RawKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
-            bool saveShot = engine.Input.RawKeyDown(Key.F12);
-            options.BeforeFrame?.Invoke(engine);
-            if (options.RunFor.HasValue && engine.Time.RealSeconds >= options.RunFor.Value) engine.Quit();
-            engine.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameStep));
-            if (!engine.IsRunning) break;
-
-            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-            Raylib.BeginDrawing();
-            renderer.Draw(engine, width, height);
-            UiRenderer.Draw(engine, width, height);
-            if (!shotTaken && engine.Time.RealSeconds >= options.ScreenshotAt!.Value)
-            {
-                shotTaken = true;
-                ScreenCapture.Save(options.ScreenshotPath!, engine.Log);
-            }
-            if (saveShot) ScreenCapture.Save(ScreenCapture.InProfile(engine.Options.ProfileDirectory), engine.Log);
-            Raylib.EndDrawing();
-
-            long now = Stopwatch.GetTimestamp();
-            long allocated = GC.GetAllocatedBytesForCurrentThread();
-            report?.Add(settings.FullLook, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, allocated - allocatedBefore, renderer.DrawnMeshes);
-            frameStart = now;
-            allocatedBefore = allocated;
+            string path = ScreenCapture.InProfile(Engine.Options.ProfileDirectory);
+            if (ScreenCapture.Save(path, Engine.Log)) window.RaiseScreenshotSaved(path);
         }
-        report?.Print(Console.Out);
+        Raylib.EndDrawing();
+
+        if (report == null) return;
+        long now = Stopwatch.GetTimestamp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        // Processor time beside the wall clock: on a shared machine (software GL) it still says what the frame cost.
+        var processor = Environment.CpuUsage.TotalTime;
+        report.Add(settings.FullLook, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, (processor - processorBefore).TotalMilliseconds,
+            allocated - allocatedBefore, renderer.DrawnMeshes);
+        frameStart = now;
+        allocatedBefore = allocated;
+        processorBefore = processor;
+    }
+
+    /// <summary>What the window was last set to, so a setting is applied once, when it changes.</summary>
+    sealed class AppliedWindow
+    {
+        bool fullscreen;
+        int width = 1280, height = 720;
+        int frameCap = WindowSettings.VSync;
+
+        public void Apply(WindowSettings wanted)
+        {
+            if (wanted.Fullscreen != fullscreen)
+            {
+                fullscreen = wanted.Fullscreen;
+                Raylib.ToggleBorderlessWindowed();
+            }
+            if (!fullscreen && (wanted.Width != width || wanted.Height != height))
+            {
+                width = wanted.Width;
+                height = wanted.Height;
+                Raylib.SetWindowSize(width, height);
+            }
+            if (wanted.FrameCap != frameCap)
+            {
+                frameCap = wanted.FrameCap;
+                if (frameCap == WindowSettings.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+                Raylib.SetTargetFPS(Math.Max(0, frameCap));
+            }
+        }
     }
 }

@@ -12,10 +12,15 @@ public sealed class ParticleCollider : Component
     ParticleEffect? effect;
     Rigidbody? own;
 
+    /// <summary>An effect that bursts where a particle strikes (a splash), moved to each hit; none by default.</summary>
+    public ParticleEffect? HitEffect { get; set; }
+    /// <summary>Particles <see cref="HitEffect"/> emits per hit.</summary>
+    public int HitBurst { get; set; } = 2;
+
     public override void Awake()
     {
         effect = GetComponent<ParticleEffect>();
-        // A cannon on a truck must not hit the truck it stands on.
+        // A cannon on a vehicle must not hit the vehicle it stands on.
         own = GetComponentInParent<Rigidbody>();
     }
 
@@ -35,6 +40,11 @@ public sealed class ParticleCollider : Component
             var struck = hit.Collider.GameObject;
             if (struck == GameObject) continue;
             particles.RemoveAt(i);
+            if (HitEffect != null)
+            {
+                HitEffect.Transform.Position = hit.Point;
+                HitEffect.Emit(HitBurst);
+            }
             Report(struck, GameObject);
             Report(GameObject, struck);
         }

@@ -23,6 +23,9 @@ public sealed class UiSystem
     readonly List<ScopeSpan> scopes = new();
     readonly KeyboardFocus focus;
     Vector2 screen;
+    // Set by any change the layout reads; with the window's size unchanged, the last layout holds.
+    bool layoutStale = true;
+    Vector2 laidOutFor;
     Button? pressed;
     Slider? dragged;
 
@@ -41,6 +44,8 @@ public sealed class UiSystem
     public Vector2 CanvasSize { get; private set; } = ReferenceSize;
 
     internal List<UiNode> Nodes => nodes;
+    /// <summary>Walks of the canvases so far (a layout that found nothing changed does not count).</summary>
+    internal int LayoutWalks { get; private set; }
     /// <summary>The scope that has the keyboard (the last one drawn), if any.</summary>
     internal ScopeSpan? TopScope => scopes.Count > 0 ? scopes[^1] : null;
     /// <summary>Nodes below this index are beneath a modal scope and get no pointer.</summary>
@@ -49,38 +54,65 @@ public sealed class UiSystem
     internal Button? FocusedButton => focus.Shown;
     /// <summary>Whether the mouse is over an element that catches it (so the 3D view should ignore it).</summary>
     public bool IsPointerOverUi { get; private set; }
-    internal Button? HoveredButton { get; private set; }
+    /// <summary>The button under the pointer this frame, if any.</summary>
+    public Button? HoveredButton { get; private set; }
     internal Button? PressedButton => pressed;
 
     internal void Register(Canvas canvas)
     {
         if (!canvases.Contains(canvas)) canvases.Add(canvas);
+        layoutStale = true;
     }
 
-    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+        layoutStale = true;
+    }
 
-    /// <summary>Lays the interface out for the current window size (input and drawing do it every frame).</summary>
+    /// <summary>Something the layout reads has changed: the next layout walks the canvases again.</summary>
+    internal void Invalidate() => layoutStale = true;
+
+    /// <summary>Lays the interface out for the current window size (input and drawing ask every frame; it walks the trees only after a change).</summary>
     public void UpdateLayout() => Layout(engine.Input.ScreenSize);
 
     /// <summary>
     /// Presses the top-most active button with this id, if it is interactable and nothing catches
     /// the pointer above its centre. Returns whether it was pressed.
     /// </summary>
-    public bool Click(string id)
+    public bool Click(string id) => Click(id, out _);
+
+    /// <summary>As <see cref="Click(string)"/>; when nothing was pressed, <paramref name="miss"/> says why.</summary>
+    public bool Click(string id, out string? miss)
     {
         UpdateLayout();
         for (int i = nodes.Count - 1; i >= 0; i--)
         {
             var button = nodes[i].Button;
             if (button == null || !button.Enabled || button.Id != id) continue;
-            if (!button.Interactable) return false;
-            int hit = HitTest(nodes[i].Rect.Center);
-            if (hit < 0 || nodes[hit].Button != button) return false;
+            if (!button.Interactable)
+            {
+                miss = "the button is not interactable";
+                return false;
+            }
+            var center = nodes[i].Rect.Center;
+            int hit = HitTest(center);
+            if (hit < 0 || nodes[hit].Button != button)
+            {
+                int top = TopCatcher(center);
+                miss = top >= 0 ? "it is covered by '" + NameOf(nodes[top]) + "'" : "its centre is off the screen";
+                return false;
+            }
             button.Press();
+            miss = null;
             return true;
         }
+        miss = "no such button is on screen";
         return false;
     }
+
+    static string NameOf(in UiNode n) =>
+        ((Component?)n.Button ?? (Component?)n.Slider ?? (Component?)n.Image ?? n.Text)?.GameObject.Name ?? "?";
 
     /// <summary>The frame's mouse routing: hover, press and release on one button, slider drags.</summary>
     internal void ProcessInput()
@@ -166,6 +198,10 @@ public sealed class UiSystem
 
     internal void Layout(Vector2 windowSize)
     {
+        if (!layoutStale && windowSize == laidOutFor) return;
+        layoutStale = false;
+        laidOutFor = windowSize;
+        LayoutWalks++;
         screen = new Vector2(Math.Max(windowSize.X, 1f), Math.Max(windowSize.Y, 1f));
         ScaleFactor = MathF.Sqrt(screen.X / ReferenceSize.X * (screen.Y / ReferenceSize.Y));
         CanvasSize = screen / ScaleFactor;
@@ -227,6 +263,7 @@ public sealed class UiSystem
                 case Button b when !b.IsDestroyed: node.Button ??= b; break;
                 case Slider sl when !sl.IsDestroyed: node.Slider ??= sl; break;
                 case FocusScope fs when fs.Enabled && !fs.IsDestroyed: scope ??= fs; break;
+                case CanvasGroup g when g.Enabled && !g.IsDestroyed: alpha *= g.Alpha; break;
             }
         }
 

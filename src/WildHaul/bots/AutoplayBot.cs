@@ -66,7 +66,7 @@ public sealed class AutoplayBot : Component
         if (found == null) return null;
         var route = new List<Vector3>(found.route.Count);
         for (int i = 0; i < found.route.Count; i++) route.Add(found.Transform.TransformPoint(found.route[i]));
-        truck = new TruckPilot(Engine.Input, Engine.Physics, route);
+        truck = new TruckPilot(Engine.Input, Engine.Physics, Log, route);
         return found;
     }
 
@@ -74,13 +74,14 @@ public sealed class AutoplayBot : Component
     {
         driving = true;
         walker.Release();
+        var player = gpm!.player.Transform;
         // The way points ran out short of the stop's line: on through the stop, aiming past it so its line is crossed.
         if (truck!.Finished && ActiveStop() is Transform stop)
         {
-            var through = (stop.Position - gpm!.player.Transform.Position) with { Y = 0f };
+            var through = (stop.Position - player.Position) with { Y = 0f };
             if (through.LengthSquared() > 1e-4f) truck.Extend(stop.Position + Vector3.Normalize(through) * PastStop);
         }
-        truck.Drive(gpm!.player.Transform, gpm.player.GetComponent<Rigidbody>()!, Time.DeltaTime);
+        truck.Drive(player, gpm.player.GetComponent<Rigidbody>()!, Time.DeltaTime);
     }
 
     Transform? ActiveStop()
@@ -129,7 +130,12 @@ public sealed class AutoplayBot : Component
         while (step < 3)
         {
             var target = Waypoint(step, from, goal);
-            if (target is Vector3 t && !Blocked(from, t) && walker.Toward(from, t, view)) return;
+            if (target is Vector3 t)
+            {
+                if (Blocked(from, t))
+                    Log.Debug("autoplay: animal stuck at (" + MathF.Round(from.X) + ", " + MathF.Round(from.Z) + "), giving up way point " + step + " of delivery " + n);
+                else if (walker.Toward(from, t, view)) return;
+            }
             step++;
             sinceProgress = 0f;
         }

@@ -32,6 +32,7 @@ internal sealed class TruckPilot
 
     readonly InputState input;
     readonly PhysicsWorld physics;
+    readonly Log log;
     readonly List<Vector3> route;
     int next;
     float stuckTime;
@@ -46,10 +47,11 @@ internal sealed class TruckPilot
     Vector3 lastPosition;
     bool hasLast;
 
-    public TruckPilot(InputState input, PhysicsWorld physics, List<Vector3> route)
+    public TruckPilot(InputState input, PhysicsWorld physics, Log log, List<Vector3> route)
     {
         this.input = input;
         this.physics = physics;
+        this.log = log;
         this.route = route;
     }
 
@@ -71,6 +73,7 @@ internal sealed class TruckPilot
         input.SetKey(Key.R, reset);
         if (reset)
         {
+            log.Debug("autoplay: truck reset at " + Where(truck.Position) + " toward way point " + next);
             tippedTime = 0f;
             headwayTime = 0f;
         }
@@ -123,6 +126,7 @@ internal sealed class TruckPilot
         stuckTime = speed < 0.3f ? stuckTime + dt : 0f;
         if (stuckTime > StuckAfter)
         {
+            log.Debug("autoplay: truck stuck at " + Where(position) + ", reversing, toward way point " + next);
             stuckTime = 0f;
             reverseLeft = ReverseFor;
         }
@@ -226,4 +230,6 @@ internal sealed class TruckPilot
     }
 
     static Vector3 Flat(Vector3 v) => v with { Y = 0f };
+
+    static string Where(Vector3 p) => "(" + MathF.Round(p.X) + ", " + MathF.Round(p.Z) + ")";
 }

@@ -3,6 +3,7 @@ using WildHaul.Missions;
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
 using WildHaul.Platform.Ui;
+using WildHaul.World;
 
 namespace WildHaul.Gameplay;
 

@@ -56,8 +56,11 @@ public static class GamePlayUi
         offer[1].IsCancel = true;
 
         gpm.levelCompletePanel = Panel(canvas, "LevelCompletePanel", "Level Complete!", out var complete);
-        UiBuilder.Picture(complete, "Coin", Sprite.Coin, new Vector2(-222, 40), new Vector2(56, 56), UiTheme.Accent);
-        gpm.currencyText = UiBuilder.Label(complete, "Reward Coins :0", UiTheme.HeadingSize, new Vector2(30, 40), new Vector2(380, 60),
+        // Three stars under the title and the reward beneath them fill the card down to its buttons.
+        for (int i = -1; i <= 1; i++)
+            UiBuilder.Picture(complete, "Star" + (i + 2), Sprite.Star, new Vector2(i * 86f, i == 0 ? 48f : 38f), new Vector2(i == 0 ? 80f : 64f, i == 0 ? 80f : 64f), UiTheme.Accent);
+        UiBuilder.Picture(complete, "Coin", Sprite.Coin, new Vector2(-222, -42), new Vector2(56, 56), UiTheme.Accent);
+        gpm.currencyText = UiBuilder.Label(complete, "Reward Coins :0", UiTheme.HeadingSize, new Vector2(30, -42), new Vector2(380, 60),
             TextAlign.MiddleLeft, UiTheme.Accent, bold: true);
         var buttons = Row(complete, ("gotoLevelSelection", "Next Level", gpm.gotoLevelSelection),
             ("toggleComplatePanel:false", "Drive On", () => gpm.toggleComplatePanel(false)),
@@ -131,6 +134,7 @@ public static class GamePlayUi
         UiBuilder.Stretch(canvas, GoalBeacons.SignsName, Vector2.Zero, Vector2.One);
         UiBuilder.Stretch(canvas, MinimapBuilder.HolderName, Vector2.Zero, Vector2.One);
         Driving(canvas, gpm);
+        Hints(canvas, gpm);
         var walk = UiBuilder.Stretch(canvas, "CharacterControls", Vector2.Zero, Vector2.One);
         UiBuilder.Label(walk, "WASD to walk, Shift to run", UiTheme.BodySize, new Vector2(0, 30), new Vector2(600, 50), anchor: Anchor.Bottom)
             .Shadow = true;
@@ -187,11 +191,21 @@ public static class GamePlayUi
         gpm.time = text.GameObject.AddComponent(new Timer { text = text });
     }
 
+    /// <summary>The first-time key hint, above the driving controls and clear of the MREC, the map and the countdown; it lets clicks through.</summary>
+    static void Hints(Canvas canvas, GamePlayManager gpm)
+    {
+        var card = UiBuilder.Card(canvas, "KeyHint", new Vector2(20, 190), new Vector2(680, 84), anchor: Anchor.Bottom);
+        card.RaycastTarget = false;
+        var text = UiBuilder.Label(card, "", UiTheme.SmallSize, bold: true);
+        card.GameObject.SetActive(false);
+        canvas.GameObject.AddComponent(new ModeHints { gpm = gpm, card = card.GameObject, text = text });
+    }
+
     /// <summary>Pedals, then steering by buttons, wheel or tilt: the scheme in force shows its own.</summary>
     static void Driving(Canvas canvas, GamePlayManager gpm)
     {
         var root = UiBuilder.Stretch(canvas, "VehicleControls", Vector2.Zero, Vector2.One);
-        var controls = root.GameObject.AddComponent(new DrivingControls { gpm = gpm });
+        var controls = root.GameObject.AddComponent(new DrivingControls { gpm = gpm, fade = root.GameObject.AddComponent(new CanvasGroup()) });
         Action<float> throttle = controls.Throttle;
         Action<float> steer = controls.Steer;
         Hold(root, "Throttle:1", Sprite.Pedal, new Vector2(-40, 40), new Vector2(110, 160), throttle, 1f, UiTheme.Success);

@@ -14,7 +14,10 @@ namespace WildHaul.Scenes;
 /// </summary>
 public static class LevelTraffic
 {
-    const float Lane = 2.2f;
+    // Off the road's middle, where the truck drives (2.3 m wide), with room to spare: the cars run
+    // inside their loop, the tram near the south kerb, away from the zoos north of the stops' roads.
+    const float CarLane = 3f;
+    const float TramLane = -3.2f;
 
     /// <summary>A closed loop of road corners (x, z), the cars on it, their speed; or a tram line's two ends.</summary>
     sealed record Route(Vector2[] Corners, int Cars, float Speed, bool Tram = false);
@@ -28,7 +31,8 @@ public static class LevelTraffic
         [8] = new[]
         {
             new Route(new[] { new Vector2(-90, 50), new Vector2(90, 50), new Vector2(90, 130), new Vector2(-90, 130) }, 4, 9f),
-            new Route(new[] { new Vector2(-85, 130), new Vector2(85, 130) }, 1, 6f, Tram: true),
+            // Along the avenue through the blocks: the road of the last stops is where the animals cross to the zoo.
+            new Route(new[] { new Vector2(-85, 50), new Vector2(85, 50) }, 1, 6f, Tram: true),
         },
         [9] = new[]
         {
@@ -62,7 +66,7 @@ public static class LevelTraffic
             {
                 var c = route.Corners[(i + n) % count];
                 // A lane inside the loop, so the cars keep off the truck's side of the road.
-                var inward = new Vector2(MathF.Sign(centre.X - c.X), MathF.Sign(centre.Y - c.Y)) * Lane;
+                var inward = new Vector2(MathF.Sign(centre.X - c.X), MathF.Sign(centre.Y - c.Y)) * CarLane;
                 points[i] = Node(path, "Point" + i, new Vector3(c.X + inward.X, 0f, c.Y + inward.Y));
             }
             var car = CarModel.Build(root.GameObject, 3 + index * 5 + n).Root;
@@ -81,7 +85,7 @@ public static class LevelTraffic
     {
         var path = Node(root, "TramLine" + index, Vector3.Zero).Transform;
         var ends = new GameObject[2];
-        for (int i = 0; i < 2; i++) ends[i] = Node(path, "End" + i, new Vector3(route.Corners[i].X, 0f, route.Corners[i].Y + Lane * 0.5f));
+        for (int i = 0; i < 2; i++) ends[i] = Node(path, "End" + i, new Vector3(route.Corners[i].X, 0f, route.Corners[i].Y + TramLane));
         var carrier = Node(root, "TramCarrier", ends[1].Transform.Position);
         // The tram pivot is pinned a quarter turn off the carrier; the model inside turns back, so it runs lengthwise.
         var tram = Node(carrier.Transform, "TramPivot", Vector3.Zero);

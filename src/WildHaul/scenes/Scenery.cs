@@ -35,6 +35,8 @@ public sealed class Scenery
     public static readonly Material FlagRed = new("FlagRed", Color.FromHex(0xD8342C)) { Smoothness = 0.1f };
     public static readonly Material Snow = new("Snow", Color.FromHex(0xE9EEF2)) { Smoothness = 0.3f };
 
+    const float LampClearance = 0.3f;
+
     readonly LevelPlan plan;
     readonly Random random;
     // Footprints of what stands already (x, z, radius), so scattered pieces keep out of them.
@@ -97,7 +99,7 @@ public sealed class Scenery
         Take(at, MathF.Max(size.X, size.Z) * 0.6f);
         var b = Node(Root, "Building", at, V(0, yaw, 0));
         var t = b.Transform;
-        Solid(Add(t, Box("Walls", V(0, size.Y * 0.5f, 0), size, wall)));
+        Solid(Add(t, Bevel("Walls", V(0, size.Y * 0.5f, 0), size, wall)));
         Add(t, Box("Roof", V(0, size.Y + 0.25f, 0), V(size.X + 0.6f, 0.5f, size.Z + 0.6f), roof));
         var glass = litWindows ? LitGlazing : Glazing;
         int floors = Math.Max(1, (int)(size.Y / 3.2f));
@@ -176,8 +178,9 @@ public sealed class Scenery
             var p = from + dir * d;
             bool left = n % 2 == 0;
             var at = p + (left ? side : -side);
-            // Animals walk between the truck stops, the cages and the zoo: no posts in their way.
-            if (Reserved(at)) continue;
+            // Animals walk between the truck stops, the cages and the zoo: no posts in their way; and
+            // where a road crosses, the kerb of this one lies in the other's lanes.
+            if (Reserved(at) || NearRoad(at, LampClearance)) continue;
             Lamp(at, yaw + (left ? -90f : 90f), lit);
         }
     }

@@ -152,14 +152,17 @@ public class MenuTests
 
     [Theory]
     // Each menu's back key is its back arrow (the car chooser, reached from the main menu only, goes home);
-    // an open dialog takes the first press. The openers are the clicks that open the dialog.
+    // an open dialog takes the first press; in free mode truck selection steps back to the modes.
+    // The openers are the clicks that open the dialog.
     [InlineData("ModeSelection", null, null, "toMainMenu", "MainMenu")]
     [InlineData("LevelSelection", "selectLevel:2", "Locked Panel", "toModeSelection", "ModeSelection")]
     [InlineData("CharacterSelection", "nextCar toggleNotEnoughPanel:true", "Not Enough Panel", "toLevelSelection", "LevelSelection")]
+    [InlineData("CharacterSelection", null, null, "toModeSelection", "ModeSelection", 2)]
     [InlineData("VehicleSelection", null, null, "toMainMenu", "MainMenu")]
-    public void The_back_key_closes_an_open_dialog_then_steps_back_one_menu(string menu, string? openers, string? dialog, string back, string to)
+    public void The_back_key_closes_an_open_dialog_then_steps_back_one_menu(string menu, string? openers, string? dialog, string back, string to, int mode = 1)
     {
         using var g = new FrontEndGame();
+        GameConstants.activeMode = mode;
         g.Open(menu);
         foreach (var click in (openers ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries)) g.Click(click);
         if (dialog != null)
@@ -257,5 +260,27 @@ public class MenuTests
         g.Click(button);
         Assert.Equal(address == null ? new string[0] : new[] { new Uri(address).AbsoluteUri }, opened);
         Assert.Equal(0, g.Engine.Prefs.GetInt(GameConstants.rateUs));
+    }
+}
+
+public class MenuMusicTests
+{
+    [Theory]
+    [InlineData("MainMenu")]
+    [InlineData("CharacterSelection")]
+    public void The_menu_after_a_level_plays_the_music_at_the_menu_volume_again(string menu)
+    {
+        using var g = new FrontEndGame(withGamePlay: false);
+        g.Open("MainMenu");
+        var music = g.Engine.Scenes.FindWithTag("Music")!.GetComponent<WildHaul.Platform.Audio.AudioSource>()!;
+        float menuVolume = music.Volume;
+        GameConstants.activeLevel = 1;
+        GameConstants.activeMode = 1;
+        g.Open("GamePlay");
+        Assert.Same(music, g.Engine.Scenes.FindWithTag("Music")!.GetComponent<WildHaul.Platform.Audio.AudioSource>());
+        Assert.Equal(0.05f, music.Volume);
+        g.Open(menu);
+        Assert.Same(music, g.Engine.Scenes.FindWithTag("Music")!.GetComponent<WildHaul.Platform.Audio.AudioSource>());
+        Assert.Equal(menuVolume, music.Volume);
     }
 }

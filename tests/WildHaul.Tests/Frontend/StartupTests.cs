@@ -110,3 +110,48 @@ public class StartupTests
         Assert.Single(g.AdCalls(), c => c.Call == "initializeSDK");
     }
 }
+
+public class SplashRevealTests
+{
+    [Fact]
+    public void The_title_grows_in_and_the_bar_fills_over_the_splash_seconds()
+    {
+        using var g = new FrontEndGame();
+        g.Open(SplashScene.Name);
+        var reveal = g.Find<SplashReveal>();
+        g.T.Frames(1);
+        Assert.True(reveal.title.Color.A < 0.2f, "the name is not there yet");
+        Assert.True(reveal.progress.FillAmount < 0.05f);
+
+        g.T.Seconds(Splash.ShowSeconds / 2);
+        Assert.Equal(0.5f, reveal.progress.FillAmount, 1);
+        Assert.Equal(1f, reveal.title.Color.A, 2);
+        Assert.Equal(88f, reveal.title.FontSize, 0);
+        Assert.Equal(1f, reveal.tagline.Color.A, 2);
+    }
+}
+
+public class HoverTickTests
+{
+    [Fact]
+    public void A_menu_ticks_once_each_time_the_pointer_comes_onto_a_button()
+    {
+        using var g = new FrontEndGame();
+        g.Open(MainMenuScene.Name);
+        g.T.Frames(2);
+        var buttons = new List<WildHaul.Platform.Ui.Button>();
+        g.Engine.Scenes.FindComponents(buttons);
+        var play = buttons.First(b => b.Id == "toModeSelection");
+        var over = play.GetComponent<WildHaul.Platform.Ui.UiRect>()!.ScreenRect.Center;
+        var input = g.Engine.Input;
+        input.SetMouse(new System.Numerics.Vector2(2, 2), System.Numerics.Vector2.Zero, 0f);
+        g.T.Frames(2);
+        int before = g.Engine.Audio.OneShotCount;
+
+        input.SetMouse(over, System.Numerics.Vector2.Zero, 0f);
+        g.T.Frames(1);
+        Assert.Equal(before + 1, g.Engine.Audio.OneShotCount);
+        g.T.Frames(3);
+        Assert.Equal(before + 1, g.Engine.Audio.OneShotCount);
+    }
+}

@@ -182,7 +182,7 @@ public sealed class CharacterCamera : Component
     {
         float hit = Sweep(head, ProbeRadius, direction, reach);
         if (hit == 0f) hit = Sweep(head, ProbeRadius * ThinProbe, direction, reach);
-        // Still touching from the start (the head inside a truck's bulk): nothing to pull in for.
+        // Still touching from the start (the head inside a vehicle's bulk): nothing to pull in for.
         return hit <= 0f ? reach : MathF.Max(MathF.Min(MinArm, reach), hit);
     }
 
