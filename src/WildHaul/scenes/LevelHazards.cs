@@ -1,5 +1,6 @@
 using System.Numerics;
 using WildHaul.Gameplay;
+using WildHaul.Levels;
 using WildHaul.Platform;
 using WildHaul.Platform.Physics;
 using WildHaul.Platform.Rendering;
@@ -16,15 +17,14 @@ namespace WildHaul.Scenes;
 /// </summary>
 public static class LevelHazards
 {
-    const int RockfallLevel = 4;
-
     static readonly Material Boulder = new("Boulder", Color.FromHex(0x7A7166)) { Smoothness = 0.05f };
 
-    public static void Place(GameObject root, LevelPlan plan, int level, GamePlayManager gpm)
+    public static void Place(GameObject root, LevelDefinition level, GamePlayManager gpm)
     {
+        var plan = level.Plan;
         MapEdges(root.Transform, plan.GroundSize, gpm);
         WaterZones(root.Transform, plan, gpm);
-        if (level == RockfallLevel) RockfallAbove(root.Transform, plan, new Vector3(0f, 0f, 45f));
+        if (level.Rockfall is { } roadPoint) RockfallAbove(root.Transform, plan, roadPoint);
     }
 
     /// <summary>The "Top" trigger over a truck's cargo: a rock landing on it ends the level.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WildHaul.Gameplay;
+using WildHaul.Levels;
 using WildHaul.Platform;
 
 namespace WildHaul.Scenes;
@@ -13,14 +14,15 @@ public static partial class LevelLayouts
 {
     public static void Build(GamePlayManager gpm, LevelManager lm)
     {
-        for (int i = 0; i < LevelPlans.All.Length; i++)
+        var all = LevelCatalogue.All;
+        for (int i = 0; i < all.Length; i++)
         {
-            var plan = LevelPlans.All[i];
-            int level = i + 1;
-            var root = new GameObject(i == LevelLayout.FreeModeRow ? "FreeMode" : "Level" + level);
-            var scenery = new Scenery(root.Transform, plan, seed: level * 7919);
+            var level = all[i];
+            var plan = level.Plan;
+            var root = new GameObject(level.IsFreeMode ? "FreeMode" : "Level" + level.Number);
+            var scenery = new Scenery(root.Transform, plan, seed: level.Number * 7919);
             scenery.GroundAndRoads();
-            LevelDressing.Dress(scenery, i);
+            level.Dress(scenery, plan);
 
             var start = new GameObject("StartPoint", root.Transform);
             start.Transform.Position = plan.Start + new Vector3(0f, 0.3f, 0f);
@@ -36,9 +38,8 @@ public static partial class LevelLayouts
 
     /// <summary>
     /// The missions' content of one level (animals, goals, truck stops, dummies, machines), added under
-    /// <paramref name="root"/>: <paramref name="level"/> is 1 to 8 for the career levels and 9 for free
-    /// mode. The trucks, cages and cage doors are already in <paramref name="lm"/> when it runs, the
-    /// plan of the place is <c>LevelPlans.All[level - 1]</c>. Implemented by the missions' own file.
+    /// <paramref name="root"/>. The trucks, cages and cage doors are already in <paramref name="lm"/>
+    /// when it runs. Implemented by the missions' own file.
     /// </summary>
-    static partial void AddMissionContent(GameObject root, int level, GamePlayManager gpm, LevelManager lm);
+    static partial void AddMissionContent(GameObject root, LevelDefinition level, GamePlayManager gpm, LevelManager lm);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using WildHaul.Bots;
 using WildHaul.Core;
 using WildHaul.Gameplay;
+using WildHaul.Levels;
 using WildHaul.Missions;
 using WildHaul.Platform;
 using WildHaul.Platform.Kits.OnFoot;
@@ -53,12 +54,11 @@ public sealed class LevelMissions
         this.lm = lm;
     }
 
-    /// <summary>Adds career level <paramref name="level"/>'s mission under its root; nothing for other levels.</summary>
-    public static void Build(GameObject root, int level, LevelPlan plan, GamePlayManager gpm, LevelManager lm)
+    /// <summary>Adds a career level's mission under its root; nothing for free mode.</summary>
+    public static void Build(GameObject root, LevelDefinition level, GamePlayManager gpm, LevelManager lm)
     {
-        var table = MissionTables.For(level);
-        if (table == null) return;
-        var m = new LevelMissions(root, level, table, plan, gpm, lm);
+        if (level.Mission is not { } table) return;
+        var m = new LevelMissions(root, level.Number, table, level.Plan, gpm, lm);
         m.Route();
         m.Stops();
         m.Goals();
