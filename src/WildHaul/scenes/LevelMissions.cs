@@ -68,8 +68,6 @@ public sealed class LevelMissions
         m.BotPlan();
     }
 
-    bool IsPlayed => GameConstants.activeLevel == level;
-
     // ---- roads ----
 
     void Route()
@@ -293,7 +291,7 @@ public sealed class LevelMissions
             animals.Add(animal);
             list.Add(animal);
         }
-        if (IsPlayed) gpm.characterCam.GetComponent<CharacterCamera>()!.SetTarget(animals[first].Transform);
+        gpm.characterCam.GetComponent<CharacterCamera>()!.SetTarget(animals[first].Transform);
     }
 
     (Vector3 At, Vector3 Facing) StartPlace(AnimalStart start)
@@ -319,7 +317,7 @@ public sealed class LevelMissions
         var perTruck = new int[4];
         for (int i = 0; i < owners.Length; i++) perTruck[owners[i]]++;
         var used = new int[4];
-        bool riding = IsPlayed && table.Starts[0].Stop < 0;
+        bool riding = table.Starts[0].Stop < 0;
         for (int i = 0; i < owners.Length; i++)
         {
             int truck = owners[i];
