@@ -1,6 +1,7 @@
 using System.Globalization;
 using WildHaul.Ads;
 using WildHaul.Core;
+using WildHaul.Levels;
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
 using WildHaul.Platform.Kits.Vehicle;
@@ -98,7 +99,7 @@ public sealed class GamePlayManager : Component
         GameConstants.isLevelComplete = false;
         GameConstants.firstObjectiveCleared = false;
         GameConstants.hitCount = 0;
-        if (GameConstants.activeLevel == 8) nextBtn.SetActive(false);
+        if (GameConstants.activeLevel == LevelCatalogue.CareerLevels) nextBtn.SetActive(false);
         OvaniAdHandler.hideMREC();
         Time.TimeScale = 1f;
     }

@@ -46,6 +46,7 @@ public static class Level1
             Any(ActivateAll(P), ToAnimalMode, ShowObjective("Shift Lions to Transportation Vehicle !!")),
         },
         Fires = new[] { new FireSite(new(-14f, 0f, -30f)) },
+        FireOut = FireOutcome.CompletesLevel,
     };
 
     static void Landmarks(Scenery s, LevelPlan plan)

@@ -45,6 +45,7 @@ public static class Level2
             Any(UnloadAt(1, 1, 3, 5), ShowObjective("Shift Lions to Zoo Cell !!"), ToAnimalMode, Next),
         },
         Fires = new[] { new FireSite(new(14f, 0f, -45f)) },
+        FireOut = FireOutcome.CompletesLevel,
         Gates = new[] { new BarrierGate(new(-40f, 0f, -14.5f)) },
         Pacers = new[] { new PacingAnimal(Species.Elephant, new(-30f, 0f, 30f), 8f) },
     };

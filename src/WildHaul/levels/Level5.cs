@@ -51,6 +51,7 @@ public static class Level5
             Row(2, ShowObjective("Shift Rhino to Zoo Cell !!"), UnloadAt(1, 1, 3, 5), ToAnimalMode, Next, GiveControl(1)),
         },
         Fires = new[] { new FireSite(new(14f, 0f, 10f)), new FireSite(new(-14f, 0f, 60f), Shop: true) },
+        FireOut = FireOutcome.ShopNext,
         Pacers = new[]
         {
             new PacingAnimal(Species.Zebra, new(-22f, 0f, 20f), 7f),

@@ -65,6 +65,7 @@ public static class Level7
             .. ElephantStages.Stops,
         ],
         Fires = new[] { new FireSite(new(14f, 0f, 60f)), new FireSite(new(-14f, 0f, 80f)) },
+        FireOut = FireOutcome.BackToPlay,
         Gates = new[] { new BarrierGate(new(-40f, 0f, -34.5f)) },
         Forklift = new Vector3(-30f, 0f, 134f),
         ChainedCrate = new Vector3(-55f, 0f, 133f),

@@ -48,6 +48,7 @@ public static class Level8
             .. ElephantStages.Stops,
         ],
         Fires = new[] { new FireSite(new(14f, 0f, 10f)), new FireSite(new(-16f, 0f, 70f), Shop: true) },
+        FireOut = FireOutcome.ShopNextOverInterface,
         Traffic = new[]
         {
             new TrafficRoute(new[] { new Vector2(-90, 50), new Vector2(90, 50), new Vector2(90, 130), new Vector2(-90, 130) }, 4, 9f),

@@ -9,6 +9,20 @@ namespace WildHaul.Levels;
 /// <summary>A fire beside the road, or the city shop on fire.</summary>
 public readonly record struct FireSite(Vector3 At, bool Shop = false);
 
+/// <summary>What putting out a fire leads to, 2.5 s after its last hit.</summary>
+public enum FireOutcome
+{
+    Nothing,
+    /// <summary>The level completes 4 s later.</summary>
+    CompletesLevel,
+    /// <summary>The first fire leads on to the city shop, whose dialog stands in place of the interface; the second completes the level.</summary>
+    ShopNext,
+    /// <summary>As <see cref="ShopNext"/>, with the interface shown beside the shop's dialog.</summary>
+    ShopNextOverInterface,
+    /// <summary>Back to play 4 s later, the hit count reset for the next fire.</summary>
+    BackToPlay,
+}
+
 /// <summary>A barrier gate: where its pole stands beside the road, the heading its arm points across it.</summary>
 public readonly record struct BarrierGate(Vector3 At, float Yaw = 0f);
 
@@ -55,6 +69,7 @@ public sealed class LevelDefinition
     public bool StopsCounted { get; init; }
 
     public FireSite[] Fires { get; init; } = Array.Empty<FireSite>();
+    public FireOutcome FireOut { get; init; }
     public BarrierGate[] Gates { get; init; } = Array.Empty<BarrierGate>();
     public PacingAnimal[] Pacers { get; init; } = Array.Empty<PacingAnimal>();
     /// <summary>The forklift worked by a slider, and the crate hanging on a chain that breaks.</summary>
