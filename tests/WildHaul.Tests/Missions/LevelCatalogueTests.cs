@@ -17,15 +17,10 @@ public class LevelCatalogueTests
         Assert.Null(LevelCatalogue.Played(3, 1));
     }
 
+    public static TheoryData<int> CareerLevels() => new(Enumerable.Range(1, LevelCatalogue.CareerLevels));
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
+    [MemberData(nameof(CareerLevels))]
     public void Each_stage_row_names_only_stages_stops_and_objects_the_level_has(int number)
     {
         var level = LevelCatalogue.Career(number)!;
