@@ -16,6 +16,13 @@ public static class Program
         if (args.Length > 0 && args[0] == "window-looks")
             return WindowLookBench.Run(args.Length > 1 ? args[1] : "Preview", args.Length > 2 ? int.Parse(args[2]) : 1);
         if (args.Length > 0 && args[0] == "scene-build") return SceneBuildBench.Run();
+        if (args.Length > 0 && args[0] == "play")
+        {
+            // One untimed pass first, so every case is timed on compiled code rather than the first case paying for it.
+            foreach (var play in PlayBench.Cases) PlayBench.Run(play, TextWriter.Null);
+            foreach (var play in PlayBench.Cases) PlayBench.Run(play, Console.Out);
+            return 0;
+        }
         int frames = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 2000;
         // Long enough for the contact pools of the physics library to stop growing.
         int warmup = Math.Max(3000, frames);

@@ -58,6 +58,13 @@ public static class MathUtil
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
 
+    /// <summary>0 below <paramref name="from"/>, 1 above <paramref name="to"/>, an S-curve between.</summary>
+    public static float SmoothStep(float from, float to, float v)
+    {
+        float t = Clamp01((v - from) / (to - from));
+        return t * t * (3f - 2f * t);
+    }
+
     public static float LerpAngle(float a, float b, float t) => a + DeltaAngle(a, b) * Clamp01(t);
 
     /// <summary>A rotation whose forward (+Z) looks along <paramref name="forward"/> with the given up.</summary>

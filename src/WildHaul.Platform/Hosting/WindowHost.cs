@@ -53,8 +53,8 @@ public static class WindowHost
             input.Update(engine.Input);
             options.Script?.Apply(engine);
             // Read from the engine's input, so a script can press them too.
-            if (engine.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
-            bool saveShot = engine.Input.GetKeyDown(Key.F12);
+            if (engine.Input.RawKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+            bool saveShot = engine.Input.RawKeyDown(Key.F12);
             options.BeforeFrame?.Invoke(engine);
             if (options.RunFor.HasValue && engine.Time.RealSeconds >= options.RunFor.Value) engine.Quit();
             engine.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameStep));

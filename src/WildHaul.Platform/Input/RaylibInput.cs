@@ -5,38 +5,76 @@ using RlMouse = Raylib_cs.MouseButton;
 namespace WildHaul.Platform.Input;
 
 /// <summary>
-/// Feeds the engine's input from the window's keyboard, mouse and first gamepad, once a frame
-/// before the engine steps. Keys change only on a real press or release, so keys a script holds
-/// stay held.
+/// Feeds the engine's input from the window's keyboard, mouse and first gamepad, and the window's
+/// focus, once a frame before the engine steps. Keys change only on a real press or release, so
+/// keys a script holds stay held; a press and a release seen in one frame are both passed on.
 /// </summary>
 internal sealed class RaylibInput
 {
     const float StickDeadZone = 0.15f;
 
     static readonly KeyboardKey[] KeyMap = BuildKeyMap();
+    static readonly Key[] FromRaylib = BuildReverseMap();
+    static readonly (GamepadButton Ours, Raylib_cs.GamepadButton Theirs)[] PadMap =
+    {
+        (GamepadButton.A, Raylib_cs.GamepadButton.RightFaceDown),
+        (GamepadButton.B, Raylib_cs.GamepadButton.RightFaceRight),
+        (GamepadButton.X, Raylib_cs.GamepadButton.RightFaceLeft),
+        (GamepadButton.Y, Raylib_cs.GamepadButton.RightFaceUp),
+        (GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+        (GamepadButton.Select, Raylib_cs.GamepadButton.MiddleLeft),
+        (GamepadButton.LeftBumper, Raylib_cs.GamepadButton.LeftTrigger1),
+        (GamepadButton.RightBumper, Raylib_cs.GamepadButton.RightTrigger1),
+        (GamepadButton.DpadUp, Raylib_cs.GamepadButton.LeftFaceUp),
+        (GamepadButton.DpadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (GamepadButton.DpadLeft, Raylib_cs.GamepadButton.LeftFaceLeft),
+        (GamepadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+    };
 
     public void Update(InputState input)
     {
+        // The queue of pressed keys also holds a tap that went down and up inside the frame, which
+        // the key states no longer show.
+        for (var queued = (KeyboardKey)Raylib.GetKeyPressed(); queued != KeyboardKey.Null; queued = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            int code = (int)queued;
+            if (code > 0 && code < FromRaylib.Length && FromRaylib[code] != Key.None) input.SetKey(FromRaylib[code], true);
+        }
         for (int i = 1; i < KeyMap.Length; i++)
         {
             var k = KeyMap[i];
             if (Raylib.IsKeyPressed(k)) input.SetKey((Key)i, true);
-            else if (Raylib.IsKeyReleased(k)) input.SetKey((Key)i, false);
+            if (Raylib.IsKeyReleased(k) || (input.RawKeyDown((Key)i) && !Raylib.IsKeyDown(k))) input.SetKey((Key)i, false);
         }
         Button(input, MouseButton.Left, RlMouse.Left);
         Button(input, MouseButton.Right, RlMouse.Right);
         Button(input, MouseButton.Middle, RlMouse.Middle);
         input.SetMouse(Raylib.GetMousePosition(), Raylib.GetMouseDelta(), Raylib.GetMouseWheelMove());
         input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        input.GamepadStick = Raylib.IsGamepadAvailable(0)
-            ? new Vector2(Axis(GamepadAxis.LeftX), Axis(GamepadAxis.LeftY))
-            : Vector2.Zero;
+        input.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
+        Gamepad(input);
     }
 
     static void Button(InputState input, MouseButton ours, RlMouse theirs)
     {
         if (Raylib.IsMouseButtonPressed(theirs)) input.SetMouseButton(ours, true);
-        else if (Raylib.IsMouseButtonReleased(theirs)) input.SetMouseButton(ours, false);
+        if (Raylib.IsMouseButtonReleased(theirs)) input.SetMouseButton(ours, false);
+    }
+
+    static void Gamepad(InputState input)
+    {
+        bool present = Raylib.IsGamepadAvailable(0);
+        input.SetGamepadConnected(present);
+        if (!present) return;
+        for (int i = 0; i < PadMap.Length; i++)
+        {
+            var (ours, theirs) = PadMap[i];
+            if (Raylib.IsGamepadButtonPressed(0, theirs)) input.SetGamepadButton(ours, true);
+            if (Raylib.IsGamepadButtonReleased(0, theirs)) input.SetGamepadButton(ours, false);
+        }
+        input.GamepadStick = new Vector2(Axis(GamepadAxis.LeftX), Axis(GamepadAxis.LeftY));
+        // Triggers rest at -1 and read 1 fully pulled.
+        input.SetTriggers(Trigger(GamepadAxis.LeftTrigger), Trigger(GamepadAxis.RightTrigger));
     }
 
     static float Axis(GamepadAxis axis)
@@ -45,12 +83,27 @@ internal sealed class RaylibInput
         return MathF.Abs(v) < StickDeadZone ? 0f : v;
     }
 
+    static float Trigger(GamepadAxis axis)
+    {
+        float v = (Raylib.GetGamepadAxisMovement(0, axis) + 1f) * 0.5f;
+        return v < StickDeadZone ? 0f : v;
+    }
+
     /// <summary>The raylib key of every <see cref="Key"/>, indexed by the key's value.</summary>
     internal static KeyboardKey[] BuildKeyMap()
     {
         var keys = Enum.GetValues<Key>();
         var map = new KeyboardKey[(int)keys[^1] + 1];
         foreach (var k in keys) map[(int)k] = ToRaylib(k);
+        return map;
+    }
+
+    static Key[] BuildReverseMap()
+    {
+        int max = 0;
+        for (int i = 1; i < KeyMap.Length; i++) max = Math.Max(max, (int)KeyMap[i]);
+        var map = new Key[max + 1];
+        for (int i = 1; i < KeyMap.Length; i++) map[(int)KeyMap[i]] = (Key)i;
         return map;
     }
 

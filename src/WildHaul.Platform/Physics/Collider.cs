@@ -19,6 +19,9 @@ public abstract class Collider : Component
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 Center { get => center; set { center = value; Reshape(); } }
 
+    /// <summary>Whether a follow camera pulls in in front of it; thin props and moving creatures it may pass clear it.</summary>
+    public bool BlocksView { get; set; } = true;
+
     /// <summary>The body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody { get; internal set; }
 

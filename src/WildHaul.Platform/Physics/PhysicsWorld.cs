@@ -33,6 +33,7 @@ public sealed class PhysicsWorld : IDisposable
     readonly DynamicTree.RayCastFilterPre rayFilter;
     readonly DynamicTree.SweepCastFilterPre sweepFilter;
     Rigidbody? ignoredBody;
+    bool viewBlockersOnly;
     int nextId;
     bool dirty;
     bool syncing;
@@ -471,7 +472,8 @@ public sealed class PhysicsWorld : IDisposable
     // ---- queries ----
 
     bool AcceptProxy(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape cs && (ignoredBody == null || cs.Collider.AttachedRigidbody != ignoredBody);
+        proxy is ColliderShape cs && (ignoredBody == null || cs.Collider.AttachedRigidbody != ignoredBody)
+        && (!viewBlockersOnly || cs.Collider.BlocksView);
 
     /// <summary>The nearest solid collider along a ray (triggers are not seen).</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
@@ -494,9 +496,12 @@ public sealed class PhysicsWorld : IDisposable
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity) =>
         Raycast(origin, direction, out _, maxDistance);
 
-    /// <summary>Sweeps a sphere along a direction; the hit's normal faces back towards the sweep, like a ray's.</summary>
+    /// <summary>
+    /// Sweeps a sphere along a direction; the hit's normal faces back towards the sweep, like a ray's.
+    /// <paramref name="viewBlockersOnly"/> skips colliders a camera may pass (<see cref="Collider.BlocksView"/> false).
+    /// </summary>
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit,
-        float maxDistance = float.PositiveInfinity, Rigidbody? ignore = null)
+        float maxDistance = float.PositiveInfinity, Rigidbody? ignore = null, bool viewBlockersOnly = false)
     {
         hit = default;
         float length = direction.Length();
@@ -506,9 +511,11 @@ public sealed class PhysicsWorld : IDisposable
         var o = origin.ToJ();
         var d = dir.ToJ();
         ignoredBody = ignore;
+        this.viewBlockersOnly = viewBlockersOnly;
         bool found = world.DynamicTree.SweepCastSphere(radius, o, d, MathF.Min(maxDistance, float.MaxValue), sweepFilter, null,
             out var proxy, out _, out var pointB, out var normal, out float lambda);
         ignoredBody = null;
+        this.viewBlockersOnly = false;
         if (!found || proxy is not ColliderShape cs) return false;
         var n = -normal.ToNumerics();
         if (n.LengthSquared() > 1e-12f) n = Vector3.Normalize(n);

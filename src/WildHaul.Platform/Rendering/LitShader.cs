@@ -11,12 +11,14 @@ internal sealed class LitShader : IDisposable
 {
     /// <summary>Texture unit of the shadow map, clear of the ones raylib's materials use.</summary>
     const int ShadowSlot = 10;
+    const int DetailSlot = 11;
 
     readonly Raylib_cs.Material material;
     readonly Shader shader;
     readonly int baseColor, emission, smoothness, receiveShadows, viewPos, sunDirection, sunColor,
         ambientSky, ambientGround, reflectionTint, fogMode, fogColor, fogParams, shadowsOn, shadowMap,
-        shadowTexel, shadowStrength, shadowNormalOffset, lightViewProj, localCount;
+        shadowTexel, shadowStrength, shadowNormalOffset, lightViewProj, localCount,
+        surface, detailMap, time, partScale, partShade, rimColor;
     readonly int[] localPosRange = new int[ShaderSources.MaxLocalLights];
     readonly int[] localColor = new int[ShaderSources.MaxLocalLights];
     readonly int[] localSpot = new int[ShaderSources.MaxLocalLights];
@@ -45,6 +47,12 @@ internal sealed class LitShader : IDisposable
         shadowNormalOffset = Loc("shadowNormalOffset");
         lightViewProj = Loc("lightViewProj");
         localCount = Loc("localCount");
+        surface = Loc("surface");
+        detailMap = Loc("detailMap");
+        time = Loc("time");
+        partScale = Loc("partScale");
+        partShade = Loc("partShade");
+        rimColor = Loc("rimColor");
         for (int i = 0; i < ShaderSources.MaxLocalLights; i++)
         {
             localPosRange[i] = Loc("localPosRange[" + i + "]");
@@ -56,9 +64,15 @@ internal sealed class LitShader : IDisposable
     int Loc(string name) => Raylib.GetShaderLocation(shader, name);
 
     /// <summary>Sets what stays the same for every mesh of the frame.</summary>
-    public void SetFrame(RenderSettings settings, Light? sun, Vector3 eye, Color skyTint)
+    public void SetFrame(RenderSettings settings, Light? sun, Vector3 eye, Color skyTint, DetailTexture detail, float seconds)
     {
         Set(viewPos, eye);
+        Set(time, seconds);
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.ActiveTextureSlot(DetailSlot);
+        Rlgl.EnableTexture(detail.Texture.Id);
+        Set(detailMap, DetailSlot);
+        Rlgl.ActiveTextureSlot(0);
         if (sun != null)
         {
             Set(sunDirection, Vector3.Normalize(sun.Direction));
@@ -116,12 +130,20 @@ internal sealed class LitShader : IDisposable
         }
     }
 
-    public void Draw(Mesh mesh, Material m, bool receive, in Matrix4x4 world)
+    /// <summary>
+    /// Draws one mesh. <paramref name="halfHeight"/> is the unscaled shape's half height, for the
+    /// shading that darkens each part towards its foot; 0 for merged meshes, whose vertices are in world space.
+    /// </summary>
+    public void Draw(Mesh mesh, Material m, bool receive, in Matrix4x4 world, float halfHeight, Color highlight)
     {
         Set(baseColor, m.Color.ToVector4());
         Set(emission, m.Emission.ToVector3());
         Set(smoothness, m.Smoothness);
         Set(receiveShadows, receive ? 1f : 0f);
+        Set(surface, (int)m.Surface);
+        Set(partScale, halfHeight > 0f ? 1f / halfHeight : 0f);
+        Set(partShade, halfHeight > 0f ? 1f : 0f);
+        Set(rimColor, highlight.ToVector3());
         Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
     }
 

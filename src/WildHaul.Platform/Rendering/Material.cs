@@ -18,11 +18,13 @@ public sealed class Material
     public Color Emission { get; set; } = Color.Black;
     /// <summary>0 matte .. 1 glossy: the size and strength of the highlight and of the sky's reflection.</summary>
     public float Smoothness { get; set; } = 0.2f;
+    /// <summary>Fine detail the shader paints over the base colour (grain, joints, ripples, window panes).</summary>
+    public SurfaceDetail Surface { get; set; }
 
     public bool IsTransparent => Color.A < 0.99f;
 
     /// <summary>An independent copy (for a per-object tweak of a shared material).</summary>
-    public Material Clone() => new(Name, Color) { Emission = Emission, Smoothness = Smoothness };
+    public Material Clone() => new(Name, Color) { Emission = Emission, Smoothness = Smoothness, Surface = Surface };
 
     public override string ToString() => Name;
 }

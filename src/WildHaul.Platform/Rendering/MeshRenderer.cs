@@ -13,6 +13,13 @@ public class MeshRenderer : Component
     public PrimitiveMesh Mesh { get; set; } = PrimitiveMesh.Box;
     public bool CastShadows { get; set; } = true;
     public bool ReceiveShadows { get; set; } = true;
+    /// <summary>
+    /// A light the object carries for itself: it brightens the shape and rims its outline, so the
+    /// thing the player steers stands out at night. Black for none; a highlighted renderer is never merged.
+    /// </summary>
+    public Color Highlight { get; set; } = Color.Black;
+
+    internal bool Highlighted => Highlight.R + Highlight.G + Highlight.B > 0f;
 
     /// <summary>A copy of the material slots; assigning stores a copy too, so callers edit slots freely.</summary>
     public Material[] Materials

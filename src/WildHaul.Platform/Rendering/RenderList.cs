@@ -13,6 +13,7 @@ public sealed class RenderList
     public List<Light> LocalLights { get; } = new(8);
     public List<ParticleEffect> Particles { get; } = new(16);
     public List<LineRenderer> Lines { get; } = new(8);
+    public List<BlobShadow> Blobs { get; } = new(64);
     public Camera? Camera { get; private set; }
     /// <summary>The first enabled directional light.</summary>
     public Light? Sun { get; private set; }
@@ -23,6 +24,7 @@ public sealed class RenderList
         LocalLights.Clear();
         Particles.Clear();
         Lines.Clear();
+        Blobs.Clear();
         Camera = null;
         Sun = null;
         objects.Clear();
@@ -50,6 +52,9 @@ public sealed class RenderList
                         break;
                     case ParticleEffect fx:
                         if (fx.ParticleCount > 0) Particles.Add(fx);
+                        break;
+                    case BlobShadow blob:
+                        Blobs.Add(blob);
                         break;
                     case LineRenderer line:
                         if (line.PositionCount > 1) Lines.Add(line);

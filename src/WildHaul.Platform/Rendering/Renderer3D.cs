@@ -17,6 +17,8 @@ internal sealed class Renderer3D : IDisposable
     readonly PostPass post = new();
     readonly EffectBatch effects = new();
     readonly LocalLightPicker localLights = new();
+    readonly DetailTexture detail = new();
+    readonly BlobShadowPass blobs = new();
     readonly StaticBatchPlan batches = new();
     readonly StaticBatchMeshes batchMeshes = new();
     int frame;
@@ -60,11 +62,14 @@ internal sealed class Renderer3D : IDisposable
         var projection = camera.ProjectionMatrix((float)width / height);
         GlView.Begin(view, projection);
 
-        lit.SetFrame(settings, sun, eye, settings.Skybox?.HorizonColor ?? camera.ClearColor);
+        lit.SetFrame(settings, sun, eye, settings.Skybox?.HorizonColor ?? camera.ClearColor, detail, (float)engine.Time.GameSeconds);
         lit.SetShadows(map, sun?.ShadowStrength ?? 0f);
         localLights.Pick(list.LocalLights, eye);
         lit.SetLocalLights(localLights);
-        DrawOpaque(Frustum.FromViewProjection(view * projection), eye);
+        var frustum = Frustum.FromViewProjection(view * projection);
+        DrawOpaque(frustum, eye);
+        // Without the sun's shadow map, soft patches on the ground keep things from floating.
+        if (map == null) blobs.Draw(list.Blobs, frustum, eye);
         // The sky after the opaque world: only the pixels nothing covers pay for its shader.
         if (skybox != null) sky.Draw(skybox, settings, camera, sun, width, height, view, projection);
         DrawTransparent();
@@ -108,7 +113,7 @@ internal sealed class Renderer3D : IDisposable
             var key = batch.Key;
             if (key.TwoSided) Rlgl.DisableBackfaceCulling();
             var parts = batchMeshes[batch];
-            for (int p = 0; p < parts.Length; p++) lit.Draw(parts[p], key.Material, key.ReceiveShadows, Matrix4x4.Identity);
+            for (int p = 0; p < parts.Length; p++) lit.Draw(parts[p], key.Material, key.ReceiveShadows, Matrix4x4.Identity, 0f, Color.Black);
             if (key.TwoSided) Rlgl.EnableBackfaceCulling();
         }
 
@@ -153,7 +158,7 @@ internal sealed class Renderer3D : IDisposable
     {
         bool twoSided = PrimitiveMeshInfo.IsTwoSided(r.Mesh);
         if (twoSided) Rlgl.DisableBackfaceCulling();
-        lit.Draw(meshes[r.Mesh], material, r.ReceiveShadows, world);
+        lit.Draw(meshes[r.Mesh], material, r.ReceiveShadows, world, PrimitiveMeshInfo.HalfExtents(r.Mesh).Y, r.Highlight);
         if (twoSided) Rlgl.EnableBackfaceCulling();
     }
 
@@ -174,6 +179,8 @@ internal sealed class Renderer3D : IDisposable
     {
         shadows?.Dispose();
         batchMeshes.Dispose();
+        detail.Dispose();
+        blobs.Dispose();
         effects.Dispose();
         post.Dispose();
         sky.Dispose();

@@ -14,11 +14,15 @@ internal static class ShaderSources
         uniform mat4 matNormal;
         uniform mat4 lightViewProj;
         uniform float shadowNormalOffset;
+        uniform float partScale;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragShadowPos;
+        out float partHeight;
         void main()
         {
+            // -1 at the foot of the shape, 1 at its top (0 for merged batches, whose vertices are in world space).
+            partHeight = vertexPosition.y * partScale;
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             fragPosition = world.xyz;
@@ -35,7 +39,13 @@ internal static class ShaderSources
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragShadowPos;
+        in float partHeight;
         uniform vec4 baseColor;
+        uniform int surface;
+        uniform sampler2D detailMap;
+        uniform float time;
+        uniform float partShade;
+        uniform vec3 rimColor;
         uniform vec3 emission;
         uniform float smoothness;
         uniform float receiveShadows;
@@ -83,16 +93,95 @@ internal static class ShaderSources
             return lit / 9.0;
         }
 
+        // World-space coordinates across a face: the ground plane for floors, the wall plane for walls.
+        vec2 planar(vec3 p, vec3 n)
+        {
+            vec3 a = abs(n);
+            if (a.y >= a.x && a.y >= a.z) return p.xz;
+            return a.x > a.z ? p.zy : p.xy;
+        }
+
+        float hash(vec2 c) { return fract(sin(dot(c, vec2(12.9898, 78.233))) * 43758.5453); }
+
         void main()
         {
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 base = baseColor.rgb;
+            vec3 glow = emission;
             vec3 toView = viewPos - fragPosition;
             float dist = length(toView);
             vec3 v = toView / max(dist, 1e-4);
+            vec3 p = fragPosition;
+            float ao = 1.0;
+
+            if (surface == 1)
+            {
+                vec4 big = texture(detailMap, p.xz * 0.013);
+                float fine = texture(detailMap, p.xz * 0.4).g;
+                base *= 0.8 + 0.32 * big.r + 0.16 * (fine - 0.5);
+                // Dry, yellower patches where the blotches are high.
+                base = mix(base, base * vec3(1.2, 1.08, 0.6), smoothstep(0.55, 0.8, big.b) * 0.55);
+            }
+            else if (surface == 2)
+            {
+                vec4 big = texture(detailMap, p.xz * 0.02);
+                float fine = texture(detailMap, p.xz * 0.6).g;
+                base *= 0.88 + 0.16 * big.r + 0.12 * (fine - 0.5) + 0.08 * (big.a - 0.5);
+            }
+            else if (surface == 3)
+            {
+                vec4 big = texture(detailMap, p.xz * 0.04);
+                float fine = texture(detailMap, p.xz * 0.9).g;
+                base *= 0.84 + 0.24 * big.r + 0.3 * (fine - 0.5);
+                base = mix(base, base * 0.78, smoothstep(0.6, 0.85, big.b));
+            }
+            else if (surface == 4)
+            {
+                vec2 uv = planar(p, n);
+                vec4 d = texture(detailMap, uv * 0.07);
+                // Slab joints every two metres, faded out where they would shimmer.
+                vec2 f = (0.5 - abs(fract(uv * 0.5) - 0.5)) * 2.0;
+                float joint = smoothstep(0.02, 0.05, min(f.x, f.y));
+                base *= (0.88 + 0.2 * d.r) * mix(0.72, 1.0, max(joint, smoothstep(25.0, 50.0, dist)));
+            }
+            else if (surface == 5)
+            {
+                float h1 = texture(detailMap, p.xz * 0.06 + vec2(time * 0.021, time * 0.013)).a;
+                float h2 = texture(detailMap, p.xz * 0.11 - vec2(time * 0.017, -time * 0.011)).a;
+                n = normalize(n + vec3(h1 - 0.5, 0.0, h2 - 0.5) * 0.45);
+                base *= 0.85 + 0.3 * h1 * h2;
+            }
+            else if (surface == 6)
+            {
+                // Bands of glazing: panes 1.6 m wide on floors 3.2 m high, with frames, mullions and a transom.
+                vec2 uv = planar(p, n);
+                vec2 cell = vec2(uv.x / 1.6, (uv.y - 1.8) / 3.2 + 0.5);
+                float tx = abs(fract(cell.x) - 0.5) * 1.6;
+                float ty = (fract(cell.y) - 0.5) * 3.2;
+                float frame = max(step(0.72, tx), max(step(0.5, abs(ty)), step(abs(ty - 0.15), 0.035)));
+                frame *= 1.0 - smoothstep(60.0, 90.0, dist);
+                // Lit glazing: about a third of the rooms are dark.
+                float lit = hash(floor(cell));
+                glow *= lit < 0.33 ? 0.06 : 0.65 + 0.35 * lit;
+                base = mix(base, vec3(0.14, 0.14, 0.15), frame);
+                glow *= 1.0 - frame;
+            }
+            else if (surface == 7)
+            {
+                float grain = texture(detailMap, vec2(planar(p, n).x * 0.9, p.y * 0.08)).g;
+                base *= 0.82 + 0.3 * grain;
+            }
+            if (surface == 0 || surface == 7)
+            {
+                // Contact shading: sides and undersides darken near the ground, and each part towards its own foot.
+                float side = 1.0 - max(n.y, 0.0);
+                ao = mix(1.0, mix(0.6, 1.0, smoothstep(0.0, 1.3, p.y)), side);
+                ao *= 1.0 - partShade * 0.22 * (0.5 - 0.5 * partHeight);
+            }
+
             vec3 l = -sunDirection;
-            float ndl = max(dot(n, l), 0.0);
+            float ndl = surface == 8 ? dot(n, l) * 0.35 + 0.65 : max(dot(n, l), 0.0);
 
             float vis = 1.0;
             // Shadowing fades out on faces turning away from the sun: there the depth test only
@@ -100,14 +189,18 @@ internal static class ShaderSources
             if (shadowsOn == 1 && receiveShadows > 0.5 && ndl > 0.0)
                 vis = mix(1.0, sunVisibility(ndl), shadowStrength * smoothstep(0.0, 0.2, ndl));
 
-            vec3 hemi = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            vec3 hemi = surface == 8 ? ambientSky * 1.15 : mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             float shininess = mix(6.0, 120.0, smoothness * smoothness);
             float specular = pow(max(dot(n, normalize(l + v)), 0.0), shininess) * smoothness * ndl;
-            vec3 color = hemi * base + sunColor * (base * ndl + reflectionTint * specular) * vis;
+            vec3 color = hemi * base * ao + sunColor * (base * ndl + reflectionTint * specular) * vis * (0.5 + 0.5 * ao);
             float rim = 1.0 - max(dot(n, v), 0.0);
             rim *= rim;
             float fresnel = rim * rim;
             color += reflectionTint * ambientSky * (fresnel * smoothness * 0.5);
+            // A sky-lit edge keeps silhouettes apart from what is behind them, most of all at night.
+            color += ambientSky * (fresnel * 0.25 * ao);
+            // A highlighted object (the animal being walked) carries a light of its own and a bright edge.
+            color += rimColor * (base * 0.45 + rim * 0.8);
 
             for (int i = 0; i < localCount; i++)
             {
@@ -121,7 +214,7 @@ internal static class ShaderSources
                 color += localColor[i].rgb * base * max(dot(n, ld), 0.0) * fall;
             }
 
-            color += emission;
+            color += glow;
 
             if (fogMode > 0)
             {

@@ -45,7 +45,7 @@ internal sealed class StaticBatchPlan
                 r.SettledFrames = 0;
                 continue;
             }
-            if (r.Material.IsTransparent || ++r.SettledFrames < FramesToSettle) continue;
+            if (r.Material.IsTransparent || r.Highlighted || ++r.SettledFrames < FramesToSettle) continue;
             Join(r);
         }
 
@@ -131,7 +131,7 @@ internal readonly struct StaticBatchKey : IEquatable<StaticBatchKey>
 
     /// <summary>Whether the renderer still draws the way its batch does (the patch is fixed while it stands still).</summary>
     public bool Matches(MeshRenderer r) =>
-        ReferenceEquals(r.Material, Material) && !Material.IsTransparent && PrimitiveMeshInfo.IsTwoSided(r.Mesh) == TwoSided &&
+        ReferenceEquals(r.Material, Material) && !Material.IsTransparent && !r.Highlighted && PrimitiveMeshInfo.IsTwoSided(r.Mesh) == TwoSided &&
         r.CastShadows == CastShadows && r.ReceiveShadows == ReceiveShadows;
 
     public bool Equals(StaticBatchKey o) =>

@@ -10,6 +10,10 @@ public sealed class Button : Component
 
     public string Id { get; set; } = "";
     public bool Interactable { get; set; } = true;
+    /// <summary>Enter (or the gamepad's A) presses it when nothing has the focus in its <see cref="FocusScope"/>; the focus starts here.</summary>
+    public bool IsDefault { get; set; }
+    /// <summary>Esc (or the gamepad's B) presses it: the back or close button of its <see cref="FocusScope"/>.</summary>
+    public bool IsCancel { get; set; }
     public event Action? Clicked;
     /// <summary>The mouse went down on the button (on-screen pedals and steering buttons hold on this).</summary>
     public event Action? PointerDown;

@@ -45,8 +45,27 @@ internal static unsafe class UiRenderer
             if (n.Slider != null && n.Slider.Enabled) DrawSlider(n.Slider, n, s);
             if (n.Text != null && n.Text.Enabled) DrawText(n.Text, n, s);
         }
+        DrawFocus(ui, s);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The keyboard's focus: a bright ring just outside the focused button, over everything.</summary>
+    static void DrawFocus(UiSystem ui, float s)
+    {
+        var focused = ui.FocusedButton;
+        if (focused == null) return;
+        var nodes = ui.Nodes;
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            if (nodes[i].Button != focused) continue;
+            var r = nodes[i].Rect;
+            float grow = 5f * s;
+            var ring = new Rectangle(r.X - grow, r.Y - grow, r.Width + 2f * grow, r.Height + 2f * grow);
+            float roundness = Math.Clamp(2f * (UiTheme.CornerRadius * s + grow) / MathF.Min(ring.Width, ring.Height), 0f, 1f);
+            Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 10, 4f * s, ToRaylib(UiTheme.Accent, 1f));
+            return;
+        }
     }
 
     static void DrawImage(UiSystem ui, Image image, in UiNode n, float s)

@@ -9,7 +9,8 @@ namespace WildHaul.Platform.Ui;
 /// inside a canvas, parents before children and earlier siblings first; the pointer goes to the
 /// top-most element that catches it, and from there to the nearest button or slider above it in
 /// the tree. An element that catches the pointer without one (an image with a raycast target)
-/// blocks everything below.
+/// blocks everything below. The keyboard and the gamepad go to the top-most <see cref="FocusScope"/>
+/// (see <see cref="KeyboardFocus"/>); a modal one also keeps the pointer from everything beneath it.
 /// </summary>
 public sealed class UiSystem
 {
@@ -19,11 +20,20 @@ public sealed class UiSystem
     readonly Engine engine;
     readonly List<Canvas> canvases = new();
     readonly List<UiNode> nodes = new();
+    readonly List<ScopeSpan> scopes = new();
+    readonly KeyboardFocus focus;
     Vector2 screen;
     Button? pressed;
     Slider? dragged;
 
-    internal UiSystem(Engine engine) => this.engine = engine;
+    internal UiSystem(Engine engine)
+    {
+        this.engine = engine;
+        focus = new KeyboardFocus(this);
+    }
+
+    /// <summary>A scope and the nodes of its subtree, [Start, End).</summary>
+    internal readonly record struct ScopeSpan(FocusScope Scope, int Start, int End);
 
     /// <summary>Window pixels per reference pixel: the geometric mean of the width and height ratios.</summary>
     public float ScaleFactor { get; private set; } = 1f;
@@ -31,6 +41,12 @@ public sealed class UiSystem
     public Vector2 CanvasSize { get; private set; } = ReferenceSize;
 
     internal List<UiNode> Nodes => nodes;
+    /// <summary>The scope that has the keyboard (the last one drawn), if any.</summary>
+    internal ScopeSpan? TopScope => scopes.Count > 0 ? scopes[^1] : null;
+    /// <summary>Nodes below this index are beneath a modal scope and get no pointer.</summary>
+    int PointerFloor => scopes.Count > 0 && scopes[^1].Scope.Modal ? scopes[^1].Start : 0;
+    /// <summary>The button the keyboard focus shows on, when it is shown.</summary>
+    internal Button? FocusedButton => focus.Shown;
     /// <summary>Whether the mouse is over an element that catches it (so the 3D view should ignore it).</summary>
     public bool IsPointerOverUi { get; private set; }
     internal Button? HoveredButton { get; private set; }
@@ -71,13 +87,20 @@ public sealed class UiSystem
     {
         UpdateLayout();
         var input = engine.Input;
+        input.Captured = scopes.Count > 0 && scopes[^1].Scope.Modal;
+        if (input.Captured) input.ConsumeNewPresses();
+        focus.Process(input);
+        // A pressed button may have opened or closed a panel.
+        UpdateLayout();
+
         var pointer = input.MousePosition;
         int hit = HitTest(pointer);
         HoveredButton = hit >= 0 ? nodes[hit].Button : null;
-        IsPointerOverUi = TopCatcher(pointer) >= 0;
+        IsPointerOverUi = input.Captured || TopCatcher(pointer) >= 0;
         if (pressed != null && !pressed.IsActiveAndEnabled) ReleasePressed(click: false);
+        if (input.RawMouseDown(MouseButton.Left)) focus.Hide();
 
-        if (input.GetMouseButtonDown(MouseButton.Left) && hit >= 0)
+        if (input.RawMouseDown(MouseButton.Left) && hit >= 0)
         {
             var node = nodes[hit];
             if (node.Slider != null && node.Slider.Interactable)
@@ -96,10 +119,10 @@ public sealed class UiSystem
         if (dragged != null)
         {
             if (!dragged.IsActiveAndEnabled) dragged = null;
-            else if (input.GetMouseButton(MouseButton.Left)) dragged.DragTo(pointer.X);
+            else if (input.RawMouse(MouseButton.Left)) dragged.DragTo(pointer.X);
         }
 
-        if (input.GetMouseButtonUp(MouseButton.Left))
+        if (input.RawMouseUp(MouseButton.Left))
         {
             if (dragged != null)
             {
@@ -129,7 +152,8 @@ public sealed class UiSystem
 
     int TopCatcher(Vector2 point)
     {
-        for (int i = nodes.Count - 1; i >= 0; i--)
+        int floor = PointerFloor;
+        for (int i = nodes.Count - 1; i >= floor; i--)
             if (nodes[i].Rect.Contains(point) && CatchesPointer(nodes[i])) return i;
         return -1;
     }
@@ -147,6 +171,7 @@ public sealed class UiSystem
         CanvasSize = screen / ScaleFactor;
         SortCanvases();
         nodes.Clear();
+        scopes.Clear();
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
@@ -190,6 +215,7 @@ public sealed class UiSystem
         var go = t.GameObject;
         var node = new UiNode { Parent = parent, Alpha = alpha };
         UiRect? rect = null;
+        FocusScope? scope = null;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -200,6 +226,7 @@ public sealed class UiSystem
                 case Text tx when !tx.IsDestroyed: node.Text ??= tx; break;
                 case Button b when !b.IsDestroyed: node.Button ??= b; break;
                 case Slider sl when !sl.IsDestroyed: node.Slider ??= sl; break;
+                case FocusScope fs when fs.Enabled && !fs.IsDestroyed: scope ??= fs; break;
             }
         }
 
@@ -228,11 +255,15 @@ public sealed class UiSystem
 
         int index = nodes.Count;
         nodes.Add(node);
+        // Listed when entered, so a scope nested inside another comes after it, as it is drawn.
+        int scopeAt = scopes.Count;
+        if (scope != null) scopes.Add(new ScopeSpan(scope, index, index));
         for (int i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i);
             if (child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed)
                 Visit(child, index, origin, size, scale, alpha, isRoot: false);
         }
+        if (scope != null) scopes[scopeAt] = scopes[scopeAt] with { End = nodes.Count };
     }
 }

@@ -2,7 +2,6 @@ using WildHaul.Core;
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
 using WildHaul.Platform.Device;
-using WildHaul.Platform.Input;
 
 namespace WildHaul.Frontend;
 
@@ -35,7 +34,7 @@ public sealed class MainMenu : Component
     public override void Update()
     {
         // The back key asks to quit only while no privacy panel is open.
-        if (GameConstants.policyPanelOn && Engine.Input.GetKeyUp(Key.Escape)) exitPanel.SetActive(true);
+        if (GameConstants.policyPanelOn && Engine.Input.BackReleased) exitPanel.SetActive(true);
     }
 
     public void toModeSelection()

@@ -24,6 +24,18 @@ public sealed class DoneSceneFadeInOut : Component
         picture.Color = picture.Color.WithAlpha(0f);
     }
 
+    /// <summary>
+    /// Ends the fade clear at once. A result panel stops time, and a fade on scaled time would stay
+    /// where it stood over the panel.
+    /// </summary>
+    public void clearNow()
+    {
+        toggleFade = true;
+        var shown = image.GetComponent<Image>()!;
+        shown.Color = Color.Clear;
+        shown.Enabled = false;
+    }
+
     public override void Update()
     {
         float t = Math.Clamp(fadeSpeed * Time.DeltaTime * fadeSpeed2, 0f, 1f);

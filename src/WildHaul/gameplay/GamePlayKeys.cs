@@ -4,24 +4,37 @@ using WildHaul.Platform.Input;
 namespace WildHaul.Gameplay;
 
 /// <summary>
-/// The desktop keys of the gameplay scene: Esc pauses and resumes, R puts the truck back on its
-/// wheels, C switches the driving controls. They act only where the matching button could be used.
+/// The desktop keys of the gameplay scene: Esc (or Start) pauses, R (or Y) puts the truck back on its
+/// wheels, C switches the driving controls. They act only where the matching button could be used;
+/// the open pause panel takes Esc itself to resume. Losing the window's focus or the gamepad pauses
+/// too, without an ad, as soon as the level is in play.
 /// </summary>
 public sealed class GamePlayKeys : Component
 {
     public GamePlayManager gpm = null!;
 
+    bool focusPauseOwed;
+    bool padPauseOwed;
+
     public override void Update()
     {
         var input = Engine.Input;
+        if (input.FocusLost) focusPauseOwed = true;
+        // Back before play resumed: nothing was missed.
+        if (input.HasFocus) focusPauseOwed = false;
+        if (input.GamepadLost) padPauseOwed = true;
+
         bool playing = Time.TimeScale > 0f && gpm.mainCanvas.ActiveSelf;
-        if (input.GetKeyDown(Key.Escape))
+        bool canPause = playing && !gpm.pausePanel.ActiveSelf && !AnyResultPanel();
+        if (canPause && (focusPauseOwed || padPauseOwed))
         {
-            if (gpm.pausePanel.ActiveSelf) gpm.resumeGame();
-            else if (playing && !AnyResultPanel()) gpm.pauseGame();
+            focusPauseOwed = padPauseOwed = false;
+            gpm.pauseWithoutAd();
         }
+        else if (canPause && input.PausePressed) gpm.pauseGame();
+
         bool driving = playing && gpm.mainCam.ActiveSelf;
-        if (driving && input.GetKeyDown(Key.R)) gpm.resetCar();
+        if (driving && (input.GetKeyDown(Key.R) || input.GetButtonDown(GamepadButton.Y))) gpm.resetCar();
         if (driving && input.GetKeyDown(Key.C)) gpm.changeControls();
     }
 

@@ -106,14 +106,22 @@ public sealed class GamePlayManager : Component
 
     public void pauseGame()
     {
+        Pause();
+        OvaniAdHandler.showPauseInterstitial();
+        OvaniAdHandler.showMREC();
+    }
+
+    /// <summary>The pause the game takes by itself (the window lost the focus, the gamepad went): the player did not ask, so no ad.</summary>
+    public void pauseWithoutAd() => Pause();
+
+    void Pause()
+    {
         listener.Enabled = false;
         Engine.Audio.Paused = true;
         SetEngineSound(EngineSoundMode.Off);
         BtnSound.Play();
         Time.TimeScale = 0f;
         pausePanel.SetActive(true);
-        OvaniAdHandler.showPauseInterstitial();
-        OvaniAdHandler.showMREC();
     }
 
     public void resumeGame()
@@ -129,6 +137,7 @@ public sealed class GamePlayManager : Component
 
     public void LevelComplete()
     {
+        fadeImg.clearNow();
         mainCanvas.SetActive(true);
         Engine.Audio.Paused = true;
         float reward = LevelReward + time.timeLeft;
@@ -195,6 +204,7 @@ public sealed class GamePlayManager : Component
 
     public void GameOver()
     {
+        fadeImg.clearNow();
         mainCanvas.SetActive(true);
         Engine.Audio.Paused = true;
         listener.Enabled = false;

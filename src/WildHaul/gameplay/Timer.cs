@@ -18,12 +18,16 @@ public sealed class Timer : Component
 
     float minutes;
     float seconds;
+    long startFrame = -1;
+    // Counted in double: a float loses about 0.15 s over a long level's 48000 frame steps.
+    double left;
 
     public override void Start()
     {
         gpm = Scenes.FindComponent<GamePlayManager>()!;
         float limit = LimitOf(GameConstants.activeLevel);
         CountdownText.Prepare((int)(limit / 60f));
+        startFrame = Time.FrameCount;
         startTimer(limit);
     }
 
@@ -32,16 +36,22 @@ public sealed class Timer : Component
     public void startTimer(float from)
     {
         stop = false;
+        left = from;
         timeLeft = from;
         Tick();
     }
 
-    public override void Update() => Tick();
+    // The start's tick already counted the first frame's step.
+    public override void Update()
+    {
+        if (Time.FrameCount != startFrame) Tick();
+    }
 
     void Tick()
     {
         if (stop) return;
-        timeLeft -= Time.DeltaTime;
+        left -= Time.DeltaTime;
+        timeLeft = (float)left;
         minutes = MathF.Floor(timeLeft / 60f);
         seconds = MathF.Min(timeLeft % 60f, 59f);
         if (minutes < 0f)

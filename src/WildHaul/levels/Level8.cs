@@ -32,7 +32,8 @@ public static class Level8
         Mission = Level7.Mission with
         {
             Animals = new[] { Species.Elephant, Species.Elephant, Species.Lion, Species.Lion },
-            DummySpecies = new[] { Species.Elephant, Species.Elephant, Species.Lion, Species.Lion },
+            // Stage 5 loads the first lion onto the places the elephants rode on.
+            DummyTurns = new[] { new DummyTurn(5, Species.Lion) },
         },
         Delivery = new(7, 1.5f),
         GoalStages =

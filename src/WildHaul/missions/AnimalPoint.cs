@@ -22,6 +22,7 @@ public sealed class AnimalPoint : Component
     public GameObject? nextDestination;
     public bool oneTimeCheck;
 
+    readonly BodyEntries trucks = new();
     readonly Action animalScene;
     readonly Action levelComplete;
 
@@ -35,9 +36,17 @@ public sealed class AnimalPoint : Component
     {
         if (Tag == GameTags.Goal && other.GameObject.Tag == GameTags.Animal && LevelCatalogue.Career(GameConstants.activeLevel)?.Delivery is DeliveryRule rule)
             CountDelivery(rule);
-        if (Tag == GameTags.End && other.GameObject.Tag == GameTags.Player)
+        // As a fail zone: one failure per entry of the truck, whatever the number of its colliders.
+        if (Tag == GameTags.End && other.GameObject.Tag == GameTags.Player && trucks.Enter(other))
             gpm.GameOver();
     }
+
+    public override void OnTriggerExit(Collider other)
+    {
+        if (Tag == GameTags.End) trucks.Exit(other);
+    }
+
+    public override void OnDisable() => trucks.Clear();
 
     void CountDelivery(DeliveryRule rule)
     {

@@ -34,7 +34,7 @@ public static class CharacterSelectionScene
         }
 
         var chooser = new CharacterSelection { btnSound = MenuAudio.Click(), characters = trucks, startPOS = standPoint };
-        var canvas = UiBuilder.Canvas("Truck Canvas");
+        var canvas = MenuUi.Screen("Truck Canvas");
         MenuUi.Title(canvas, "CHOOSE YOUR TRUCK", new Vector2(0, 258));
         UiBuilder.IconButton(canvas, "prevCar", Sprite.ArrowLeft, new Vector2(-540, 20), new Vector2(110, 110), chooser.prevCar, color: UiTheme.Primary);
         UiBuilder.IconButton(canvas, "nextCar", Sprite.ArrowRight, new Vector2(540, 20), new Vector2(110, 110), chooser.nextCar, color: UiTheme.Primary);
@@ -46,16 +46,16 @@ public static class CharacterSelectionScene
         chooser.lockImg = UiBuilder.Picture(canvas, "Lock Picture", Sprite.Lock, new Vector2(0, 40), new Vector2(130, 130), MenuUi.Gold).GameObject;
         chooser.costTxt = MenuUi.Label(canvas, "", new Vector2(0, -180), new Vector2(900, 56), UiTheme.HeadingSize, MenuUi.Gold, bold: true);
         chooser.selectBtn = UiBuilder.Button(canvas, "toGamePlay", "SELECT", new Vector2(0, -270), new Vector2(320, 88), chooser.toGamePlay,
-            color: UiTheme.Success).GameObject;
+            color: UiTheme.Success).Confirms().GameObject;
         chooser.unlockBtn = UiBuilder.Button(canvas, "toggleNotEnoughPanel:true", "UNLOCK", new Vector2(0, -270), new Vector2(320, 88),
-            () => chooser.toggleNotEnoughPanel(true), color: UiTheme.Primary).GameObject;
+            () => chooser.toggleNotEnoughPanel(true), color: UiTheme.Primary).Confirms().GameObject;
 
         var done = MenuUi.Dialog(canvas, "Completion Panel", "CONGRATULATIONS", new Vector2(760, 330), out var completionPanel);
         UiBuilder.Picture(done, "Star", Sprite.Star, new Vector2(0, 42), new Vector2(64, 64), MenuUi.Gold);
         chooser.completeTxt = MenuUi.Label(done, "", new Vector2(0, -30), new Vector2(700, 50), UiTheme.BodySize);
         // The panel only ever announces the truck on the stand as opened, so closing it must not bring the padlock back.
         UiBuilder.Button(done, "toggleCompletePanel:false", "GREAT!", new Vector2(0, -112), new Vector2(220, 70),
-            () => chooser.toggleCompletePanel(false), color: UiTheme.Success);
+            () => chooser.toggleCompletePanel(false), color: UiTheme.Success).Confirms(cancel: true);
         completionPanel.SetActive(false);
         chooser.completionPanel = completionPanel;
 
@@ -63,7 +63,7 @@ public static class CharacterSelectionScene
         UiBuilder.Picture(locked, "Padlock", Sprite.Lock, new Vector2(0, 42), new Vector2(64, 64), MenuUi.Gold);
         chooser.notEnoughTxt = MenuUi.Label(locked, "", new Vector2(0, -30), new Vector2(800, 50), UiTheme.BodySize);
         UiBuilder.Button(locked, "toggleNotEnoughPanel:false", "OK", new Vector2(0, -112), new Vector2(220, 70),
-            () => chooser.toggleNotEnoughPanel(false), color: UiTheme.Success);
+            () => chooser.toggleNotEnoughPanel(false), color: UiTheme.Success).Confirms(cancel: true);
         notEnoughPanel.SetActive(false);
         chooser.notEnoughPanel = notEnoughPanel;
 

@@ -29,8 +29,8 @@ public static class GamePlaySky
         var settings = RenderSettings.Of(Engine.Current);
         settings.Fog = true;
         settings.FogMode = FogMode.ExponentialSquared;
+        // The fog's colour follows the time of day (the day-night cycle sets it).
         settings.FogDensity = 0.006f;
-        settings.FogColor = new Color(0.32f, 0.35f, 0.42f);
 
         var sunObject = new GameObject("Directional Light");
         var sun = sunObject.AddComponent(new Light { Type = LightType.Directional, Shadows = LightShadows.Hard });
@@ -65,37 +65,48 @@ public static class GamePlaySky
             var at = new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * HorizonRadius;
             Add(t, Ball("FarHill", at, V(90f, 40f + (i % 3) * 14f, 70f), Scenery.DarkGrass, V(0, a * 57.3f, 0)));
         }
-        var cloud = new Material("Cloud", new Color(1f, 1f, 1f, 0.9f));
+        var cloud = new Material("Cloud", new Color(0.97f, 0.97f, 1f)) { Smoothness = 0f, Surface = SurfaceDetail.Cloud };
         for (int i = 0; i < 10; i++)
         {
             float a = i * 2.3f;
             var at = new Vector3(MathF.Cos(a) * (60 + i * 12), 70f + (i % 3) * 8f, MathF.Sin(a) * (60 + i * 12));
-            Add(t, Ball("Cloud", at, V(28f, 6f, 16f), cloud));
+            var c = Node(t, "Cloud", at, V(0, a * 57.3f, 0)).Transform;
+            // A heap of puffs, the middle one highest, so it reads as a cloud from below and from afar.
+            Puff(c, V(0, 2f, 0), V(16f, 9f, 12f), cloud);
+            Puff(c, V(-10f, 0, 1f), V(13f, 6.5f, 10f), cloud);
+            Puff(c, V(10f, 0.5f, -1f), V(14f, 7f, 10f), cloud);
+            Puff(c, V(3f, 0.8f, 5f), V(10f, 6f, 8f), cloud);
         }
         envi.SetActive(false);
         return envi;
     }
 
-    /// <summary>A far skyline with lit windows, and the moon.</summary>
+    /// <summary>A far skyline with lit windows (the night sky draws the moon).</summary>
     static GameObject NightSurroundings()
     {
         var envi = new GameObject("EnviNight");
         var t = envi.Transform;
-        var dark = new Material("Skyline", Color.FromHex(0x1B1F2A));
+        // Facades light enough to take the dusk sun; the fog and the night darken them.
+        var facade = new Material("Skyline", Color.FromHex(0x59606E)) { Surface = SurfaceDetail.Concrete };
         for (int i = 0; i < 28; i++)
         {
             float a = i * MathF.Tau / 28f;
             float h = 18f + (i * 37 % 5) * 9f;
             var at = new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * HorizonRadius;
             var tower = Node(t, "FarTower", at, V(0, -a * 57.3f, 0)).Transform;
-            Add(tower, Box("Body", V(0, h * 0.5f, 0), V(16f, h, 16f), dark));
-            Add(tower, Box("Windows", V(0, h * 0.55f, 8.1f), V(12f, h * 0.7f, 0.2f), Scenery.LitWindow));
-            Add(tower, Box("WindowsBack", V(0, h * 0.55f, -8.1f), V(12f, h * 0.7f, 0.2f), Scenery.LitWindow));
+            Add(tower, Box("Body", V(0, h * 0.5f, 0), V(16f, h, 16f), facade));
+            Add(tower, Box("Windows", V(0, h * 0.55f, 8.1f), V(12f, h * 0.7f, 0.2f), Scenery.LitGlazing));
+            Add(tower, Box("WindowsBack", V(0, h * 0.55f, -8.1f), V(12f, h * 0.7f, 0.2f), Scenery.LitGlazing));
         }
-        var moon = new Material("Moon", new Color(0.95f, 0.95f, 0.85f)) { Emission = new Color(0.8f, 0.8f, 0.7f) };
-        Add(t, Ball("Moon", V(-120f, 140f, 160f), V(14f, 14f, 14f), moon));
         envi.SetActive(false);
         return envi;
+    }
+
+    static void Puff(Transform cloud, Vector3 at, Vector3 size, Material m)
+    {
+        var puff = Add(cloud, Ball("Puff", at, size, m));
+        puff.CastShadows = false;
+        puff.ReceiveShadows = false;
     }
 
     /// <summary>Rain around the driving camera: it falls wherever the player looks.</summary>

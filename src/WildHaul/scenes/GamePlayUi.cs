@@ -30,17 +30,19 @@ public static class GamePlayUi
         gpm.pausePanel = Panel(canvas, "PausePanel", "Paused", out var pause);
         UiBuilder.Label(pause, "The animals wait. Esc resumes too.", UiTheme.BodySize, new Vector2(0, 40), new Vector2(560, 60));
         Row(pause, ("resumeGame", "Resume", gpm.resumeGame), ("restartGameWithAd", "Restart", gpm.restartGameWithAd),
-            ("toMainMenuWithAd", "Menu", gpm.toMainMenuWithAd));
+            ("toMainMenuWithAd", "Menu", gpm.toMainMenuWithAd))[0].Confirms(cancel: true);
 
         gpm.levelFailPanel = Panel(canvas, "LevelFailPanel", "Level Failed", out var fail);
         UiBuilder.Label(fail, "The animals are still waiting.", UiTheme.BodySize, new Vector2(0, 40), new Vector2(560, 60));
         Row(fail, ("restartGame", "Retry", gpm.restartGame), ("toggleConfirmPanel:true", "Skip Level", () => gpm.toggleConfirmPanel(true)),
-            ("toMainMenu", "Menu", gpm.toMainMenu));
+            ("toMainMenu", "Menu", gpm.toMainMenu))[0].Confirms();
 
         gpm.confirmPanel = Panel(canvas, "ConfirmPanel", "Skip this level?", out var confirm);
         gpm.rewardText = UiBuilder.Label(confirm, "Watch a short video to open the next level.", UiTheme.BodySize,
             new Vector2(0, 40), new Vector2(560, 80));
-        Row(confirm, ("showRewardedAd", "Watch Ad", gpm.showRewardedAd), ("toggleConfirmPanel:false", "Back", () => gpm.toggleConfirmPanel(false)));
+        var offer = Row(confirm, ("showRewardedAd", "Watch Ad", gpm.showRewardedAd), ("toggleConfirmPanel:false", "Back", () => gpm.toggleConfirmPanel(false)));
+        offer[0].Confirms();
+        offer[1].IsCancel = true;
 
         gpm.levelCompletePanel = Panel(canvas, "LevelCompletePanel", "Level Complete!", out var complete);
         UiBuilder.Picture(complete, "Coin", Sprite.Coin, new Vector2(-222, 40), new Vector2(56, 56), UiTheme.Accent);
@@ -50,19 +52,27 @@ public static class GamePlayUi
             ("toggleComplatePanel:false", "Drive On", () => gpm.toggleComplatePanel(false)),
             ("toggleUnlockPanel:true", "New Trucks", () => gpm.toggleUnlockPanel(true)));
         gpm.nextBtn = buttons[0].GameObject;
+        buttons[0].Confirms();
+        // With no next level, Enter drives on.
+        buttons[1].IsDefault = true;
 
         gpm.unlockPanel = Panel(canvas, "UnlockPanel", "New Trucks", out var unlock);
         UiBuilder.Label(unlock, "Progress opens two more trucks in the garage.", UiTheme.BodySize, new Vector2(0, 40), new Vector2(560, 80));
         // Truck selection starts play by delayed calls, so time must run again when it is left for.
-        Row(unlock, ("toVehicleSelection", "Garage", () => { Engine.Current.Time.TimeScale = 1f; gpm.toVehicleSelection(); }),
+        var later = Row(unlock, ("toVehicleSelection", "Garage", () => { Engine.Current.Time.TimeScale = 1f; gpm.toVehicleSelection(); }),
             ("toggleUnlockPanel:false", "Later", () => gpm.toggleUnlockPanel(false)));
+        later[0].Confirms();
+        later[1].IsCancel = true;
 
         gpm.rateUsPanel = Panel(canvas, "RateUsPanel", "Enjoying Wild Haul?", out var rate);
         UiBuilder.Label(rate, "A rating helps the animals find new drivers.", UiTheme.BodySize, new Vector2(0, 40), new Vector2(560, 80));
-        Row(rate, ("RateUs", "Rate", gpm.RateUs), ("toggleRatePanel:false", "Later", () => gpm.toggleRatePanel(false)));
+        var rating = Row(rate, ("RateUs", "Rate", gpm.RateUs), ("toggleRatePanel:false", "Later", () => gpm.toggleRatePanel(false)));
+        rating[0].Confirms();
+        rating[1].IsCancel = true;
 
         var loading = UiBuilder.Overlay(canvas, "LoadingPanel", new Color(0.05f, 0.07f, 0.1f, 0.92f));
         UiBuilder.Label(loading, "Loading...", UiTheme.TitleSize, bold: true);
+        loading.GameObject.AddComponent(new FocusScope());
         loading.GameObject.SetActive(false);
         gpm.loadingPanel = loading.GameObject;
 
@@ -75,9 +85,7 @@ public static class GamePlayUi
         UiBuilder.IconButton(canvas, "pauseGame", Sprite.Pause, new Vector2(20, -20), UiTheme.IconButtonSize, gpm.pauseGame, Anchor.TopLeft);
         UiBuilder.IconButton(canvas, "resetCar", Sprite.Restart, new Vector2(-20, -20), UiTheme.IconButtonSize, gpm.resetCar, Anchor.TopRight);
 
-        var box = UiBuilder.Card(canvas, "TimerBox", new Vector2(0, -16), new Vector2(200, 70), anchor: Anchor.Top);
-        var text = UiBuilder.Label(box, "0:00", UiTheme.HeadingSize, bold: true);
-        gpm.time = text.GameObject.AddComponent(new Timer { text = text });
+        Countdown(gpm);
 
         // The switch shows the picture of the scheme its next press selects.
         gpm.steeringBtn = Sprite.SteeringWheel;
@@ -104,6 +112,20 @@ public static class GamePlayUi
         progress.GameObject.SetActive(false);
         gpm.radialProgressBar = progress.GameObject;
         gpm.loadingBar = bar.GameObject;
+    }
+
+    /// <summary>
+    /// The countdown has a canvas of its own: the main one is hidden through every stop and goal
+    /// sequence, and the countdown runs on through them. It lies beneath the main canvas, whose
+    /// panels cover it.
+    /// </summary>
+    static void Countdown(GamePlayManager gpm)
+    {
+        var canvas = UiBuilder.Canvas("CountdownCanvas", sortOrder: -1);
+        var box = UiBuilder.Card(canvas, "TimerBox", new Vector2(0, -16), new Vector2(200, 70), anchor: Anchor.Top);
+        box.RaycastTarget = false;
+        var text = UiBuilder.Label(box, "0:00", UiTheme.HeadingSize, bold: true);
+        gpm.time = text.GameObject.AddComponent(new Timer { text = text });
     }
 
     /// <summary>Pedals, then steering by buttons, wheel or tilt: the scheme in force shows its own.</summary>
@@ -150,10 +172,11 @@ public static class GamePlayUi
     // Cards that stop the game are opaque, so the route arrows and animals behind do not show through their text.
     static readonly Color Opaque = UiTheme.PanelDark.WithAlpha(1f);
 
-    /// <summary>A hidden window-covering panel with a titled card; <paramref name="card"/> takes its content.</summary>
+    /// <summary>A hidden window-covering panel that owns the input, with a titled card; <paramref name="card"/> takes its content.</summary>
     static GameObject Panel(Canvas canvas, string name, string title, out Image card)
     {
         var overlay = UiBuilder.Overlay(canvas, name);
+        overlay.GameObject.AddComponent(new FocusScope());
         card = UiBuilder.Card(overlay, "Card", Vector2.Zero, CardSize, Opaque);
         UiBuilder.Label(card, title, UiTheme.TitleSize, new Vector2(0, -30), new Vector2(580, 80), anchor: Anchor.Top, bold: true);
         overlay.GameObject.SetActive(false);
@@ -180,7 +203,9 @@ public static class GamePlayUi
         var box = UiBuilder.Card(dialog.GetComponent<UiRect>()!, "Box", new Vector2(0, 20), new Vector2(760, 300), Opaque);
         UiBuilder.Picture(box, "Paw", Sprite.Paw, new Vector2(0, -24), new Vector2(60, 60), UiTheme.Accent, Anchor.Top);
         var text = UiBuilder.Label(box, "", UiTheme.HeadingSize, new Vector2(0, 10), new Vector2(700, 130), bold: true);
-        UiBuilder.Button(box, "hideObjBox", "OK", new Vector2(0, 28), new Vector2(220, 70), () => gpm.dialogScript.hideObjBox(), Anchor.Bottom);
+        UiBuilder.Button(box, "hideObjBox", "OK", new Vector2(0, 28), new Vector2(220, 70), () => gpm.dialogScript.hideObjBox(), Anchor.Bottom)
+            .Confirms();
+        dialog.AddComponent(new FocusScope());
         box.GameObject.AddComponent(new Animator())
             .Bind(DialogScript.CompleteParameter, box.Transform, new ScaleMotion(Vector3.One, Vector3.Zero) { TransitionSeconds = DialogFoldSeconds });
         gpm.dialogScript = dialog.AddComponent(new DialogScript { gpm = gpm, dialogText = text });

@@ -8,6 +8,7 @@ using WildHaul.Platform;
 using WildHaul.Platform.Kits.OnFoot;
 using WildHaul.Platform.Physics;
 using WildHaul.Platform.Rendering;
+using WildHaul.World;
 using WildHaul.World.Models;
 using static WildHaul.World.Models.ModelParts;
 
@@ -283,10 +284,13 @@ public sealed class LevelMissions
             {
                 Direction = CapsuleDirection.Z, Radius = radius, Height = MathF.Max(size.Z * 0.85f, radius * 2f),
                 Center = new Vector3(rig.Center.X, radius + 0.02f, rig.Center.Z),
+                // The follow camera passes the other animals rather than pulling in for each.
+                BlocksView = false,
             });
             animal.AddComponent(new CharacterInput { Enabled = i == first });
             animal.AddComponent(new CharacterMotor());
             animal.AddComponent(new CharacterAnimation());
+            animal.AddComponent(new ControlledGlow());
             animal.SetActive(start.Active);
             animals.Add(animal);
             list.Add(animal);
@@ -344,16 +348,43 @@ public sealed class LevelMissions
     {
         var design = TruckDesigns.For(truck);
         var cargo = lm.Cars[truck - 1].Transform.Find("CargoArea")!;
-        float spacing = design.CargoSize.Z / Math.Max(slots, 2);
-        var species = slot < table.DummySpecies.Length ? table.DummySpecies[slot] : table.Animals[0];
         var dummy = new GameObject($"Level{level}Dummy{index}", cargo);
-        // The cargo area stands on the middle of the cargo floor.
-        dummy.Transform.LocalPosition = new Vector3(0, 0.02f, design.CargoSize.Z * 0.5f - spacing * (slot + 0.5f));
-        var rig = AnimalModel.Build(dummy, species);
-        float scale = MathF.Min(1f, MathF.Min(spacing * 0.95f / rig.Length, design.CargoSize.Y / rig.Height));
-        rig.Root.Transform.LocalScale = new Vector3(scale);
+        var rig = AnimalModel.Build(dummy, table.Animals[0]);
+        var place = CargoPlace(design.CargoSize, slot, slots, rig);
+        dummy.Transform.LocalPosition = place;
+        if (table.DummyTurns.Length > 0)
+        {
+            var look = dummy.AddComponent(new DummyLook { gpm = gpm });
+            look.looks.Add(rig.Root);
+            look.fromStage.Add(0);
+            foreach (var turn in table.DummyTurns)
+            {
+                var other = AnimalModel.Build(dummy, turn.Species);
+                // Each look stands where its own size puts it; the dummy keeps the first one's place.
+                other.Root.Transform.LocalPosition = CargoPlace(design.CargoSize, slot, slots, other) - place;
+                look.looks.Add(other.Root);
+                look.fromStage.Add(turn.FromStage);
+            }
+        }
         dummy.SetActive(active);
         return dummy;
+    }
+
+    /// <summary>
+    /// A dummy's place on the cargo floor (the cargo area stands on its middle). Dummies are as big as
+    /// the animals walked in, so they stand two abreast, in rows along the floor, each kept inside
+    /// the floor's length so that none reaches into the cab.
+    /// </summary>
+    static Vector3 CargoPlace(Vector3 floor, int slot, int slots, AnimalRig rig)
+    {
+        int columns = slots >= 2 ? 2 : 1;
+        int rows = (slots + columns - 1) / columns;
+        int row = slot / columns;
+        bool alone = columns == 1 || (row == rows - 1 && slots % columns == 1);
+        float x = alone ? 0f : (slot % columns == 0 ? -1f : 1f) * MathF.Max(floor.X * 0.25f, rig.Size.X * 0.5f);
+        float reach = MathF.Max(0f, (floor.Z - rig.Length) * 0.5f);
+        float z = Math.Clamp(floor.Z * 0.5f - floor.Z / rows * (row + 0.5f), -reach, reach);
+        return new Vector3(x - rig.Center.X, 0.02f, z - rig.Center.Z);
     }
 
     // ---- chains and the bot ----

@@ -25,7 +25,7 @@ public static class LevelSelectionScene
         MenuStage.Yard();
 
         var levels = new LevelSelection { btnSound = MenuAudio.Click() };
-        var canvas = UiBuilder.Canvas("Level Canvas");
+        var canvas = MenuUi.Screen("Level Canvas");
         MenuUi.Title(canvas, "SELECT LEVEL", new Vector2(0, 262));
         MenuUi.Plate(canvas, "Level Board", new Vector2(0, -25), new Vector2(1080, 490), UiTheme.PanelDark.WithAlpha(0.75f));
 
@@ -36,6 +36,7 @@ public static class LevelSelectionScene
             var at = new Vector2(-390 + (i % 4) * 260, 90 - (i / 4) * 230);
             var button = UiBuilder.Button(canvas, "selectLevel:" + level, "", at, new Vector2(230, 200), () => levels.selectLevel(level),
                 color: UiTheme.Secondary);
+            button.IsDefault = level == 1;
             MenuUi.Label(button, level.ToString(CultureInfo.InvariantCulture), new Vector2(0, 22), new Vector2(200, 110), 84f, bold: true);
             MenuUi.Label(button, Titles[i], new Vector2(0, -65), new Vector2(220, 36), UiTheme.SmallSize, MenuUi.Gold, bold: true);
             levels.locks[i] = Lock(button, level);
@@ -49,7 +50,7 @@ public static class LevelSelectionScene
         UiBuilder.Picture(box, "Padlock", Sprite.Lock, new Vector2(0, 42), new Vector2(64, 64), MenuUi.Gold);
         MenuUi.Label(box, "Complete the levels before it to open this one.", new Vector2(0, -30), new Vector2(570, 50), UiTheme.BodySize);
         UiBuilder.Button(box, "toggleLockedPanel:false", "OK", new Vector2(0, -112), new Vector2(210, 70), () => levels.toggleLockedPanel(false),
-            color: UiTheme.Success);
+            color: UiTheme.Success).Confirms(cancel: true);
         lockedPanel.SetActive(false);
         levels.lockedPanel = lockedPanel;
 

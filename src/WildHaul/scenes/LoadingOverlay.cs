@@ -11,6 +11,8 @@ public static class LoadingOverlay
     public static GameObject Build(Component canvas)
     {
         var overlay = UiBuilder.Overlay(canvas, "Loading Overlay", MenuUi.Ink.WithAlpha(0.94f));
+        // Nothing cancels a started scene change: the overlay swallows every key and click.
+        overlay.GameObject.AddComponent(new FocusScope());
         Ring(overlay, new Vector2(0, 30), 130f);
         MenuUi.Label(overlay, "LOADING...", new Vector2(0, -80), new Vector2(600, 60), UiTheme.HeadingSize, bold: true);
         overlay.GameObject.SetActive(false);

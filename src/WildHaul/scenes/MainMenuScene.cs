@@ -24,13 +24,14 @@ public static class MainMenuScene
         var menu = new MainMenu { btnSound = MenuAudio.Click() };
         var privacy = new PrivacyPolicy { privacyLink = PrivacyLink };
 
-        var canvas = UiBuilder.Canvas("Menu Canvas");
+        var canvas = MenuUi.Screen("Menu Canvas");
         MenuUi.Title(canvas, "WILD HAUL", new Vector2(-370, 200), 84f);
         MenuUi.Label(canvas, "Animal Transport Truck", new Vector2(-370, 140), new Vector2(520, 44), UiTheme.BodySize);
 
         var column = new Vector2(-370, 0);
         var play = UiBuilder.Button(canvas, "toModeSelection", "PLAY", column + new Vector2(0, 60), new Vector2(380, 104), menu.toModeSelection, color: UiTheme.Success);
         play.GetComponentInChildren<Text>()!.FontSize = 52f;
+        play.IsDefault = true;
         UiBuilder.Picture(play, "Play Icon", Sprite.Play, new Vector2(28, 0), new Vector2(56, 56), anchor: Anchor.Left);
         UiBuilder.Button(canvas, "toLevelSelection", "LEVELS", column + new Vector2(0, -45), new Vector2(380, 70), menu.toLevelSelection, color: UiTheme.Secondary);
         UiBuilder.Button(canvas, "toCharacterSelection", "TRUCKS", column + new Vector2(0, -128), new Vector2(380, 70), menu.toCharacterSelection, color: UiTheme.Secondary);
@@ -64,10 +65,11 @@ public static class MainMenuScene
     static GameObject ExitPanel(Canvas canvas, MainMenu menu)
     {
         var box = MenuUi.Dialog(canvas, "Exit Panel", "EXIT GAME", new Vector2(580, 330), out var panel);
-        MenuUi.Close(box, "toggleExitScreen:false", () => menu.toggleExitScreen(false));
+        // The back key never closes this panel (a second press leaves it shown): NO is the way out.
+        MenuUi.Close(box, "toggleExitScreen:false", () => menu.toggleExitScreen(false)).IsCancel = false;
         MenuUi.Label(box, "Do you really want to quit?", new Vector2(0, 20), new Vector2(520, 60), UiTheme.BodySize);
         UiBuilder.Button(box, "YesExit", "YES", new Vector2(-125, -95), new Vector2(210, 70), menu.YesExit, color: UiTheme.Danger);
-        UiBuilder.Button(box, "NoResumePlay", "NO", new Vector2(125, -95), new Vector2(210, 70), menu.NoResumePlay, color: UiTheme.Success);
+        UiBuilder.Button(box, "NoResumePlay", "NO", new Vector2(125, -95), new Vector2(210, 70), menu.NoResumePlay, color: UiTheme.Success).Confirms();
         panel.SetActive(false);
         return panel;
     }
@@ -81,7 +83,7 @@ public static class MainMenuScene
             "game events go to a log in your profile folder: nothing leaves your machine. " +
             "Accept to carry on, or read the whole policy on our website.",
             new Vector2(0, 40), new Vector2(700, 230), UiTheme.BodySize);
-        UiBuilder.Button(box, "acceptPolicy", "ACCEPT", new Vector2(-240, -160), new Vector2(210, 70), privacy.acceptPolicy, color: UiTheme.Success);
+        UiBuilder.Button(box, "acceptPolicy", "ACCEPT", new Vector2(-240, -160), new Vector2(210, 70), privacy.acceptPolicy, color: UiTheme.Success).Confirms();
         UiBuilder.Button(box, "declinePolicy", "DECLINE", new Vector2(0, -160), new Vector2(210, 70), privacy.declinePolicy, color: UiTheme.Neutral);
         UiBuilder.Button(box, "visitWebsite", "READ MORE", new Vector2(240, -160), new Vector2(210, 70), privacy.visitWebsite, color: UiTheme.Secondary);
         return panel;

@@ -30,11 +30,12 @@ public static class MenuUi
     public static Image Plate(Component parent, string name, Vector2 at, Vector2 size, Color colour) =>
         UiBuilder.Picture(parent, name, Sprite.RoundedRect, at, size, colour);
 
-    /// <summary>A shaded, click-blocking full-window panel with a centred dialog box and a title band.</summary>
+    /// <summary>A shaded full-window panel that owns the input, with a centred dialog box and a title band.</summary>
     public static Image Dialog(Component parent, string name, string title, Vector2 size, out GameObject panel)
     {
         var shade = UiBuilder.Overlay(parent, name);
         panel = shade.GameObject;
+        panel.AddComponent(new FocusScope());
         // Opaque, so the buttons under the shade do not show through the dialog's text.
         var box = UiBuilder.Card(shade, name + " Box", Vector2.Zero, size, UiTheme.PanelDark.WithAlpha(1f));
         UiBuilder.Picture(box, "Title Band", Sprite.RoundedRect, Vector2.Zero, new Vector2(size.X, 70), UiTheme.Primary, Anchor.Top);
@@ -42,13 +43,37 @@ public static class MenuUi
         return box;
     }
 
-    /// <summary>The round close button at a dialog's top-right corner.</summary>
-    public static Button Close(Component box, string id, Action onClick) =>
-        UiBuilder.IconButton(box, id, Sprite.Cross, new Vector2(-10, -8), new Vector2(54, 54), onClick, Anchor.TopRight, UiTheme.Danger);
+    /// <summary>The round close button at a dialog's top-right corner; Esc presses it.</summary>
+    public static Button Close(Component box, string id, Action onClick)
+    {
+        var close = UiBuilder.IconButton(box, id, Sprite.Cross, new Vector2(-10, -8), new Vector2(54, 54), onClick, Anchor.TopRight, UiTheme.Danger);
+        close.IsCancel = true;
+        return close;
+    }
 
-    /// <summary>A back arrow at the window's top-left corner.</summary>
-    public static Button Back(Component canvas, string id, Action onClick) =>
-        UiBuilder.IconButton(canvas, id, Sprite.Back, new Vector2(24, -24), UiTheme.IconButtonSize, onClick, Anchor.TopLeft, UiTheme.Neutral);
+    /// <summary>A back arrow at the window's top-left corner; Esc presses it.</summary>
+    public static Button Back(Component canvas, string id, Action onClick)
+    {
+        var back = UiBuilder.IconButton(canvas, id, Sprite.Back, new Vector2(24, -24), UiTheme.IconButtonSize, onClick, Anchor.TopLeft, UiTheme.Neutral);
+        back.IsCancel = true;
+        return back;
+    }
+
+    /// <summary>A menu screen's canvas: its buttons take the keyboard's focus; Esc goes to its cancel button or on to the scene.</summary>
+    public static Canvas Screen(string name)
+    {
+        var canvas = UiBuilder.Canvas(name);
+        canvas.GameObject.AddComponent(new FocusScope { Modal = false });
+        return canvas;
+    }
+
+    /// <summary>Marks a dialog's button as the one Enter presses, and also Esc when <paramref name="cancel"/>.</summary>
+    public static Button Confirms(this Button button, bool cancel = false)
+    {
+        button.IsDefault = true;
+        button.IsCancel = cancel;
+        return button;
+    }
 
     /// <summary>A home button at the window's top-right corner.</summary>
     public static Button Home(Component canvas, string id, Action onClick) =>

@@ -33,6 +33,9 @@ public readonly record struct MissionRef(bool IsStop, int Index)
     public static MissionRef Goal(int i) => new(false, i);
 }
 
+/// <summary>From stage run <see cref="FromStage"/> on, a dummy switched on stands for an animal of <see cref="Species"/>.</summary>
+public readonly record struct DummyTurn(int FromStage, Species Species);
+
 /// <summary>A link of the chain: finishing <see cref="From"/> switches on <see cref="To"/>.</summary>
 public readonly record struct MissionLink(MissionRef From, MissionRef To);
 
@@ -54,6 +57,6 @@ public sealed record MissionTable(
     public int[] DummyTrucks { get; init; } = Array.Empty<int>();
     /// <summary>Goals that are on when the level starts (the level setup switches level 2's on).</summary>
     public bool GoalsStartOn { get; init; }
-    /// <summary>Species shown by each dummy slot on a truck; the first animal's when empty.</summary>
-    public Species[] DummySpecies { get; init; } = Array.Empty<Species>();
+    /// <summary>The dummies look like the first animal until the first of these stage runs, and then like its species.</summary>
+    public DummyTurn[] DummyTurns { get; init; } = Array.Empty<DummyTurn>();
 }

@@ -25,7 +25,7 @@ public static class ModeSelectionScene
         });
 
         var modes = new ModeSelection { btnSound = MenuAudio.Click() };
-        var canvas = UiBuilder.Canvas("Mode Canvas");
+        var canvas = MenuUi.Screen("Mode Canvas");
         MenuUi.Title(canvas, "CHOOSE A MODE", new Vector2(0, 255));
         modes.selctBtn1 = ModeCard(canvas, "careerMode", "CAREER", "Eight levels of animal transport. Beat the clock, earn coins and open new trucks.",
             new Vector2(-370, -40), UiTheme.Success, modes.careerMode);
@@ -43,7 +43,8 @@ public static class ModeSelectionScene
         UiBuilder.Picture(card, "Band", Sprite.RoundedRect, Vector2.Zero, new Vector2(380, 84), colour, Anchor.Top);
         MenuUi.Label(card, title, new Vector2(0, 128), new Vector2(360, 70), UiTheme.HeadingSize, bold: true);
         MenuUi.Label(card, blurb, new Vector2(0, 25), new Vector2(340, 110), UiTheme.SmallSize);
-        UiBuilder.Button(card, id, "START", new Vector2(0, -110), new Vector2(250, 76), choose, color: UiTheme.Primary);
+        var start = UiBuilder.Button(card, id, "START", new Vector2(0, -110), new Vector2(250, 76), choose, color: UiTheme.Primary);
+        start.IsDefault = id == "careerMode";
         return card.GameObject;
     }
 }

@@ -17,13 +17,17 @@ public sealed class Scenery
     const float DashLength = 3f;
     const float DashGap = 4f;
 
-    public static readonly Material Sand = new("Sand", Color.FromHex(0xD8BE7A)) { Smoothness = 0.02f };
-    public static readonly Material DryGrass = new("DryGrass", Color.FromHex(0xA9A24E)) { Smoothness = 0.02f };
-    public static readonly Material DarkGrass = new("DarkGrass", Color.FromHex(0x3E6B35)) { Smoothness = 0.02f };
-    public static readonly Material Concrete = new("Concrete", Color.FromHex(0x8E9092)) { Smoothness = 0.1f };
-    public static readonly Material Meadow = new("Meadow", Color.FromHex(0x6FB246)) { Smoothness = 0.02f };
-    public static readonly Material ForestFloor = new("ForestFloor", Color.FromHex(0x4A5A2E)) { Smoothness = 0.02f };
+    public static readonly Material Sand = new("Sand", Color.FromHex(0xD8BE7A)) { Smoothness = 0.02f, Surface = SurfaceDetail.Sand };
+    public static readonly Material DryGrass = new("DryGrass", Color.FromHex(0xA9A24E)) { Smoothness = 0.02f, Surface = SurfaceDetail.Grass };
+    public static readonly Material DarkGrass = new("DarkGrass", Color.FromHex(0x3E6B35)) { Smoothness = 0.02f, Surface = SurfaceDetail.Grass };
+    public static readonly Material Concrete = new("Concrete", Color.FromHex(0x8E9092)) { Smoothness = 0.1f, Surface = SurfaceDetail.Concrete };
+    public static readonly Material Meadow = new("Meadow", Color.FromHex(0x6FB246)) { Smoothness = 0.02f, Surface = SurfaceDetail.Grass };
+    public static readonly Material ForestFloor = new("ForestFloor", Color.FromHex(0x4A5A2E)) { Smoothness = 0.02f, Surface = SurfaceDetail.Grass };
     public static readonly Material LitWindow = new("LitWindow", Color.FromHex(0xFFD98A)) { Emission = Color.FromHex(0xFFC860).Scaled(0.9f) };
+    /// <summary>Bands of glazing that the shader cuts into framed panes, some rooms lit and some dark.</summary>
+    public static readonly Material LitGlazing = new("LitGlazing", Color.FromHex(0xFFD98A)) { Emission = Color.FromHex(0xFFC860).Scaled(0.85f), Surface = SurfaceDetail.Windows };
+    public static readonly Material Glazing = new("Glazing", Color.FromHex(0x6F9FC8)) { Smoothness = 0.9f, Surface = SurfaceDetail.Windows };
+    static readonly Material WindowFrame = new("WindowFrame", Color.FromHex(0x2A2C30)) { Smoothness = 0.3f };
     public static readonly Material AcaciaLeaves = new("AcaciaLeaves", Color.FromHex(0x6E8B3D)) { Smoothness = 0.05f };
     public static readonly Material ContainerBlue = new("ContainerBlue", Color.FromHex(0x2C5D8F)) { Smoothness = 0.3f };
     public static readonly Material ContainerOrange = new("ContainerOrange", Color.FromHex(0xC8612A)) { Smoothness = 0.3f };
@@ -95,15 +99,22 @@ public sealed class Scenery
         var t = b.Transform;
         Solid(Add(t, Box("Walls", V(0, size.Y * 0.5f, 0), size, wall)));
         Add(t, Box("Roof", V(0, size.Y + 0.25f, 0), V(size.X + 0.6f, 0.5f, size.Z + 0.6f), roof));
-        var glass = litWindows ? LitWindow : Palette.Window;
+        var glass = litWindows ? LitGlazing : Glazing;
         int floors = Math.Max(1, (int)(size.Y / 3.2f));
+        // Whole panes only, so the bands end on a frame.
+        float band = MathF.Max(1f, MathF.Floor(size.X * 0.8f / 1.6f)) * 1.6f;
         for (int f = 0; f < floors; f++)
         {
             float y = 1.8f + f * 3.2f;
-            Add(t, Box("WindowsFront", V(0, y, size.Z * 0.5f + 0.03f), V(size.X * 0.8f, 1.2f, 0.06f), glass));
-            Add(t, Box("WindowsBack", V(0, y, -size.Z * 0.5f - 0.03f), V(size.X * 0.8f, 1.2f, 0.06f), glass));
+            for (int side = -1; side <= 1; side += 2)
+            {
+                float z = side * size.Z * 0.5f;
+                Add(t, Box("WindowFrame", V(0, y, z + side * 0.03f), V(band + 0.16f, 1.36f, 0.06f), WindowFrame));
+                Add(t, Box("Windows", V(0, y, z + side * 0.07f), V(band, 1.2f, 0.04f), glass));
+            }
         }
         Add(t, Box("Door", V(0, 1.1f, size.Z * 0.5f + 0.05f), V(1.4f, 2.2f, 0.1f), Palette.Door));
+        GroundShadow.Under(b, 1.2f, 0.45f);
         return b;
     }
 
@@ -128,6 +139,7 @@ public sealed class Scenery
         Solid(Add(t, Rod("Trunk", V(0, height * 0.15f, 0), height * 0.07f, height * 0.3f, Palette.Bark)));
         Add(t, Cone("Lower", V(0, height * 0.45f, 0), height * 0.42f, height * 0.5f, Palette.PineNeedles));
         Add(t, Cone("Upper", V(0, height * 0.75f, 0), height * 0.28f, height * 0.4f, Snow));
+        GroundShadow.Under(t.GameObject, 0f, 0.45f);
     }
 
     public void Acacia(Vector3 at, float height)
@@ -135,6 +147,7 @@ public sealed class Scenery
         var t = Node(Root, "Acacia", at).Transform;
         Solid(Add(t, Rod("Trunk", V(0, height * 0.4f, 0), height * 0.07f, height * 0.8f, Palette.Bark, V(0, 0, 6f))));
         Add(t, Ball("Canopy", V(height * 0.05f, height * 0.85f, 0), V(height * 0.9f, height * 0.18f, height * 0.75f), AcaciaLeaves));
+        GroundShadow.Under(t.GameObject, 0f, 0.45f);
     }
 
     public void Rock(Vector3 at, float size) => Props.Rock(RootObject, at, size / 1.8f, (float)random.NextDouble() * 360f);

@@ -60,9 +60,9 @@ public static class SettingsPanel
         settings.rewardText = MenuUi.Label(offer, "+200", new Vector2(40, 60), new Vector2(200, 80), UiTheme.TitleSize, MenuUi.Gold, bold: true);
         MenuUi.Label(offer, "Watch a short video to earn 200 coins?", new Vector2(0, -20), new Vector2(580, 50), UiTheme.BodySize);
         UiBuilder.Button(offer, "ShowCoinRewarded", "WATCH", new Vector2(-135, -115), new Vector2(230, 70), settings.ShowCoinRewarded,
-            color: UiTheme.Success);
+            color: UiTheme.Success).Confirms();
         UiBuilder.Button(offer, "toggleConfirmScreen:false", "NO THANKS", new Vector2(135, -115), new Vector2(230, 70),
-            () => settings.toggleConfirmScreen(false), color: UiTheme.Neutral);
+            () => settings.toggleConfirmScreen(false), color: UiTheme.Neutral).IsCancel = true;
 
         panel.SetActive(false);
         confirmPanel.SetActive(false);

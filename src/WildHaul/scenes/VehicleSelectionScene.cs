@@ -28,14 +28,16 @@ public static class VehicleSelectionScene
         chooser.largeCar.SetActive(false);
         chooser.smallCar.SetActive(false);
 
-        var canvas = UiBuilder.Canvas("Car Canvas");
+        var canvas = MenuUi.Screen("Car Canvas");
         MenuUi.Title(canvas, "CHOOSE YOUR CAR", new Vector2(0, 258));
         MenuUi.Plate(canvas, "Name Plate", new Vector2(0, -180), new Vector2(500, 72), UiTheme.PanelDark);
         chooser.carName = MenuUi.Label(canvas, "", new Vector2(0, -180), new Vector2(480, 60), UiTheme.HeadingSize, bold: true);
         UiBuilder.IconButton(canvas, "prevCar", Sprite.ArrowLeft, new Vector2(-540, 20), new Vector2(110, 110), chooser.prevCar, color: UiTheme.Primary);
         UiBuilder.IconButton(canvas, "nextCar", Sprite.ArrowRight, new Vector2(540, 20), new Vector2(110, 110), chooser.nextCar, color: UiTheme.Primary);
-        UiBuilder.Button(canvas, "toLevelSelection", "SELECT", new Vector2(0, -270), new Vector2(320, 88), chooser.toLevelSelection, color: UiTheme.Success);
-        MenuUi.Home(canvas, "toMainMenu", chooser.toMainMenu);
+        UiBuilder.Button(canvas, "toLevelSelection", "SELECT", new Vector2(0, -270), new Vector2(320, 88), chooser.toLevelSelection, color: UiTheme.Success)
+            .Confirms();
+        // The main menu is the only way here, so home is this screen's step back.
+        MenuUi.Home(canvas, "toMainMenu", chooser.toMainMenu).IsCancel = true;
 
         new GameObject("Vehicle Selection").AddComponent(chooser);
     }

@@ -150,6 +150,30 @@ public class MenuTests
         Assert.True(g.Object("Loading Overlay").ActiveSelf);
     }
 
+    [Theory]
+    // Each menu's back key is its back arrow (the car chooser, reached from the main menu only, goes home);
+    // an open dialog takes the first press. The openers are the clicks that open the dialog.
+    [InlineData("ModeSelection", null, null, "toMainMenu", "MainMenu")]
+    [InlineData("LevelSelection", "selectLevel:2", "Locked Panel", "toModeSelection", "ModeSelection")]
+    [InlineData("CharacterSelection", "nextCar toggleNotEnoughPanel:true", "Not Enough Panel", "toLevelSelection", "LevelSelection")]
+    [InlineData("VehicleSelection", null, null, "toMainMenu", "MainMenu")]
+    public void The_back_key_closes_an_open_dialog_then_steps_back_one_menu(string menu, string? openers, string? dialog, string back, string to)
+    {
+        using var g = new FrontEndGame();
+        g.Open(menu);
+        foreach (var click in (openers ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries)) g.Click(click);
+        if (dialog != null)
+        {
+            Assert.True(g.Object(dialog).ActiveSelf);
+            g.Back();
+            Assert.False(g.Object(dialog).ActiveSelf);
+            Assert.Equal(menu, g.Scene);
+        }
+        g.Back();
+        Assert.Equal(to, g.Scene);
+        lock (g.T.TraceLines) Assert.Contains(g.T.TraceLines, l => l.Contains("\"kind\":\"click\",\"id\":\"" + back + "\""));
+    }
+
     [Fact]
     public void Back_key_opens_the_exit_panel_only_while_no_privacy_panel_is_open()
     {
@@ -158,26 +182,31 @@ public class MenuTests
         var exit = g.Object("Exit Panel");
         var privacy = g.Object("Privacy Panel");
 
-        // Each step, then whether the back key opens the exit panel afterwards.
-        (string? click, bool opens)[] steps =
+        // The clicks of each step, then whether the back key opens the exit panel afterwards.
+        (string[] clicks, bool opens)[] steps =
         {
-            (null, true),
-            ("togglePrivacyPanel:true", false),
-            ("declinePolicy", false),
-            ("togglePrivacyPanel:true", false),
-            ("acceptPolicy", true),
-            ("togglePrivacyPanel:true", false),
-            ("togglePrivacyPanel:false", true),
+            (new string[0], true),
+            (new[] { "togglePrivacyPanel:true", "declinePolicy" }, false),
+            (new[] { "togglePrivacyPanel:true", "acceptPolicy" }, true),
+            (new[] { "togglePrivacyPanel:true", "togglePrivacyPanel:false" }, true),
         };
-        foreach (var (click, opens) in steps)
+        foreach (var (clicks, opens) in steps)
         {
             g.Find<MainMenu>().toggleExitScreen(false);
-            if (click != null) g.Click(click);
-            if (click == "togglePrivacyPanel:true") Assert.True(privacy.ActiveSelf);
-            if (click is "declinePolicy" or "acceptPolicy" or "togglePrivacyPanel:false") Assert.False(privacy.ActiveSelf);
+            foreach (var click in clicks) g.Click(click);
+            Assert.False(privacy.ActiveSelf);
             g.Back();
-            Assert.True(exit.ActiveSelf == opens, "after " + (click ?? "start") + " the exit panel should be " + (opens ? "open" : "closed"));
+            Assert.True(exit.ActiveSelf == opens, "after " + string.Join(", ", clicks) + " the exit panel should be " + (opens ? "open" : "closed"));
         }
+
+        // Open, the privacy panel takes the back key itself: it closes, and only the next press reaches the menu.
+        g.Find<MainMenu>().toggleExitScreen(false);
+        g.Click("togglePrivacyPanel:true");
+        g.Back();
+        Assert.False(privacy.ActiveSelf);
+        Assert.False(exit.ActiveSelf);
+        g.Back();
+        Assert.True(exit.ActiveSelf);
     }
 
     [Fact]

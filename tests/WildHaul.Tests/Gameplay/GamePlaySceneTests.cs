@@ -139,6 +139,46 @@ public class GamePlaySceneTests
         Assert.Equal(ControlMode.Buttons, VehicleSettings.ControlMode);
     }
 
+    public enum Away { FocusLost, GamepadUnplugged }
+
+    [Theory]
+    [InlineData(Away.FocusLost)]
+    [InlineData(Away.GamepadUnplugged)]
+    public void Losing_the_window_or_the_gamepad_in_play_pauses_without_an_ad_and_stops_the_countdown(Away away)
+    {
+        using var t = Loaded(2);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        var input = t.Engine.Input;
+        input.SetGamepadConnected(true);
+        // Behind the start dialog nothing is in play: the pause waits for it.
+        Lose();
+        t.Frames(2);
+        Assert.False(gpm.pausePanel.ActiveSelf);
+        if (away == Away.FocusLost) input.SetFocus(true);
+        t.Engine.Ui.Click("hideObjBox");
+        t.Frames(2);
+        Assert.Equal(away == Away.GamepadUnplugged, gpm.pausePanel.ActiveSelf);
+
+        if (away == Away.FocusLost)
+        {
+            Lose();
+            t.Frames(1);
+        }
+        Assert.True(gpm.pausePanel.ActiveSelf);
+        Assert.Equal(0f, t.Engine.Time.TimeScale);
+        float left = gpm.time.timeLeft;
+        t.Seconds(2);
+        Assert.Equal(left, gpm.time.timeLeft);
+        lock (t.TraceLines)
+            Assert.DoesNotContain(t.TraceLines, l => l.Contains("showPauseInterstitial") || l.Contains("showMREC"));
+
+        void Lose()
+        {
+            if (away == Away.FocusLost) input.SetFocus(false);
+            else input.SetGamepadConnected(false);
+        }
+    }
+
     [Fact]
     public void Holding_W_drives_the_truck_up_the_level_1_road()
     {
@@ -206,6 +246,48 @@ public class GamePlaySceneTests
         Assert.Equal(1f, t.Engine.Time.TimeScale);
     }
 
+    static WildHaul.Platform.Physics.Collider ColliderOf(GameObject o) =>
+        o.GetComponentInChildren<WildHaul.Platform.Physics.Collider>(includeInactive: true)!;
+
+    [Fact]
+    public void The_countdown_runs_through_the_stop_fade_and_the_animal_mode_that_follows()
+    {
+        using var t = Loaded(3);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        Assert.True(t.Engine.Ui.Click("hideObjBox"));
+        t.Seconds(1);
+        var stop = t.Engine.Scenes.FindComponent<WildHaul.Missions.DestinationPoint>()!;
+        stop.OnTriggerEnter(ColliderOf(gpm.player));
+        t.Seconds(0.5);
+        Assert.False(gpm.mainCanvas.ActiveSelf, "the interface is hidden behind the fade");
+        t.Seconds(3);
+        Assert.True(gpm.characterCam.ActiveSelf, "animal mode");
+        float played = (float)t.Engine.Time.GameSeconds;
+        Assert.Equal(WildHaul.Gameplay.Timer.LimitOf(3) - played, gpm.time.timeLeft, 3);
+    }
+
+    [Fact]
+    public void A_completed_level_pays_400_plus_its_limit_less_the_scaled_seconds_played()
+    {
+        using var t = Loaded(1);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        Assert.True(t.Engine.Ui.Click("hideObjBox"));
+        t.Seconds(2);
+        var animals = gpm.lm.level1Animals;
+        var goal = gpm.lm.level1AnimalPoints[0].GetComponent<WildHaul.Missions.AnimalPoint>()!;
+        goal.OnTriggerEnter(ColliderOf(animals[0]));
+        t.Seconds(3);
+        Assert.True(t.Engine.Ui.Click("hideObjBox"), "the second lion's objective");
+        var next = gpm.lm.level1AnimalPoints.Find(p => p.ActiveInHierarchy)!.GetComponent<WildHaul.Missions.AnimalPoint>()!;
+        next.OnTriggerEnter(ColliderOf(animals[1]));
+        t.Seconds(5);
+        Assert.True(GameConstants.isLevelComplete);
+        float played = (float)t.Engine.Time.GameSeconds;
+        float reward = 400f + WildHaul.Gameplay.Timer.LimitOf(1) - played;
+        Assert.Equal(reward, t.Engine.Prefs.GetFloat(GameConstants.currency), 3);
+        Assert.Equal("Reward Coins :" + (int)MathF.Round(reward, MidpointRounding.ToEven), gpm.currencyText.Value);
+    }
+
     [Fact]
     public void Level_1_run_from_the_command_line_fails_by_the_countdown_after_59_seconds()
     {
@@ -227,7 +309,7 @@ public class GamePlaySceneTests
             var failure = Array.Find(lines, l => l.Contains("showFailureInterstitial"));
             Assert.NotNull(click);
             Assert.NotNull(failure);
-            Assert.Contains("\"gt\":59.", failure);
+            Assert.Equal(59.0, System.Text.Json.JsonDocument.Parse(failure!).RootElement.GetProperty("gt").GetDouble(), 2);
             int at = Array.IndexOf(lines, failure);
             Assert.Contains("showMREC", lines[at + 1]);
         }

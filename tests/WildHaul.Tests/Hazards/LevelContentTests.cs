@@ -53,18 +53,25 @@ public class LevelContentTests
         using var _ = t;
         var truck = gpm.player.Transform;
         var edge = Active<Obstacles>(t).Find(o => o.GameObject.Name == "EdgeNorth")!;
+        int Failures() => t.TraceLines.Count(l => l.Contains("showFailureInterstitial"));
+        var colliders = new List<WildHaul.Platform.Physics.Collider>();
+        gpm.player.GetComponentsInChildren(colliders);
+        Assert.True(colliders.Count(c => !c.IsTrigger) > 1, "the truck has several colliders");
         truck.Position = edge.Transform.Position;
         t.Frames(3);
         Assert.True(gpm.levelFailPanel.ActiveSelf);
+        Assert.Equal(1, Failures());
 
         gpm.levelFailPanel.SetActive(false);
         t.Engine.Time.TimeScale = 1f;
         truck.Position = Vector3.Zero + new Vector3(0f, 2f, 0f);
         t.Frames(3);
         Assert.False(gpm.levelFailPanel.ActiveSelf);
+        Assert.Equal(1, Failures());
         truck.Position = edge.Transform.Position;
         t.Frames(3);
         Assert.True(gpm.levelFailPanel.ActiveSelf);
+        Assert.Equal(2, Failures());
     }
 
     [Fact]

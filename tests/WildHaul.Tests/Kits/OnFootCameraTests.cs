@@ -2,7 +2,9 @@ using System.Numerics;
 using WildHaul.Platform;
 using WildHaul.Platform.Kits.OnFoot;
 using WildHaul.Platform.Physics;
+using WildHaul.Platform.Input;
 using WildHaul.Platform.Rendering;
+using WildHaul.Platform.Ui;
 
 namespace WildHaul.Tests.Kits;
 
@@ -25,8 +27,9 @@ public class OnFootCameraTests
         return (test, cam, a, b);
     }
 
+    /// <summary>Where the camera rests behind a target it was cut to (looking the way the target faces).</summary>
     static Vector3 RestingPlace(CharacterCamera cam, Transform target) =>
-        target.Position - (target.Forward with { Y = 0 }) * cam.Distance + Vector3.UnitY * cam.Height;
+        RestingPlace(cam, target, MathF.Atan2(target.Forward.X, target.Forward.Z) * MathUtil.Rad2Deg);
 
     [Fact]
     public void TheCameraStartsBehindItsTargetLookingAtIt()
@@ -39,8 +42,15 @@ public class OnFootCameraTests
         Assert.True(Vector3.Dot(cam.Transform.Forward, toTarget) > 0.999f);
     }
 
+    /// <summary>Where the camera rests behind <paramref name="target"/> when it looks along <paramref name="yaw"/>.</summary>
+    static Vector3 RestingPlace(CharacterCamera cam, Transform target, float yaw)
+    {
+        float r = yaw * MathUtil.Deg2Rad;
+        return target.Position - new Vector3(MathF.Sin(r), 0, MathF.Cos(r)) * cam.CurrentDistance + Vector3.UnitY * cam.CurrentHeight;
+    }
+
     [Fact]
-    public void RetargetingGlidesToBehindTheNewTarget()
+    public void RetargetingGlidesToTheNewTargetKeepingTheHeading()
     {
         var (test, cam, _, b) = Scene();
         using var __ = test;
@@ -48,15 +58,15 @@ public class OnFootCameraTests
         cam.SetTarget(b.Transform);
         Assert.Same(b.Transform, cam.Target);
         test.Frames(1);
-        float early = Vector3.Distance(RestingPlace(cam, b.Transform), cam.Transform.Position);
+        float early = Vector3.Distance(RestingPlace(cam, b.Transform, 0f), cam.Transform.Position);
         Assert.True(early > 20f, "one frame later the camera is still on its way");
 
         test.Seconds(4);
-        Assert.True(Vector3.Distance(RestingPlace(cam, b.Transform), cam.Transform.Position) < 0.1f);
+        Assert.True(Vector3.Distance(RestingPlace(cam, b.Transform, 0f), cam.Transform.Position) < 0.1f);
     }
 
     [Fact]
-    public void ACameraSwitchedBackOnCutsToItsTargetInsteadOfGliding()
+    public void ACameraSwitchedBackOnCutsToBehindItsTargetInsteadOfGliding()
     {
         var (test, cam, _, b) = Scene();
         using var __ = test;
@@ -70,7 +80,7 @@ public class OnFootCameraTests
     }
 
     [Fact]
-    public void TheCameraFollowsAMovingTargetAndSwingsBehindItsTurn()
+    public void TheCameraFollowsAMovingTargetWithoutChasingItsTurn()
     {
         var (test, cam, a, _) = Scene();
         using var __ = test;
@@ -78,14 +88,42 @@ public class OnFootCameraTests
         a.Transform.Position = new Vector3(0, 0, 5);
         a.Transform.EulerAngles = new Vector3(0, 180, 0);
         test.Seconds(5);
-        Assert.True(Vector3.Distance(RestingPlace(cam, a.Transform), cam.Transform.Position) < 0.1f);
-        Assert.True(cam.Transform.Position.Z > 5f, "behind a target facing -Z means on its +Z side");
+        Assert.True(Vector3.Distance(RestingPlace(cam, a.Transform, 0f), cam.Transform.Position) < 0.1f);
+        Assert.Equal(0f, cam.Yaw, 3);
+    }
+
+    [Theory]
+    [InlineData(MouseButton.Right, false, 30f)]
+    [InlineData(MouseButton.Left, false, 30f)]
+    [InlineData(MouseButton.Left, true, 0f)]   // a press on a button is a click, not a drag
+    [InlineData(null, false, 0f)]               // a pointer moving with no button held only points
+    public void AMouseDragTurnsTheView(MouseButton? button, bool overButton, float turned)
+    {
+        var (test, cam, a, _) = Scene();
+        using var __ = test;
+        if (overButton)
+        {
+            var canvas = UiBuilder.Canvas("Hud", sortOrder: 0);
+            UiBuilder.Button(canvas, "press", "Press", Vector2.Zero, new Vector2(400, 300), () => { });
+        }
+        test.Frames(1);
+        var input = test.Engine.Input;
+        input.SetMouse(new Vector2(640, 360), Vector2.Zero, 0f);
+        if (button is MouseButton b) input.SetMouseButton(b, true);
+        test.Frames(1);
+        for (int i = 0; i < 10; i++)
+        {
+            input.SetMouse(new Vector2(640, 360), new Vector2(10f, 0f), 0f);
+            test.Frames(1);
+        }
+        Assert.Equal(turned, cam.Yaw, 2);
+        Assert.True(Vector3.Distance(RestingPlace(cam, a.Transform, turned), cam.Transform.Position) < 0.1f);
     }
 
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void SceneryBehindTheTargetTiltsTheCameraUpToSeeOverItUnlessTheTargetIsShutIn(bool roofed)
+    public void SceneryBehindTheTargetPullsTheCameraInInFrontOfItAndItEasesBackOut(bool roofed)
     {
         using var test = new TestEngine();
         CharacterCamera cam = null!;
@@ -103,18 +141,39 @@ public class OnFootCameraTests
             cam.SetTarget(walker.Transform);
         });
         test.Frames(2);
-        var look = new Vector3(0, cam.LookHeight, 0);
-        var sight = look - cam.Transform.Position;
-        bool hidden = test.Engine.Physics.Raycast(cam.Transform.Position, sight, out var hit, sight.Length(), walker.GetComponent<Rigidbody>());
-        if (roofed)
-            Assert.True(Vector3.Distance(RestingPlace(cam, walker.Transform), cam.Transform.Position) < 0.1f, "shut in all round: the ordinary view");
-        else
-            Assert.False(hidden, "nothing solid between the camera and its target: " + (hidden ? hit.GameObject.Name : ""));
+        var head = new Vector3(0, cam.LookHeight, 0);
+        Assert.True(cam.ArmLength < cam.WantedArm - 2f, "pulled in: " + cam.ArmLength);
+        Assert.True(cam.Transform.Position.Z > -3f + 0.2f + cam.ProbeRadius * 0.9f, "in front of the wall, not in it: " + cam.Transform.Position);
+        var sight = head - cam.Transform.Position;
+        Assert.False(test.Engine.Physics.Raycast(cam.Transform.Position, sight, out _, sight.Length(), walker.GetComponent<Rigidbody>()),
+            "nothing solid between the camera and its target");
         Assert.True(Vector3.Dot(cam.Transform.Forward, Vector3.Normalize(sight)) > 0.999f);
 
         wall.Transform.Position = new Vector3(50, 2, 0);
-        test.Seconds(3);
+        float pulled = cam.ArmLength;
+        test.Frames(6);
+        Assert.InRange(cam.ArmLength, pulled + 0.05f, pulled + 6 * TestEngine.Dt * cam.EaseOut + 1e-3f);
+        test.Seconds(4);
         Assert.True(Vector3.Distance(RestingPlace(cam, walker.Transform), cam.Transform.Position) < 0.1f);
+    }
+
+    [Fact]
+    public void TheCameraPassesCollidersThatDoNotBlockTheView()
+    {
+        using var test = new TestEngine();
+        CharacterCamera cam = null!;
+        GameObject walker = null!;
+        test.Load("S", _ =>
+        {
+            walker = new GameObject("Walker");
+            var other = new GameObject("OtherAnimal");
+            other.Transform.Position = new Vector3(0, 1, -3);
+            other.AddComponent(new BoxCollider { Size = new Vector3(3, 3, 1), BlocksView = false });
+            cam = new GameObject("Cam").AddComponent(new CharacterCamera());
+            cam.SetTarget(walker.Transform);
+        });
+        test.Frames(2);
+        Assert.Equal(cam.WantedArm, cam.ArmLength, 3);
     }
 
     [Fact]

@@ -142,4 +142,36 @@ public class OnFootMovementTests
         Assert.InRange(walker.Position.Z, 1.5f, 2.75f - 0.4f + 0.05f);
         Assert.True(Vector3.Distance(new Vector3(-6, 0, 0), frozen.Position) < 1e-3f);
     }
+
+    [Theory]
+    [InlineData(Key.D, -1f, 0f)]
+    [InlineData(Key.A, 1f, 0f)]
+    [InlineData(Key.S, 0f, -1f)]
+    public void WithTheFollowCameraASideKeyWalksAStraightLineNotACircle(Key key, float x, float z)
+    {
+        using var test = new TestEngine();
+        OnFootRig rig = null!;
+        CharacterCamera cam = null!;
+        test.Load("S", _ =>
+        {
+            OnFootRig.Ground();
+            rig = new OnFootRig("Lion", Vector3.Zero, inputEnabled: true, withBody: true);
+            cam = new GameObject("Cam").AddComponent(new CharacterCamera());
+            rig.Input.View = cam.Transform;
+            cam.SetTarget(rig.Root.Transform);
+        });
+        test.Frames(1);
+        test.Engine.Input.SetKey(key, true);
+        var half = Vector3.Zero;
+        for (int i = 0; i < 2; i++)
+        {
+            test.Seconds(2);
+            if (i == 0) half = rig.Position;
+        }
+        var whole = rig.Position with { Y = 0 };
+        Assert.True(whole.Length() > 6f, "walked on: " + whole);
+        Assert.True(Vector3.Dot(Vector3.Normalize(whole), new Vector3(x, 0, z)) > 0.99f, "along the view's side: " + whole);
+        Assert.True(Vector3.Dot(Vector3.Normalize(half with { Y = 0 }), Vector3.Normalize(whole)) > 0.99f, "one straight line");
+        Assert.Equal(0f, cam.Yaw, 3);
+    }
 }

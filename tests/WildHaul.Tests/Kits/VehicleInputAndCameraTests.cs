@@ -64,6 +64,25 @@ public class VehicleInputAndCameraTests
         Assert.True(input.Brake);
     }
 
+    [Theory]
+    [InlineData(ControlMode.Buttons)]
+    [InlineData(ControlMode.SteeringWheel)]
+    [InlineData(ControlMode.Tilt)]
+    public void A_gamepad_drives_with_the_triggers_steers_with_the_left_stick_and_brakes_with_X(ControlMode mode)
+    {
+        var (t, input) = Controls(mode);
+        using var _ = t;
+        var pad = t.Engine.Input;
+        pad.SetTriggers(0f, 0.75f);
+        pad.GamepadStick = new Vector2(0.5f, 0f);
+        pad.SetGamepadButton(GamepadButton.X, true);
+        Assert.Equal(0.75f, input.Throttle, 3);
+        Assert.Equal(0.5f, input.Steer, 3);
+        Assert.True(input.Brake);
+        pad.SetTriggers(1f, 0.25f);
+        Assert.Equal(-0.75f, input.Throttle, 3);
+    }
+
     [Fact]
     public void The_driving_camera_stays_behind_and_above_its_target_follows_it_and_looks_at_it()
     {

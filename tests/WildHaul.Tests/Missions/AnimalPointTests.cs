@@ -105,6 +105,16 @@ public class AnimalPointTests
         Assert.True(f.Gpm.levelFailPanel.ActiveSelf);
         Assert.Equal(0f, f.T.Engine.Time.TimeScale);
 
+        // The truck's second collider is the same entry; out with both and in again is a second failure.
+        int Failures() => f.T.TraceLines.Count(l => l.Contains("showFailureInterstitial"));
+        var second = f.Truck.AddComponent(new WildHaul.Platform.Physics.BoxCollider());
+        zone.OnTriggerEnter(second);
+        Assert.Equal(1, Failures());
+        zone.OnTriggerExit(MissionFixture.ColliderOf(f.Truck));
+        zone.OnTriggerExit(second);
+        zone.OnTriggerEnter(second);
+        Assert.Equal(2, Failures());
+
         // The truck driving into a goal counts nothing.
         f.P[0].OnTriggerEnter(MissionFixture.ColliderOf(f.Truck));
         Assert.Equal(0, f.Gpm.counter1);

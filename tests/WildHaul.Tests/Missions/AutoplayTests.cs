@@ -43,6 +43,8 @@ public class AutoplayTests
             Assert.Equal(stops, gpm.desCounter1);
             Assert.True(gpm.time.timeLeft > 1f);
             Assert.Equal(400f + gpm.time.timeLeft, t.Engine.Prefs.GetFloat(GameConstants.currency), 3);
+            // The countdown ran through every stop and goal sequence: the bonus is the limit less the game time played.
+            Assert.Equal(400f + limit - (float)t.Engine.Time.GameSeconds, t.Engine.Prefs.GetFloat(GameConstants.currency), 2);
             Assert.Equal(level + 1, t.Engine.Prefs.GetInt(GameConstants.unlockedLevels));
         }
         finally

@@ -2,6 +2,7 @@ using System.Numerics;
 using WildHaul.Bots;
 using WildHaul.Core;
 using WildHaul.Gameplay;
+using WildHaul.Levels;
 using WildHaul.Missions;
 using WildHaul.Platform;
 using WildHaul.Platform.Kits.OnFoot;
@@ -33,6 +34,39 @@ public class LevelContentTests
     {
         using var t = Loaded(level, truck);
         var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        var stopsVisited = PlayThrough(t, level, _ => 4);
+        Assert.True(GameConstants.isLevelComplete);
+        Assert.Equal(Deliveries[level - 1], gpm.counter1);
+        Assert.Equal(Deliveries[level - 1] - 1, gpm.counter2);
+        Assert.Equal(Stops[level - 1], stopsVisited.Count);
+        Assert.Equal(stopsVisited.Count, stopsVisited.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void The_complete_panel_shows_clear_when_the_last_delivery_follows_the_one_before_at_once(int level)
+    {
+        using var t = Loaded(level, 1);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        int last = Deliveries[level - 1] - 1;
+        // The walk through a cell's door and on into it: the last delivery comes while the fade is dark.
+        PlayThrough(t, level, delivered => delivered == last ? 0.3 : 4);
+        Assert.True(gpm.levelCompletePanel.ActiveSelf);
+        Assert.Equal(0f, t.Engine.Time.TimeScale);
+        t.Seconds(1);
+        var fade = gpm.fadeImg.image.GetComponent<WildHaul.Platform.Ui.Image>()!;
+        Assert.False(fade.Enabled && fade.Color.A > 0f, "the fade is clear over the complete panel, alpha " + fade.Color.A);
+    }
+
+    /// <summary>
+    /// Walks the level's plan through its stops and goals until it completes, waiting
+    /// <paramref name="wait"/>(deliveries counted) seconds after each step; returns the stops visited.
+    /// </summary>
+    static List<string> PlayThrough(TestEngine t, int level, Func<int, double> wait)
+    {
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
         var plan = t.Engine.Scenes.FindComponent<AutoplayPlan>()!;
         var animals = gpm.lm.AnimalsOf(level)!;
         var goals = gpm.lm.AnimalPointsOf(level)!;
@@ -41,6 +75,7 @@ public class LevelContentTests
         while (!GameConstants.isLevelComplete && guard++ < 40)
         {
             if (gpm.dialogScript.GameObject.ActiveSelf) gpm.dialogScript.hideObjBox();
+            if (!gpm.characterCam.ActiveSelf) AssertTheTruckCarriesWhatRidesOnIt(gpm, level, plan);
             if (gpm.characterCam.ActiveSelf)
             {
                 var d = plan.deliveries[gpm.counter1];
@@ -58,13 +93,42 @@ public class LevelContentTests
                 stopsVisited.Add(stop!.GameObject.Name);
                 stop.OnTriggerEnter(gpm.player.GetComponentInChildren<Collider>()!);
             }
-            t.Seconds(4);
+            t.Seconds(wait(gpm.counter1));
         }
-        Assert.True(GameConstants.isLevelComplete);
-        Assert.Equal(Deliveries[level - 1], gpm.counter1);
-        Assert.Equal(Deliveries[level - 1] - 1, gpm.counter2);
-        Assert.Equal(Stops[level - 1], stopsVisited.Count);
-        Assert.Equal(stopsVisited.Count, stopsVisited.Distinct().Count());
+        return stopsVisited;
+    }
+
+    /// <summary>
+    /// While driving, the dummies shown on the played truck look like the animals riding on it (loaded
+    /// and not yet walked off, or on board from the start), at the animals' own size; with none
+    /// riding, none show.
+    /// </summary>
+    static void AssertTheTruckCarriesWhatRidesOnIt(GamePlayManager gpm, int level, AutoplayPlan plan)
+    {
+        var animals = gpm.lm.AnimalsOf(level)!;
+        var starts = LevelCatalogue.Career(level)!.Mission!.Starts;
+        var riding = new SortedSet<float>();
+        for (int i = 0; i < animals.Count; i++)
+        {
+            bool loaded = plan.deliveries.Take(gpm.counter1).Any(d => d.Animal == i);
+            if (!animals[i].ActiveSelf && (loaded || starts[i].Stop < 0)) riding.Add(HeightOf(animals[i]));
+        }
+        var shown = new SortedSet<float>();
+        var dummies = gpm.lm.AnimalDummiesOf(level) ?? new List<GameObject>();
+        foreach (var dummy in dummies)
+        {
+            if (!dummy.ActiveInHierarchy) continue;
+            Assert.True(dummy.Transform.IsChildOf(gpm.player.Transform), dummy.Name + " rides on the played truck");
+            shown.Add(HeightOf(dummy));
+        }
+        Assert.True(riding.SetEquals(shown), $"after delivery {gpm.counter1}: riding animals of heights [{string.Join(", ", riding)}], " +
+            $"the truck shows [{string.Join(", ", shown)}]");
+    }
+
+    static float HeightOf(GameObject model)
+    {
+        var (min, max) = WildHaul.World.Models.ModelBounds.Of(model);
+        return MathF.Round(max.Y - min.Y, 2);
     }
 
     static DestinationPoint? ActiveStop(Engine engine)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using WildHaul.Platform;
 using WildHaul.Platform.Input;
+using WildHaul.Platform.Rendering;
 using WildHaul.World.Models;
 using WildHaul.Core;
 
@@ -36,5 +37,38 @@ public class AnimalCharacterTests
         Assert.True(animal.Animation.IsMoving);
         Assert.True(Vector3.Distance(new Vector3(10, 0, 0), idle.Root.Transform.Position) < 0.05f);
         Assert.False(idle.Animation.IsMoving);
+    }
+
+    [Fact]
+    public void Only_the_walked_animal_carries_its_own_light_and_it_follows_the_hand_over()
+    {
+        using var test = new TestEngine();
+        AnimalCharacter walked = null!, waiting = null!;
+        test.Load("S", _ =>
+        {
+            walked = AnimalCharacter.Create(null, Species.Bear, Vector3.Zero, 0f, controlled: true);
+            waiting = AnimalCharacter.Create(null, Species.Lion, new Vector3(10, 0, 0), 0f, controlled: false);
+        });
+        test.Frames(2);
+        Assert.True(AllLit(walked), "the walked animal glows");
+        Assert.True(NoneLit(waiting));
+
+        walked.Input.Enabled = false;
+        waiting.Input.Enabled = true;
+        test.Frames(1);
+        Assert.True(NoneLit(walked));
+        Assert.True(AllLit(waiting));
+    }
+
+    static bool AllLit(AnimalCharacter a) => Renderers(a).TrueForAll(r => r.Highlight != Color.Black);
+
+    static bool NoneLit(AnimalCharacter a) => Renderers(a).TrueForAll(r => r.Highlight == Color.Black);
+
+    static List<MeshRenderer> Renderers(AnimalCharacter a)
+    {
+        var list = new List<MeshRenderer>();
+        a.Root.GetComponentsInChildren(list);
+        Assert.NotEmpty(list);
+        return list;
     }
 }

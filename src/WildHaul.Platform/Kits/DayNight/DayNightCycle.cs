@@ -4,10 +4,12 @@ using WildHaul.Platform.Rendering;
 namespace WildHaul.Platform.Kits.DayNight;
 
 /// <summary>
-/// The time of day, 0 to 1 (0 midnight, 0.25 sunrise, 0.5 noon, 0.75 sunset), and what it does to
-/// the light: the sun's direction, colour and intensity, and the ambient light. Below the horizon
-/// a dim blue moon takes over so night scenes still have shape. The light is set when the time
-/// changes, so a light intensity written afterwards stays until the next change.
+/// The time of day, 0 to 1 (sunrise at 0.15, noon at 0.45, sunset at 0.75, midnight at 0.95), and
+/// what it does to the light: the sun's direction, colour and intensity, the ambient light and the
+/// fog's colour. Below the horizon a dim blue moon takes over so night scenes still have shape; its
+/// dimness is in its colour, so an intensity written afterwards (a brighter moonlit night) scales
+/// moonlight, not daylight. The light is set when the time changes, so that intensity stays until
+/// the next change.
 /// </summary>
 public sealed class DayNightCycle : Component
 {
@@ -32,8 +34,21 @@ public sealed class DayNightCycle : Component
         }
     }
 
-    /// <summary>Sine of the sun's height above the horizon (1 at noon, -1 at midnight).</summary>
-    public float SunElevation => MathF.Sin((timeOfDay - 0.25f) * MathF.Tau);
+    public const float Sunrise = 0.15f;
+    public const float Sunset = 0.75f;
+
+    /// <summary>Sine of the sun's height above the horizon: 1 at noon, -1 at midnight, 0 at sunrise and sunset.</summary>
+    public float SunElevation
+    {
+        get
+        {
+            const float dayLength = Sunset - Sunrise;
+            float sinceSunrise = (timeOfDay - Sunrise + 1f) % 1f;
+            return sinceSunrise < dayLength
+                ? MathF.Sin(sinceSunrise / dayLength * MathF.PI)
+                : -MathF.Sin((sinceSunrise - dayLength) / (1f - dayLength) * MathF.PI);
+        }
+    }
 
     public override void Start()
     {
@@ -49,8 +64,8 @@ public sealed class DayNightCycle : Component
     {
         applied = true;
         float e = SunElevation;
-        float day = MathUtil.Clamp01(e * 3f + 0.2f);          // 0 deep night .. 1 full day, soft at dusk
-        float dusk = MathUtil.Clamp01(1f - MathF.Abs(e) * 4f);  // strongest at the horizon
+        float day = MathUtil.Clamp01(e * 3f + 0.2f);                      // 0 deep night .. 1 full day, soft at dusk
+        float dusk = 1f - MathUtil.SmoothStep(0f, 0.6f, MathF.Abs(e));    // strongest at the horizon
 
         if (Sun != null)
         {
@@ -61,17 +76,21 @@ public sealed class DayNightCycle : Component
             Sun.Transform.Rotation = MathUtil.LookRotation(-toLight, Vector3.UnitY);
 
             var noon = new Color(1f, 0.96f, 0.88f);
-            var sunset = new Color(1f, 0.58f, 0.32f);
-            var moon = new Color(0.55f, 0.65f, 0.95f);
-            var sunColor = Color.Lerp(noon, sunset, dusk);
-            Sun.Color = e >= 0f ? sunColor : Color.Lerp(moon, sunset, dusk * 0.6f);
-            Sun.Intensity = e >= 0f ? 0.35f + 0.85f * MathUtil.Clamp01(e * 2f) : 0.42f + 0.2f * dusk;
+            var sunset = new Color(1f, 0.6f, 0.36f);
+            var moon = new Color(0.2f, 0.25f, 0.4f);
+            Sun.Color = e >= 0f ? Color.Lerp(noon, sunset, dusk) : Color.Lerp(moon, sunset.Scaled(0.4f), dusk * 0.5f);
+            Sun.Intensity = e >= 0f ? 0.45f + 0.75f * MathUtil.Clamp01(e * 2f) : 1f;
         }
 
         var rs = RenderSettings.Of(Engine);
         var dayAmbient = new Color(0.55f, 0.6f, 0.7f);
-        var nightAmbient = new Color(0.2f, 0.24f, 0.36f);
-        var duskAmbient = new Color(0.55f, 0.42f, 0.4f);
-        rs.AmbientLight = Color.Lerp(Color.Lerp(nightAmbient, dayAmbient, day), duskAmbient, dusk * 0.5f);
+        var nightAmbient = new Color(0.13f, 0.16f, 0.26f);
+        var duskAmbient = new Color(0.5f, 0.4f, 0.42f);
+        rs.AmbientLight = Color.Lerp(Color.Lerp(nightAmbient, dayAmbient, day), duskAmbient, dusk * 0.7f);
+        // Fog is the air lit by the sky: pale by day, warm at dusk, deep blue at night.
+        var dayFog = new Color(0.72f, 0.8f, 0.88f);
+        var duskFog = new Color(0.7f, 0.48f, 0.4f);
+        var nightFog = new Color(0.05f, 0.07f, 0.12f);
+        rs.FogColor = Color.Lerp(Color.Lerp(nightFog, dayFog, day), duskFog, e >= 0f ? dusk : dusk * 0.3f);
     }
 }

@@ -1,31 +1,36 @@
 using System.Numerics;
+using WildHaul.Platform.Input;
 using WildHaul.Platform.Physics;
 using WildHaul.Platform.Rendering;
 
 namespace WildHaul.Platform.Kits.OnFoot;
 
 /// <summary>
-/// Third-person follow camera for the walking character: stays <see cref="Distance"/> behind and
-/// <see cref="Height"/> above its target, swings round behind it smoothly as it turns, and glides
-/// to a new target when <see cref="SetTarget"/> retargets it. With <see cref="FitToTarget"/> the
-/// distances grow with the target's size, so an elephant is framed as well as a deer. Solid
-/// scenery between the target and the camera tilts the camera up to see over it.
+/// Third-person camera for the walking character. It follows the target's position but keeps its
+/// own heading: the player turns it with the mouse (held right button, or a left-button drag that
+/// starts off the interface), so a character walking sideways or turning does not drag the view
+/// round. A sphere swept from the target's head back to the wanted spot pulls the camera in front
+/// of whatever solid stands in the way (never inside it) and lets it ease back out once clear.
+/// With <see cref="FitToTarget"/> the distances grow with the target's size, so an elephant is
+/// framed as well as a deer. <see cref="SetTarget"/> glides to a new target.
 /// </summary>
 public sealed class CharacterCamera : Component
 {
     const float ReferenceHeight = 1.5f;
-    const float ProbeRadius = 0.25f;
-    const float RaiseStep = 20f;
-    const int RaiseSteps = 3;
-    const float MaxElevation = 80f;
-    /// <summary>Degrees per second at which the arm tilts up or back down.</summary>
-    const float RaiseSpeed = 120f;
+    const float MinPitch = 5f;
+    const float MaxPitch = 70f;
+    /// <summary>Nearest the arm pulls in, when something stands right behind the head.</summary>
+    const float MinArm = 0.2f;
+    /// <summary>A sweep that starts touching something (an animal brushing a wall) is retried this much thinner.</summary>
+    const float ThinProbe = 0.25f;
 
     float yaw;
+    float pitch;
+    float arm;
     Vector3 focus;
     bool placed;
+    bool dragging;
     float fit = 1f;
-    float raise;
     Rigidbody? targetBody;
 
     public Transform? Target { get; private set; }
@@ -33,7 +38,7 @@ public sealed class CharacterCamera : Component
     public float Distance { get; set; } = 7f;
     /// <summary>Height above a target of ordinary size.</summary>
     public float Height { get; set; } = 3.5f;
-    /// <summary>Height above the target's origin that the camera looks at (set from the target's size when fitting).</summary>
+    /// <summary>Height above the target's origin that the camera looks at and sweeps from (its head; set from the target's size when fitting).</summary>
     public float LookHeight { get; set; } = 1.2f;
     /// <summary>Scale distance and height by the target's height when a target is set.</summary>
     public bool FitToTarget { get; set; } = true;
@@ -41,9 +46,27 @@ public sealed class CharacterCamera : Component
     public float CurrentDistance => Distance * fit;
     public float CurrentHeight => Height * fit;
     /// <summary>How quickly the camera closes on its place (per second).</summary>
-    public float Follow { get; set; } = 4f;
-    /// <summary>How quickly it swings round behind the target (per second).</summary>
-    public float SwingBehind { get; set; } = 2f;
+    public float Follow { get; set; } = 6f;
+    /// <summary>Degrees of turn per pixel of mouse movement.</summary>
+    public float MouseTurn { get; set; } = 0.3f;
+    /// <summary>Radius of the swept sphere: the room the camera keeps from what it pulls in front of.</summary>
+    public float ProbeRadius { get; set; } = 0.4f;
+    /// <summary>Metres per second at which the arm eases back out once the way is clear.</summary>
+    public float EaseOut { get; set; } = 3f;
+
+    /// <summary>The camera's heading in degrees (0 looks along +Z).</summary>
+    public float Yaw => yaw;
+    /// <summary>Length of the arm from the head to the camera this frame (shorter than wanted when pulled in).</summary>
+    public float ArmLength => arm;
+    /// <summary>The arm's length with nothing in the way.</summary>
+    public float WantedArm
+    {
+        get
+        {
+            float across = CurrentDistance, rise = CurrentHeight - LookHeight;
+            return MathF.Sqrt(across * across + rise * rise);
+        }
+    }
 
     public void SetTarget(Transform target)
     {
@@ -57,76 +80,84 @@ public sealed class CharacterCamera : Component
     public void SnapToTarget()
     {
         if (Target == null) return;
-        yaw = TargetYaw();
+        var f = Target.Forward;
+        yaw = MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg;
+        pitch = RestingPitch();
         focus = Target.Position;
+        arm = WantedArm;
         Place(0f);
         placed = true;
     }
 
+    /// <summary>Turns the view to a heading (degrees); the player's mouse does the same.</summary>
+    public void Turn(float degrees) => yaw += degrees;
+
     // A camera that was switched off has no place worth gliding from: it cuts to its target.
     public override void OnEnable() => SnapToTarget();
+
+    public override void OnDisable() => dragging = false;
 
     public override void LateUpdate()
     {
         if (Target == null) return;
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;
-        float follow = 1f - MathF.Exp(-Follow * dt);
-        float swing = 1f - MathF.Exp(-SwingBehind * dt);
-        focus = Vector3.Lerp(focus, Target.Position, follow);
-        yaw += MathUtil.DeltaAngle(yaw, TargetYaw()) * swing;
+        Look(Engine.Input);
+        focus = Vector3.Lerp(focus, Target.Position, 1f - MathF.Exp(-Follow * dt));
         Place(dt);
     }
 
-    float TargetYaw()
+    void Look(InputState input)
     {
-        var f = Target!.Forward;
-        return MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg;
+        // A left drag turns the view only when it started off the interface, so pressing a button never swings it.
+        if (input.GetMouseButtonDown(MouseButton.Left)) dragging = !Engine.Ui.IsPointerOverUi;
+        if (!input.GetMouseButton(MouseButton.Left)) dragging = false;
+        if (!dragging && !input.GetMouseButton(MouseButton.Right)) return;
+        var delta = input.MouseDelta;
+        yaw += delta.X * MouseTurn;
+        pitch = Math.Clamp(pitch + delta.Y * MouseTurn, MinPitch, MaxPitch);
     }
 
+    float RestingPitch() => Math.Clamp(MathF.Atan2(CurrentHeight - LookHeight, CurrentDistance) * MathUtil.Rad2Deg, MinPitch, MaxPitch);
+
     /// <summary>
-    /// Sets the camera behind the focus. When solid scenery stands between them the arm tilts up
-    /// in steps until it sees over it; a target enclosed all round (a barred cage) keeps the
-    /// ordinary view. <paramref name="dt"/> 0 takes the chosen tilt at once.
+    /// Sets the camera on its arm behind the head. Something solid within the arm's reach pulls it
+    /// in at once to just in front of it; once clear, the arm eases back out at <see cref="EaseOut"/>.
+    /// <paramref name="dt"/> 0 takes the clear length at once.
     /// </summary>
     void Place(float dt)
     {
-        float r = yaw * MathUtil.Deg2Rad;
-        var behind = new Vector3(-MathF.Sin(r), 0f, -MathF.Cos(r));
-        var look = focus + Vector3.UnitY * LookHeight;
-        float across = CurrentDistance, rise = CurrentHeight - LookHeight;
-        float reach = MathF.Sqrt(across * across + rise * rise);
-        float elevation = MathF.Atan2(rise, across) * MathUtil.Rad2Deg;
-
-        float wanted = 0f;
-        if (Blocked(look, Arm(behind, elevation), reach))
-        {
-            for (int step = 1; step <= RaiseSteps; step++)
-            {
-                float tilt = step * RaiseStep;
-                if (elevation + tilt > MaxElevation) break;
-                if (Blocked(look, Arm(behind, elevation + tilt), reach)) continue;
-                wanted = tilt;
-                break;
-            }
-        }
-        raise = dt <= 0f ? wanted : MoveTowards(raise, wanted, RaiseSpeed * dt);
-        Transform.Position = look + Arm(behind, elevation + raise) * reach;
-        Transform.LookAt(look);
+        var head = focus + Vector3.UnitY * LookHeight;
+        var direction = ArmDirection();
+        float wanted = WantedArm;
+        float clear = Clearance(head, direction, wanted);
+        arm = dt <= 0f || clear < arm ? clear : MathF.Min(clear, arm + EaseOut * dt);
+        Transform.Position = head + direction * arm;
+        Transform.LookAt(head);
     }
 
-    static Vector3 Arm(Vector3 behind, float elevation)
+    Vector3 ArmDirection()
     {
-        float e = elevation * MathUtil.Deg2Rad;
+        float r = yaw * MathUtil.Deg2Rad, e = pitch * MathUtil.Deg2Rad;
+        var behind = new Vector3(-MathF.Sin(r), 0f, -MathF.Cos(r));
         return behind * MathF.Cos(e) + Vector3.UnitY * MathF.Sin(e);
     }
 
-    // A probe that starts inside something (the target standing in a truck's bulk) sees nothing to dodge.
-    bool Blocked(Vector3 from, Vector3 along, float reach) =>
-        Engine.Physics.SphereCast(from, ProbeRadius, along, out var hit, reach, targetBody) && hit.Distance > 1e-3f;
+    /// <summary>How far along the arm the camera may stand: the swept sphere's first solid hit, or the whole reach.</summary>
+    float Clearance(Vector3 head, Vector3 direction, float reach)
+    {
+        float hit = Sweep(head, ProbeRadius, direction, reach);
+        if (hit == 0f) hit = Sweep(head, ProbeRadius * ThinProbe, direction, reach);
+        // Still touching from the start (the head inside a truck's bulk): nothing to pull in for.
+        return hit <= 0f ? reach : MathF.Max(MathF.Min(MinArm, reach), hit);
+    }
 
-    static float MoveTowards(float from, float to, float step) =>
-        MathF.Abs(to - from) <= step ? to : from + MathF.CopySign(step, to - from);
+    /// <summary>Distance to the first view-blocking hit, 0 when the sphere starts touching one, -1 when the way is clear.</summary>
+    float Sweep(Vector3 head, float radius, Vector3 direction, float reach)
+    {
+        if (!Engine.Physics.SphereCast(head, radius, direction, out var hit, reach, targetBody, viewBlockersOnly: true)) return -1f;
+        return hit.Distance <= 1e-3f ? 0f : hit.Distance;
+    }
 
     /// <summary>Measures how tall the target's shapes stand above its origin and sizes the framing to it.</summary>
     void Fit(Transform target)

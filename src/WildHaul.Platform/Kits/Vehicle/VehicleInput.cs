@@ -5,8 +5,10 @@ namespace WildHaul.Platform.Kits.Vehicle;
 
 /// <summary>
 /// The driver's controls, read fresh whenever asked: W/S or Up/Down for throttle and reverse, A/D
-/// or Left/Right to steer, Space to brake, always; plus, by <see cref="ControlMode"/>, the
-/// on-screen pedal and steering buttons, the on-screen wheel's angle, or tilt.
+/// or Left/Right to steer, Space to brake, always; a gamepad's right and left triggers for throttle
+/// and reverse, its left stick to steer and X to brake; plus, by <see cref="ControlMode"/>, the
+/// on-screen pedal and steering buttons, the on-screen wheel's angle, or tilt (where the stick is
+/// the tilt).
 /// </summary>
 public sealed class VehicleInput : Component
 {
@@ -41,7 +43,8 @@ public sealed class VehicleInput : Component
         {
             var input = Engine.Input;
             float keys = (input.GetKey(Key.W) || input.GetKey(Key.Up) ? 1f : 0f) - (input.GetKey(Key.S) || input.GetKey(Key.Down) ? 1f : 0f);
-            return Math.Clamp(keys + buttonThrottle, -1f, 1f);
+            float pad = input.RightTrigger - input.LeftTrigger;
+            return Math.Clamp(keys + buttonThrottle + pad, -1f, 1f);
         }
     }
 
@@ -54,15 +57,15 @@ public sealed class VehicleInput : Component
             float keys = (input.GetKey(Key.D) || input.GetKey(Key.Right) ? 1f : 0f) - (input.GetKey(Key.A) || input.GetKey(Key.Left) ? 1f : 0f);
             float scheme = ActiveMode switch
             {
-                ControlMode.SteeringWheel => MaxWheelAngle > 0f ? wheelAngle / MaxWheelAngle : 0f,
+                ControlMode.SteeringWheel => (MaxWheelAngle > 0f ? wheelAngle / MaxWheelAngle : 0f) + input.GamepadStick.X,
                 ControlMode.Tilt => Tilt(input),
-                _ => buttonSteer,
+                _ => buttonSteer + input.GamepadStick.X,
             };
             return Math.Clamp(keys + scheme, -1f, 1f);
         }
     }
 
-    public bool Brake => buttonBrake || Engine.Input.GetKey(Key.Space);
+    public bool Brake => buttonBrake || Engine.Input.GetKey(Key.Space) || Engine.Input.GetButton(GamepadButton.X);
 
     float Tilt(InputState input)
     {

@@ -7,7 +7,8 @@ namespace WildHaul.Platform.Sdk.Ads;
 /// <summary>
 /// Draws the network's ads in the game window, on an object kept across scenes: banners and MRECs
 /// on a canvas above the game's interface, full-screen ads on the top-most canvas, where their
-/// window-covering backdrop blocks every button of the game until the ad's close button is pressed.
+/// window-covering backdrop blocks every button of the game, and which owns the keyboard and the
+/// gamepad, until the ad's close button (or Esc) is pressed.
 /// </summary>
 internal sealed class AdViews
 {
@@ -41,6 +42,8 @@ internal sealed class AdViews
 
         var canvas = new GameObject("Ad Full Screen", root.Transform).AddComponent(new Canvas { SortOrder = FullScreenSortOrder });
         fullScreen = canvas.GameObject;
+        // Owns every key and click while up; Esc is its close button.
+        fullScreen.AddComponent(new FocusScope());
         var backdrop = UiBuilder.Overlay(canvas, "Backdrop", Backdrop);
         var card = HousePromotion.Card(backdrop, "Creative", Vector2.Zero, FullScreenCardSize, Anchor.Center);
         creative = card.GameObject.AddComponent(new Button());
@@ -51,6 +54,7 @@ internal sealed class AdViews
         countdown = UiBuilder.Label(backdrop, "", 26f, new Vector2(-110f, -40f), new Vector2(320f, 40f), TextAlign.MiddleRight, anchor: Anchor.TopRight);
         close = UiBuilder.IconButton(backdrop, "adClose", Sprite.Cross, new Vector2(-24f, -24f), CloseSize, network.CloseFullScreen,
             Anchor.TopRight, UiTheme.Neutral);
+        close.IsCancel = true;
         countdownTexts = new string[(int)AdNetwork.RewardedWatchSeconds + 1];
         for (int i = 0; i < countdownTexts.Length; i++) countdownTexts[i] = "Reward in " + i + " s";
         fullScreen.SetActive(false);

@@ -51,12 +51,15 @@ public sealed record AnimalCharacter(
             Radius = radius,
             Height = length,
             Center = new Vector3(0, radius, model.Center.Z),
+            // Animals wander: the follow camera passes them rather than bobbing in and out.
+            BlocksView = false,
         });
         var stats = For(species);
         var body = root.AddComponent(new Rigidbody { Mass = stats.Mass, Constraints = RigidbodyConstraints.FreezeRotation });
         var input = root.AddComponent(new CharacterInput { Enabled = controlled });
         var motor = root.AddComponent(new CharacterMotor { WalkSpeed = stats.Walk, RunSpeed = stats.Run });
         var animation = root.AddComponent(new CharacterAnimation());
+        root.AddComponent(new ControlledGlow());
         return new AnimalCharacter(root, model, body, input, motor, animation);
     }
 }

@@ -30,6 +30,7 @@ public static class AnimalModel
         }
 
         var (min, max) = ModelBounds.Of(root);
+        GroundShadow.Under(root, 0.25f, 0.65f);
         return new AnimalRig(root, species, head, legs[0], legs[1], legs[2], legs[3], design.HipHeight, min, max);
     }
 }

@@ -32,6 +32,7 @@ public static class CarModel
         var wheels = VehicleParts.FourWheels(t, design.WheelRadius, TyreWidth, design.WheelX, design.FrontAxle, design.RearAxle);
         var head = VehicleParts.Headlights(t, design.Headlight.X, design.Headlight.Y, design.Headlight.Z, V(0.3f, 0.14f, 0.05f));
         var back = VehicleParts.BackLights(t, design.TailLight.X, design.TailLight.Y, design.TailLight.Z, V(0.28f, 0.12f, 0.05f));
+        GroundShadow.Under(root, 0.35f, 0.7f);
         return new CarRig(root, wheels[0], wheels[1], wheels[2], wheels[3], design.WheelRadius, head, back, paint, design.BodyCenter, design.BodySize);
     }
 

@@ -5,8 +5,8 @@ namespace WildHaul.World.Models;
 /// <summary>The shared materials of the low-poly world: one instance each, so the renderer can batch them.</summary>
 public static class Palette
 {
-    static Material Make(string name, uint hex, float smoothness = 0.2f) =>
-        new(name, Color.FromHex(hex)) { Smoothness = smoothness };
+    static Material Make(string name, uint hex, float smoothness = 0.2f, SurfaceDetail surface = SurfaceDetail.None) =>
+        new(name, Color.FromHex(hex)) { Smoothness = smoothness, Surface = surface };
 
     static Material Glow(string name, uint hex, float strength) =>
         new(name, Color.FromHex(hex)) { Emission = Color.FromHex(hex).Scaled(strength), Smoothness = 0.6f };
@@ -18,7 +18,7 @@ public static class Palette
     public static readonly Material Glass = Make("Glass", 0x2B3A4A, 0.9f);
     public static readonly Material Chassis = Make("Chassis", 0x2E2F33, 0.1f);
     public static readonly Material Steel = Make("Steel", 0x7C8088, 0.5f);
-    public static readonly Material Wood = Make("DeckWood", 0x8A5A32, 0.05f);
+    public static readonly Material Wood = Make("DeckWood", 0x8A5A32, 0.05f, SurfaceDetail.Wood);
     public static readonly Material Headlight = Glow("Headlight", 0xFFF6D8, 1.5f);
     public static readonly Material TailLight = Glow("TailLight", 0xE0201A, 1.2f);
     public static readonly Material Indicator = Glow("Indicator", 0xFF9A1A, 1.0f);
@@ -61,16 +61,16 @@ public static class Palette
     public static readonly Material Nose = Make("Nose", 0x2A1C18, 0.4f);
 
     // Nature and town
-    public static readonly Material Grass = Make("Grass", 0x5E9E3C, 0.02f);
+    public static readonly Material Grass = Make("Grass", 0x5E9E3C, 0.02f, SurfaceDetail.Grass);
     public static readonly Material Leaves = Make("Leaves", 0x3F8A36, 0.05f);
     public static readonly Material PineNeedles = Make("Needles", 0x2C5E34, 0.05f);
-    public static readonly Material Bark = Make("Bark", 0x6B4A2E, 0.02f);
+    public static readonly Material Bark = Make("Bark", 0x6B4A2E, 0.02f, SurfaceDetail.Wood);
     public static readonly Material BushGreen = Make("Bush", 0x4C9A3A, 0.05f);
-    public static readonly Material Stone = Make("Stone", 0x8D8A84, 0.1f);
-    public static readonly Material Asphalt = Make("Asphalt", 0x3A3B3E, 0.05f);
+    public static readonly Material Stone = Make("Stone", 0x8D8A84, 0.1f, SurfaceDetail.Concrete);
+    public static readonly Material Asphalt = Make("Asphalt", 0x3A3B3E, 0.05f, SurfaceDetail.Asphalt);
     public static readonly Material LaneWhite = Make("LaneWhite", 0xF2F2EC, 0.1f);
-    public static readonly Material Kerb = Make("Kerb", 0xB5B3AC, 0.1f);
-    public static readonly Material Water = new("Water", new Color(0.18f, 0.45f, 0.7f, 0.75f)) { Smoothness = 0.95f };
+    public static readonly Material Kerb = Make("Kerb", 0xB5B3AC, 0.1f, SurfaceDetail.Concrete);
+    public static readonly Material Water = new("Water", new Color(0.18f, 0.45f, 0.7f, 0.75f)) { Smoothness = 0.95f, Surface = SurfaceDetail.Water };
     public static readonly Material WallCream = Make("WallCream", 0xE8DCC0, 0.05f);
     public static readonly Material WallBrick = Make("WallBrick", 0xA8503A, 0.05f);
     public static readonly Material WallGrey = Make("WallGrey", 0xA9ADB0, 0.1f);

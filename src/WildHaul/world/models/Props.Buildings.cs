@@ -69,6 +69,7 @@ public static partial class Props
         };
         var building = Place(parent, kind.ToString(), at, yaw, design.Parts);
         Solid(building, V(0, design.Size.Y * 0.5f, 0), design.Size);
+        GroundShadow.Under(building, 1.2f, 0.45f);
         return building;
     }
 }

@@ -50,6 +50,7 @@ public static partial class Props
         var tree = Place(parent, kind + "Tree", at, yaw, kind == TreeKind.Pine ? Pine : RoundTree);
         tree.Transform.LocalScale = new Vector3(scale);
         Solid(tree, V(0, 1.2f, 0), V(0.45f, 2.4f, 0.45f));
+        GroundShadow.Under(tree, 0f, 0.55f);
         return tree;
     }
 
@@ -57,6 +58,7 @@ public static partial class Props
     {
         var bush = Place(parent, "Bush", at, yaw, BushParts);
         bush.Transform.LocalScale = new Vector3(scale);
+        GroundShadow.Under(bush, 0.1f, 0.4f);
         return bush;
     }
 
@@ -65,6 +67,7 @@ public static partial class Props
         var rock = Place(parent, "Rock", at, yaw, RockParts);
         rock.Transform.LocalScale = new Vector3(scale);
         Solid(rock, V(0, 0.4f, 0), V(1.8f, 0.8f, 1.4f));
+        GroundShadow.Under(rock, 0.3f, 0.5f);
         return rock;
     }
 

@@ -23,5 +23,10 @@ public static class TramModel
         Box("BogieRear", V(0, 0.35f, -4.5f), V(1.9f, 0.5f, 2.6f), Palette.Chassis),
         Pair(Box("Headlight", V(0.85f, 1.0f, Length * 0.5f + 0.02f), V(0.3f, 0.15f, 0.04f), Palette.Headlight)));
 
-    public static GameObject Build(GameObject parent) => Place(parent, "Tram", Vector3.Zero, 0f, Parts);
+    public static GameObject Build(GameObject parent)
+    {
+        var tram = Place(parent, "Tram", Vector3.Zero, 0f, Parts);
+        GroundShadow.Under(tram, 0.5f, 0.55f);
+        return tram;
+    }
 }

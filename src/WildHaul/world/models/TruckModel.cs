@@ -39,6 +39,7 @@ public static class TruckModel
         var headlights = VehicleParts.Headlights(t, LampX, design.Headlight.X, design.Headlight.Y, new Vector3(0.34f, 0.24f, 0.06f));
         var backLights = VehicleParts.BackLights(t, LampX, design.TailLight.X, design.TailLight.Y, new Vector3(0.3f, 0.2f, 0.06f));
         var arm = WorkArmModel.Build(t, design.ArmBase, design.Arm);
+        GroundShadow.Under(root, 0.5f, 0.7f);
 
         return new TruckRig(root, wheels[0], wheels[1], wheels[2], wheels[3], extra, r, cargo.Transform, design.CargoSize, ramp,
             headlights, backLights, arm, paint, design.BodySize, design.BodyCenter);

@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using WildHaul.Core;
+using WildHaul.Frontend;
+using WildHaul.Gameplay;
+using WildHaul.Platform;
+using WildHaul.Platform.Physics;
+using WildHaul.Scenes;
+
+namespace WildHaul.Bench;
+
+/// <summary>
+/// The scene "GamePlay" played end to end on the headless host: a career level played by the bot
+/// until it ends, or free mode with its traffic running round the idling truck for a while. Prints the
+/// real-time multiplier, the mean frame cost beside a bare Jitter2 step of the same bodies taken
+/// in the same run, the managed bytes per frame once running and the scene's build time.
+/// </summary>
+public static class PlayBench
+{
+    /// <summary>A level to play: career levels run until the bot ends them, free mode for <see cref="Seconds"/>.</summary>
+    public sealed record Case(string Name, int Level, int Mode, double Seconds);
+
+    public static readonly Case[] Cases =
+    {
+        new("career level 1, bot", 1, ModeSelection.Career, 600),
+        new("career level 3, bot", 3, ModeSelection.Career, 600),
+        new("career level 8, bot", 8, ModeSelection.Career, 600),
+        new("free mode with traffic, truck idling", 9, ModeSelection.Free, 120),
+    };
+
+    const float Dt = 1f / 60f;
+    // Frames left out of the allocation count while pools and caches fill.
+    const int WarmUpFrames = 120;
+    // Game seconds into the run at which the bodies are copied for the bare step.
+    const double ProbeAt = 10.0;
+
+    public static void Run(Case play, TextWriter output)
+    {
+        string profile = Path.Combine(Path.GetTempPath(), "wildhaul-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(profile);
+        try
+        {
+            using var engine = new Engine(new EngineOptions { ProfileDirectory = profile, Online = false });
+            engine.Scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
+            bool career = play.Mode == ModeSelection.Career;
+            // Built twice: the second build replaces a scene, as a restart of the level does.
+            Prepare(play, career);
+            var (buildMs, buildBytes) = Build(engine);
+            Prepare(play, career);
+            var (reloadMs, _) = Build(engine);
+            var gpm = engine.Scenes.FindComponent<GamePlayManager>()!;
+            var ui = engine.Ui;
+            bool dialogClosed = false;
+
+            long frames = 0, measuredFrames = 0, bytes = 0, ticks = 0;
+            double bare = double.NaN;
+            long bytesBefore = 0;
+            while (engine.Time.RealSeconds < play.Seconds)
+            {
+                if (career && (GameConstants.isLevelComplete || gpm.levelFailPanel.ActiveSelf)) break;
+                if (!career && !dialogClosed && engine.Time.FrameCount > 1) dialogClosed = ui.Click("hideObjBox");
+                if (frames == WarmUpFrames) bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+                long start = Stopwatch.GetTimestamp();
+                engine.Step(Dt);
+                ticks += Stopwatch.GetTimestamp() - start;
+                frames++;
+                if (double.IsNaN(bare) && engine.Time.RealSeconds >= ProbeAt)
+                {
+                    if (frames > WarmUpFrames) bytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+                    bare = BareStepProbe.MillisecondsPerStep(engine.Physics, Dt, 300, 600);
+                    bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+                }
+            }
+            if (frames > WarmUpFrames) bytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            measuredFrames = Math.Max(1, frames - WarmUpFrames);
+
+            double wallSeconds = (double)ticks / Stopwatch.Frequency;
+            double frameMs = wallSeconds * 1000.0 / Math.Max(1, frames);
+            string ended = career ? (GameConstants.isLevelComplete ? "completed" : gpm.levelFailPanel.ActiveSelf ? "failed" : "not finished") : "driven";
+            output.WriteLine(play.Name);
+            output.WriteLine($"  played:                           {engine.Time.GameSeconds:0.0} s of game time in {wallSeconds:0.000} s ({frames} frames, {ended})");
+            output.WriteLine($"  real-time multiplier:             {engine.Time.RealSeconds / wallSeconds:0}x");
+            output.WriteLine($"  frame (logic, physics, triggers): {frameMs:0.0000} ms mean");
+            output.WriteLine($"  bare Jitter2 step, same bodies:   {bare:0.0000} ms (frame / bare step = {frameMs / bare:0.00})");
+            output.WriteLine($"  managed allocation once running:  {(double)bytes / measuredFrames:0.##} bytes/frame ({bytes} bytes in total)");
+            output.WriteLine($"  scene build:                      {buildMs:0.0} ms, {buildBytes / 1024.0 / 1024.0:0.0} MB; replacing itself (a restart) {reloadMs:0.0} ms");
+        }
+        finally
+        {
+            LaunchOptions.Autoplay = false;
+            GameConstants.ResetRunState();
+            try { Directory.Delete(profile, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    static void Prepare(Case play, bool career)
+    {
+        GameConstants.ResetRunState();
+        GameConstants.activeLevel = play.Level;
+        GameConstants.activeCharacter = 1;
+        GameConstants.activeMode = play.Mode;
+        LaunchOptions.Autoplay = career;
+    }
+
+    static (double Ms, long Bytes) Build(Engine engine)
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        engine.Scenes.LoadNow(GamePlayScene.Name);
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return (ms, GC.GetAllocatedBytesForCurrentThread() - bytes);
+    }
+}
