@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using WildHaul.Core;
 using WildHaul.Platform;
 using WildHaul.Scenes;
@@ -42,18 +41,14 @@ public static class SceneBuildBench
                 GameConstants.activeLevel = level;
                 GameConstants.activeCharacter = 1;
                 engine.Scenes.LoadNow(Empty);
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                long start = Stopwatch.GetTimestamp();
-                engine.Scenes.LoadNow(GamePlayScene.Name);
-                var elapsed = Stopwatch.GetElapsedTime(start);
-                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                var (elapsed, allocated) = PlayBench.Build(engine);
                 if (i == 0)
                 {
-                    firstMs = elapsed.TotalMilliseconds;
+                    firstMs = elapsed;
                     firstBytes = allocated;
                     continue;
                 }
-                ms += elapsed.TotalMilliseconds;
+                ms += elapsed;
                 bytes += allocated;
             }
             // One frame runs the start steps, so the level setup has switched the played level on.
