@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using WildHaul.Core;
+using WildHaul.Frontend;
 using WildHaul.Platform;
 using WildHaul.Platform.Hosting;
 using WildHaul.Scenes;
@@ -97,6 +98,8 @@ public static class Launcher
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt);
         GameScenes.Register(engine.Scenes);
         engine.AfterFirstSceneLoaded += OvaniAdHandler.RunOnStart;
+        DesktopSettings.ApplySaved(engine);
+        engine.AfterFirstSceneLoaded += () => DesktopOverlayScene.Create(engine);
         engine.Boot(o.Scene ?? GameScenes.First);
 
         try

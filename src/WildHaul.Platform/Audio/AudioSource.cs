@@ -17,6 +17,8 @@ public sealed class AudioSource : Component
     public bool PlayOnAwake { get; set; }
     /// <summary>Silences the source; it keeps playing (and its time runs) unheard.</summary>
     public bool Mute { get; set; }
+    /// <summary>Background music: heard at <see cref="AudioSystem.MusicVolume"/>, every other source at the effects volume.</summary>
+    public bool IsMusic { get; set; }
     /// <summary>Keeps playing through the global pause (interface sounds).</summary>
     public bool IgnoreListenerPause { get; set; }
 

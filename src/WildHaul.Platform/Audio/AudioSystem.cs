@@ -22,11 +22,20 @@ public sealed class AudioSystem : IDisposable
     readonly List<OneShot> oneShots = new();
     int listeners;
     RaylibAudioDevice? device;
+    float musicVolume = 1f;
+    float effectsVolume = 1f;
 
     internal AudioSystem(Engine engine) => this.engine = engine;
 
     /// <summary>The global pause of all game audio.</summary>
     public bool Paused { get; set; }
+    /// <summary>The player's volume for music sources (<see cref="AudioSource.IsMusic"/>), 0..1, over each source's own.</summary>
+    public float MusicVolume { get => musicVolume; set => musicVolume = Unit(value); }
+    /// <summary>The player's volume for every other sound, 0..1.</summary>
+    public float EffectsVolume { get => effectsVolume; set => effectsVolume = Unit(value); }
+
+    static float Unit(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
+    float Bus(AudioSource s) => s.IsMusic ? musicVolume : effectsVolume;
     /// <summary>Whether an enabled listener hears the scene.</summary>
     public bool ListenerActive => listeners > 0;
     public bool HasDevice => device != null;
@@ -94,7 +103,7 @@ public sealed class AudioSystem : IDisposable
             var s = sources[i];
             bool held = Paused && !s.IgnoreListenerPause;
             if (s.IsPlaying && !held) Advance(s, dt);
-            s.OutputVolume = hearing && !s.Mute && s.IsPlaying ? s.Volume : 0f;
+            s.OutputVolume = hearing && !s.Mute && s.IsPlaying ? s.Volume * Bus(s) : 0f;
             if (s.Voice >= 0) device!.Set(s.Voice, s.OutputVolume, s.Pitch, held || s.IsSourcePaused);
         }
 
@@ -111,7 +120,7 @@ public sealed class AudioSystem : IDisposable
                 continue;
             }
             oneShots[i] = o;
-            if (o.Voice >= 0) device!.Set(o.Voice, hearing && !s.Mute ? s.Volume * o.Scale : 0f, s.Pitch, held);
+            if (o.Voice >= 0) device!.Set(o.Voice, hearing && !s.Mute ? s.Volume * o.Scale * Bus(s) : 0f, s.Pitch, held);
         }
         device?.Update();
     }

@@ -20,6 +20,13 @@ public abstract class Component
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; set; }
+    /// <summary>When it was added to its object, among all components of the engine: the order of the frame steps.</summary>
+    internal long Sequence { get; set; }
+    internal FrameSteps Steps { get; set; }
+    /// <summary>On the step lists of <see cref="Steps"/> (started, enabled, on an active object).</summary>
+    internal bool Stepping { get; set; }
+    /// <summary>On the engine's list of drawn components (only those that are <see cref="IDrawnComponent"/>).</summary>
+    internal bool Shown { get; set; }
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Order of the start steps among components starting in the same frame (lower first).</summary>
@@ -34,6 +41,7 @@ public abstract class Component
             if (enabled == value) return;
             enabled = value;
             if (GameObject == null) return;
+            Engine.Ui.Invalidate();
             if (value) Engine.Lifecycle.OnBecameActive(this);
             else Engine.Lifecycle.OnBecameInactive(this);
         }
@@ -48,6 +56,12 @@ public abstract class Component
     protected Log Log => Engine.Log;
 
     internal void Attach(GameObject owner) => GameObject = owner;
+
+    /// <summary>Something the interface's layout reads has changed (a no-op before the component is attached).</summary>
+    internal void InterfaceChanged()
+    {
+        if (GameObject != null) Engine.Ui.Invalidate();
+    }
 
     public virtual void Awake() { }
     public virtual void OnEnable() { }

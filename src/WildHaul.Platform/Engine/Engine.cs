@@ -152,6 +152,7 @@ public sealed class Engine : IDisposable
         for (int i = comps.Count - 1; i >= 0; i--) Lifecycle.Remove(comps[i]);
         go.IsDestroyed = true;
         go.Transform.DetachFromParentForDestroy();
+        Ui.Invalidate();
     }
 
     void FlushDestroyed()

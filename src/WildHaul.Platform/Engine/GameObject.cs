@@ -5,6 +5,8 @@ public sealed class GameObject
 {
     readonly List<Component> components = new();
     bool activeSelf = true;
+    // Kept up to date as this object or an ancestor changes state, so the check costs no walk.
+    bool activeInHierarchy = true;
 
     /// <summary>Creates an object in the scene being built (or the active scene), under an optional parent.</summary>
     public GameObject(string name, Transform? parent = null, string tag = Tags.Untagged)
@@ -33,17 +35,11 @@ public sealed class GameObject
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active only when this object and every ancestor are active.</summary>
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var t = Transform; t != null; t = t.Parent)
-                if (!t.GameObject.activeSelf) return false;
-            return !IsDestroyed;
-        }
-    }
+    public bool ActiveInHierarchy => activeInHierarchy && !IsDestroyed;
 
     public IReadOnlyList<Component> Components => components;
+    /// <summary>Carries interface parts, so a change of its transform lays the interface out again.</summary>
+    internal bool IsInterface { get; private set; }
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -52,7 +48,7 @@ public sealed class GameObject
         if (activeSelf == value) return;
         bool was = ActiveInHierarchy;
         activeSelf = value;
-        OnHierarchyActivityMaybeChanged(was);
+        RefreshActivity(was);
     }
 
     /// <summary>Marks this root object to outlive scene changes.</summary>
@@ -71,6 +67,8 @@ public sealed class GameObject
         if (component.GameObject != null) throw new InvalidOperationException("The component already belongs to an object.");
         component.Attach(this);
         components.Add(component);
+        if (component is IInterfaceComponent) IsInterface = true;
+        Engine.Ui.Invalidate();
         Engine.Lifecycle.OnComponentAdded(component);
         return component;
     }
@@ -127,13 +125,31 @@ public sealed class GameObject
         return null;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
-
-    internal void OnHierarchyActivityMaybeChanged(bool wasActiveInHierarchy)
+    internal void RemoveComponent(Component c)
     {
+        components.Remove(c);
+        Engine.Ui.Invalidate();
+    }
+
+    /// <summary>After a change of this object's flag or parent: caches the new state down the tree, then tells the components.</summary>
+    internal void RefreshActivity(bool wasActiveInHierarchy)
+    {
+        // The layout walks active children and reads their order: any change of either may move it.
+        Engine.Ui.Invalidate();
+        var parent = Transform.Parent;
+        CacheActivity(parent == null || parent.GameObject.activeInHierarchy);
         bool now = ActiveInHierarchy;
         if (now == wasActiveInHierarchy) return;
         PropagateActivity(now);
+    }
+
+    // The whole subtree is cached before any component hears of it, so their callbacks see the new state.
+    void CacheActivity(bool parentActive)
+    {
+        bool now = parentActive && activeSelf;
+        if (now == activeInHierarchy) return;
+        activeInHierarchy = now;
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.CacheActivity(now);
     }
 
     void PropagateActivity(bool nowActive)

@@ -2,17 +2,27 @@ namespace WildHaul.Platform;
 
 /// <summary>
 /// Keeps every live component and drives its steps in the engine's order: awake before any start
-/// of the same scene, start once before the first frame step, frame steps only while active.
+/// of the same scene, start once before the first frame step, frame steps only while active. The
+/// frame steps walk lists of the started, active components whose type has that step's work.
 /// </summary>
 public sealed class Lifecycle
 {
     readonly List<Component> all = new();
+    readonly FrameStepTable stepTable = new();
+    readonly StepList fixedSteps = new(), frameSteps = new(), lateSteps = new();
+    readonly StepList drawn = new();
+    static readonly Action<Component> FixedStep = static c => c.FixedUpdate();
+    static readonly Action<Component> FrameStep = static c => c.Update();
+    static readonly Action<Component> LateStep = static c => c.LateUpdate();
+    long nextSequence;
     readonly List<Component> startQueue = new();
     readonly List<Component> starting = new();
     readonly List<Component> awakeBatch = new();
     int batchDepth;
 
     internal IReadOnlyList<Component> All => all;
+    /// <summary>The enabled renderers, lights, cameras and effects on active objects, in the order they were added.</summary>
+    internal StepList Drawn => drawn;
 
     /// <summary>While a scene is being built, awakes wait until the whole scene exists.</summary>
     internal void BeginBatch() => batchDepth++;
@@ -28,7 +38,10 @@ public sealed class Lifecycle
 
     internal void OnComponentAdded(Component c)
     {
+        c.Sequence = ++nextSequence;
+        c.Steps = stepTable.Of(c);
         all.Add(c);
+        RefreshDrawn(c);
         if (!c.GameObject.ActiveInHierarchy) return;
         if (batchDepth > 0) { awakeBatch.Add(c); return; }
         Wake(c);
@@ -37,6 +50,7 @@ public sealed class Lifecycle
 
     internal void OnBecameActive(Component c)
     {
+        Refresh(c);
         if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
         if (batchDepth > 0) { if (!awakeBatch.Contains(c)) awakeBatch.Add(c); return; }
         Wake(c);
@@ -45,6 +59,7 @@ public sealed class Lifecycle
 
     internal void OnBecameInactive(Component c)
     {
+        Refresh(c);
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
         c.OnDisable();
@@ -79,6 +94,7 @@ public sealed class Lifecycle
                 if (c.Started || !c.IsActiveAndEnabled) continue;
                 c.Started = true;
                 c.Start();
+                RefreshSteps(c);
             }
             starting.Clear();
         }
@@ -100,35 +116,45 @@ public sealed class Lifecycle
         }
     }
 
-    internal void RunFixedUpdates()
+    void Refresh(Component c)
     {
-        int n = all.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var c = all[i];
-            if (c.Started && c.IsActiveAndEnabled) c.FixedUpdate();
-        }
+        RefreshSteps(c);
+        RefreshDrawn(c);
     }
 
-    internal void RunUpdates()
+    // Drawn from the moment it is on an active object, before its awake, as a scene being built is.
+    void RefreshDrawn(Component c)
     {
-        int n = all.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var c = all[i];
-            if (c.Started && c.IsActiveAndEnabled) c.Update();
-        }
+        if (c is not IDrawnComponent) return;
+        bool shown = c.IsActiveAndEnabled;
+        if (shown == c.Shown) return;
+        c.Shown = shown;
+        Enlist(drawn, c, shown);
     }
 
-    internal void RunLateUpdates()
+    /// <summary>Puts a component on the step lists of its type, or takes it off, as its state now says.</summary>
+    void RefreshSteps(Component c)
     {
-        int n = all.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var c = all[i];
-            if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
-        }
+        if (c.Steps == FrameSteps.None) return;
+        bool due = c.Started && c.IsActiveAndEnabled;
+        if (due == c.Stepping) return;
+        c.Stepping = due;
+        if ((c.Steps & FrameSteps.Fixed) != 0) Enlist(fixedSteps, c, due);
+        if ((c.Steps & FrameSteps.Frame) != 0) Enlist(frameSteps, c, due);
+        if ((c.Steps & FrameSteps.Late) != 0) Enlist(lateSteps, c, due);
     }
+
+    static void Enlist(StepList list, Component c, bool due)
+    {
+        if (due) list.Add(c);
+        else list.Remove(c);
+    }
+
+    internal void RunFixedUpdates() => fixedSteps.Run(FixedStep);
+
+    internal void RunUpdates() => frameSteps.Run(FrameStep);
+
+    internal void RunLateUpdates() => lateSteps.Run(LateStep);
 
     internal void RunApplicationQuit()
     {
@@ -149,6 +175,7 @@ public sealed class Lifecycle
         }
         if (c.Awoken) c.OnDestroy();
         c.IsDestroyed = true;
+        Refresh(c);
         startQueue.Remove(c);
         awakeBatch.Remove(c);
     }

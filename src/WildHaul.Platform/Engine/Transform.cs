@@ -9,6 +9,13 @@ public sealed class Transform
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
+    // World pose and matrix as of a version: computed on first use after a change here or above.
+    Vector3 worldPosition;
+    Quaternion worldRotation = Quaternion.Identity;
+    Vector3 lossyScale = Vector3.One;
+    Matrix4x4 localToWorld = Matrix4x4.Identity;
+    int poseVersion = -1;
+    int matrixVersion = -1;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -32,13 +39,13 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
+        get { EnsurePose(); return worldPosition; }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get { EnsurePose(); return worldRotation; }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -49,21 +56,29 @@ public sealed class Transform
     }
 
     /// <summary>Product of the scales from the root down to here (no shear is modelled).</summary>
-    public Vector3 LossyScale => Parent == null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get { EnsurePose(); return lossyScale; }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
     /// <summary>The viewer's right when looking along <see cref="Forward"/> (local -X in this right-handed world).</summary>
     public Vector3 Right => Vector3.Transform(-Vector3.UnitX, Rotation);
 
+    /// <summary>Both at once: one change for the caches below, where setting them apart makes two.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        localPosition = Parent == null ? position : Parent.InverseTransformPoint(position);
+        localRotation = Quaternion.Normalize(Parent == null ? rotation : Quaternion.Inverse(Parent.Rotation) * rotation);
+        Touch();
     }
 
-    public Vector3 TransformPoint(Vector3 local) =>
-        Position + Vector3.Transform(local * LossyScale, Rotation);
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        EnsurePose();
+        return worldPosition + Vector3.Transform(local * lossyScale, worldRotation);
+    }
 
     public Vector3 InverseTransformPoint(Vector3 world) =>
         Vector3.Transform(world - Position, Quaternion.Inverse(Rotation)) / NonZero(LossyScale);
@@ -76,10 +91,32 @@ public sealed class Transform
     {
         get
         {
+            if (matrixVersion == Version) return localToWorld;
             var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
                         Matrix4x4.CreateTranslation(localPosition);
-            return Parent == null ? local : local * Parent.LocalToWorld;
+            localToWorld = Parent == null ? local : local * Parent.LocalToWorld;
+            matrixVersion = Version;
+            return localToWorld;
         }
+    }
+
+    // The version bumps on every change here or above, so an equal one means the cache still holds.
+    void EnsurePose()
+    {
+        if (poseVersion == Version) return;
+        if (Parent == null)
+        {
+            worldPosition = localPosition;
+            worldRotation = localRotation;
+            lossyScale = localScale;
+        }
+        else
+        {
+            worldPosition = Parent.TransformPoint(localPosition);
+            worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+            lossyScale = Parent.LossyScale * localScale;
+        }
+        poseVersion = Version;
     }
 
     /// <summary>Turns the object so its forward axis points at <paramref name="worldTarget"/>.</summary>
@@ -137,7 +174,7 @@ public sealed class Transform
             Rotation = rot;
         }
         Touch();
-        GameObject.OnHierarchyActivityMaybeChanged(wasActive);
+        GameObject.RefreshActivity(wasActive);
     }
 
     public Transform? Find(string name)
@@ -158,11 +195,13 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        Touch();
     }
 
     void Touch()
     {
         Version++;
+        if (GameObject.IsInterface) GameObject.Engine.Ui.Invalidate();
         for (int i = 0; i < children.Count; i++) children[i].Touch();
     }
 

@@ -6,7 +6,8 @@ namespace WildHaul.Platform.Hosting;
 /// <summary>Saves what the window shows as a PNG (call it after the frame is drawn, before it is presented).</summary>
 internal static class ScreenCapture
 {
-    public static void Save(string path, Log log)
+    /// <summary>Whether the file was written.</summary>
+    public static bool Save(string path, Log log)
     {
         try
         {
@@ -16,7 +17,7 @@ internal static class ScreenCapture
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error("screenshot folder cannot be made: " + e.Message);
-            return;
+            return false;
         }
         // Flush what is still batched (the interface) so it is on the screen that is read back.
         Rlgl.DrawRenderBatchActive();
@@ -25,6 +26,7 @@ internal static class ScreenCapture
         Raylib.UnloadImage(image);
         if (ok) log.Debug("screenshot : " + path);
         else log.Error("screenshot cannot be written : " + path);
+        return ok;
     }
 
     /// <summary>A new file in the profile's screenshots folder, named after the local time.</summary>

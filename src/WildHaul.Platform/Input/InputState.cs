@@ -76,6 +76,12 @@ public sealed class InputState
     public bool GetButtonDown(GamepadButton b) => pad.Pressed((int)b) && pad.Visible((int)b, Captured);
     public bool GetButtonUp(GamepadButton b) => pad.Released((int)b) && pad.Visible((int)b, Captured);
 
+    /// <summary>
+    /// A window-wide key (F1, F11, F12) went down, whatever overlay owns the input: these keys belong
+    /// to no panel and work everywhere.
+    /// </summary>
+    public bool GetGlobalKeyDown(Key k) => RawKeyDown(k);
+
     // ---- what the interface and the hosts read, whoever owns the input ----
 
     internal bool RawKeyDown(Key k) => keys.Pressed((int)k);

@@ -12,6 +12,11 @@ public sealed class ParticleCollider : Component
     ParticleEffect? effect;
     Rigidbody? own;
 
+    /// <summary>An effect that bursts where a particle strikes (a splash), moved to each hit; none by default.</summary>
+    public ParticleEffect? HitEffect { get; set; }
+    /// <summary>Particles <see cref="HitEffect"/> emits per hit.</summary>
+    public int HitBurst { get; set; } = 2;
+
     public override void Awake()
     {
         effect = GetComponent<ParticleEffect>();
@@ -35,6 +40,11 @@ public sealed class ParticleCollider : Component
             var struck = hit.Collider.GameObject;
             if (struck == GameObject) continue;
             particles.RemoveAt(i);
+            if (HitEffect != null)
+            {
+                HitEffect.Transform.Position = hit.Point;
+                HitEffect.Emit(HitBurst);
+            }
             Report(struck, GameObject);
             Report(GameObject, struck);
         }

@@ -7,7 +7,7 @@ namespace WildHaul.Platform.Rendering;
 /// map, so vehicles, animals and large props do not float. It lies flat at the object's foot
 /// (its origin's height), turned with the object's heading.
 /// </summary>
-public sealed class BlobShadow : Component
+public sealed class BlobShadow : Component, IDrawnComponent
 {
     /// <summary>Width (along the object's X) and length (along its Z) of the patch, in metres.</summary>
     public Vector2 Size { get; set; } = Vector2.One;

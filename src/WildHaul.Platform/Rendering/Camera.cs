@@ -15,7 +15,7 @@ public enum CameraClear
 /// camera: the first enabled one on an active object marked <see cref="IsMain"/>, otherwise the one
 /// with the highest <see cref="Depth"/>.
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, IDrawnComponent
 {
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;

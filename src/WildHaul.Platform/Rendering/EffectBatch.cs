@@ -14,7 +14,9 @@ internal sealed class EffectBatch : IDisposable
     const float NearFadeLength = 1.5f;
 
     readonly Texture2D softDot;
+    readonly Texture2D ring;
     Vector3 eye, right, up;
+    bool fullLook;
 
     public EffectBatch()
     {
@@ -22,11 +24,31 @@ internal sealed class EffectBatch : IDisposable
         softDot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(softDot, TextureFilter.Bilinear);
+        ring = RingTexture(32);
+    }
+
+    /// <summary>A thin bright ring with soft edges, transparent inside and out.</summary>
+    static unsafe Texture2D RingTexture(int size)
+    {
+        var image = Raylib.GenImageColor(size, size, Raylib_cs.Color.Blank);
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+            float r = MathF.Sqrt(dx * dx + dy * dy);
+            float a = MathF.Max(0f, 1f - MathF.Abs(r - 0.8f) / 0.12f);
+            Raylib.ImageDrawPixel(ref image, x, y, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(a * 255f)));
+        }
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
     }
 
     /// <summary>Draws inside the 3D pass, after the opaque and transparent meshes.</summary>
-    public void Draw(RenderList list, Camera camera)
+    public void Draw(RenderList list, Camera camera, bool fullLook)
     {
+        this.fullLook = fullLook;
         if (list.Particles.Count == 0 && list.Lines.Count == 0) return;
         var t = camera.Transform;
         eye = t.Position;
@@ -62,10 +84,15 @@ internal sealed class EffectBatch : IDisposable
     void Particles(ParticleEffect fx)
     {
         var p = fx.Particles;
-        if (p.Count == 0) return;
+        if (p.Count == 0 || (fx.FullLookOnly && !fullLook)) return;
         bool additive = fx.Blend == ParticleBlend.Additive;
         if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
-        Rlgl.SetTexture(fx.RenderMode == ParticleRender.Billboard ? softDot.Id : Rlgl.GetTextureIdDefault());
+        Rlgl.SetTexture(fx.RenderMode switch
+        {
+            ParticleRender.Billboard => softDot.Id,
+            ParticleRender.Ripple => ring.Id,
+            _ => Rlgl.GetTextureIdDefault(),
+        });
         Rlgl.Begin(DrawMode.Quads);
         Vector3 offset = fx.WorldSpace ? Vector3.Zero : fx.Transform.Position;
         for (int i = 0; i < p.Count; i++)
@@ -84,6 +111,7 @@ internal sealed class EffectBatch : IDisposable
                 case ParticleRender.Cube: Cube(pos, size * 0.5f, color); break;
                 // A streak as long as the distance covered in a twentieth of a second.
                 case ParticleRender.Streak: Ribbon(pos - p.Velocity[i] * 0.05f, pos, size * 0.5f, color); break;
+                case ParticleRender.Ripple: Flat(pos, size * 0.5f, color); break;
             }
         }
         Rlgl.End();
@@ -100,6 +128,16 @@ internal sealed class EffectBatch : IDisposable
         Corner(c + r - u, 1f, 1f);
         Corner(c + r + u, 1f, 0f);
         Corner(c - r + u, 0f, 0f);
+    }
+
+    /// <summary>A square lying on the ground.</summary>
+    static void Flat(Vector3 c, float half, Color color)
+    {
+        Rlgl.Color4f(color.R, color.G, color.B, color.A);
+        Corner(c + new Vector3(-half, 0f, -half), 0f, 0f);
+        Corner(c + new Vector3(-half, 0f, half), 0f, 1f);
+        Corner(c + new Vector3(half, 0f, half), 1f, 1f);
+        Corner(c + new Vector3(half, 0f, -half), 1f, 0f);
     }
 
     /// <summary>A flat strip from a to b, turned to face the eye.</summary>
@@ -144,5 +182,9 @@ internal sealed class EffectBatch : IDisposable
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    public void Dispose() => Raylib.UnloadTexture(softDot);
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(softDot);
+        Raylib.UnloadTexture(ring);
+    }
 }

@@ -20,7 +20,7 @@ public enum LightShadows
 }
 
 /// <summary>A light source. The first enabled directional light is the sun; a few nearby point and spot lights add to it.</summary>
-public sealed class Light : Component
+public sealed class Light : Component, IDrawnComponent
 {
     public LightType Type { get; set; } = LightType.Directional;
     public Color Color { get; set; } = new(1f, 0.96f, 0.88f);

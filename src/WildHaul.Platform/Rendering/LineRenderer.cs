@@ -3,7 +3,7 @@ using System.Numerics;
 namespace WildHaul.Platform.Rendering;
 
 /// <summary>A polyline of world points (or points in the object's space), drawn as a flat ribbon facing the camera.</summary>
-public sealed class LineRenderer : Component
+public sealed class LineRenderer : Component, IDrawnComponent
 {
     Vector3[] points = new Vector3[8];
 

@@ -5,7 +5,7 @@ namespace WildHaul.Platform.Rendering;
 /// <see cref="Materials"/> colours the shape; further slots are kept for look switchers that swap
 /// one slot at a time.
 /// </summary>
-public class MeshRenderer : Component
+public class MeshRenderer : Component, IDrawnComponent
 {
     static readonly Material DefaultMaterial = new("Default", new Color(0.8f, 0.8f, 0.8f));
     Material[] materials = { DefaultMaterial };

@@ -20,6 +20,8 @@ public enum ParticleRender
     Cube,
     /// <summary>Thin streaks along the velocity (rain).</summary>
     Streak,
+    /// <summary>Flat rings lying on the ground, widening as they fade (raindrops on puddles).</summary>
+    Ripple,
 }
 
 public enum ParticleBlend { Alpha, Additive }
@@ -29,7 +31,7 @@ public enum ParticleBlend { Alpha, Additive }
 /// drag, fading from the start to the end colour and size over their life. Purely for the eye:
 /// particles hit nothing.
 /// </summary>
-public sealed class ParticleEffect : Component
+public sealed class ParticleEffect : Component, IDrawnComponent
 {
     static uint seedCounter = 0x9E3779B9u;
 
@@ -81,6 +83,8 @@ public sealed class ParticleEffect : Component
     public float EndSize { get; set; } = 0.3f;
     public ParticleRender RenderMode { get; set; } = ParticleRender.Billboard;
     public ParticleBlend Blend { get; set; } = ParticleBlend.Alpha;
+    /// <summary>Drawn only in the full look (detail the light look leaves out to stay cheap).</summary>
+    public bool FullLookOnly { get; set; }
 
     public bool Looping { get; set; } = true;
     /// <summary>Seconds a non-looping effect emits for.</summary>

@@ -2,13 +2,12 @@ namespace WildHaul.Platform.Rendering;
 
 /// <summary>
 /// What is to be drawn this frame: the enabled renderers, lights, particles and lines on active
-/// objects of the active scene and the kept objects, and the main camera and the sun. Lists are
-/// reused from frame to frame.
+/// objects of the active scene and the kept objects, and the main camera and the sun. Read from the
+/// engine's list of drawn components, which it keeps as they come and go; lists are reused from
+/// frame to frame.
 /// </summary>
 public sealed class RenderList
 {
-    readonly List<GameObject> objects = new(256);
-
     public List<MeshRenderer> Meshes { get; } = new(256);
     public List<Light> LocalLights { get; } = new(8);
     public List<ParticleEffect> Particles { get; } = new(16);
@@ -27,41 +26,31 @@ public sealed class RenderList
         Blobs.Clear();
         Camera = null;
         Sun = null;
-        objects.Clear();
-        engine.Scenes.AllObjects(objects);
-        for (int i = 0; i < objects.Count; i++)
+        var drawn = engine.Lifecycle.Drawn;
+        for (int i = 0; i < drawn.Count; i++)
         {
-            var go = objects[i];
-            if (!go.ActiveInHierarchy) continue;
-            var comps = go.Components;
-            for (int c = 0; c < comps.Count; c++)
+            switch (drawn[i])
             {
-                var comp = comps[c];
-                if (!comp.Enabled || comp.IsDestroyed) continue;
-                switch (comp)
-                {
-                    case MeshRenderer mr:
-                        Meshes.Add(mr);
-                        break;
-                    case Light light:
-                        if (light.Type == LightType.Directional) { Sun ??= light; }
-                        else if (light.Intensity > 0f) LocalLights.Add(light);
-                        break;
-                    case Camera cam:
-                        if (Camera.IsBetter(cam, Camera)) Camera = cam;
-                        break;
-                    case ParticleEffect fx:
-                        if (fx.ParticleCount > 0) Particles.Add(fx);
-                        break;
-                    case BlobShadow blob:
-                        Blobs.Add(blob);
-                        break;
-                    case LineRenderer line:
-                        if (line.PositionCount > 1) Lines.Add(line);
-                        break;
-                }
+                case MeshRenderer mr:
+                    Meshes.Add(mr);
+                    break;
+                case Light light:
+                    if (light.Type == LightType.Directional) { Sun ??= light; }
+                    else if (light.Intensity > 0f) LocalLights.Add(light);
+                    break;
+                case Camera cam:
+                    if (Camera.IsBetter(cam, Camera)) Camera = cam;
+                    break;
+                case ParticleEffect fx:
+                    if (fx.ParticleCount > 0) Particles.Add(fx);
+                    break;
+                case BlobShadow blob:
+                    Blobs.Add(blob);
+                    break;
+                case LineRenderer line:
+                    if (line.PositionCount > 1) Lines.Add(line);
+                    break;
             }
         }
-        objects.Clear();
     }
 }

@@ -73,7 +73,7 @@ internal sealed class Renderer3D : IDisposable
         // The sky after the opaque world: only the pixels nothing covers pay for its shader.
         if (skybox != null) sky.Draw(skybox, settings, camera, sun, width, height, view, projection);
         DrawTransparent();
-        effects.Draw(list, camera);
+        effects.Draw(list, camera, settings.FullLook);
         GlView.End();
 
         if (settings.PostProcessing) post.End(settings.Post);

@@ -4,12 +4,23 @@ namespace WildHaul.Platform.Ui;
 /// A pressable element with an id unique in its scene. A press traces <c>click {id}</c> and then
 /// raises <see cref="Clicked"/>; a button that is not interactable ignores presses and draws dimmed.
 /// </summary>
-public sealed class Button : Component
+public sealed class Button : Component, IInterfaceComponent
 {
     Image? targetGraphic;
+    bool interactable = true;
 
     public string Id { get; set; } = "";
-    public bool Interactable { get; set; } = true;
+    /// <summary>A button that is not interactable ignores presses and draws dimmed.</summary>
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            if (interactable == value) return;
+            interactable = value;
+            InterfaceChanged();
+        }
+    }
     /// <summary>Enter (or the gamepad's A) presses it when nothing has the focus in its <see cref="FocusScope"/>; the focus starts here.</summary>
     public bool IsDefault { get; set; }
     /// <summary>Esc (or the gamepad's B) presses it: the back or close button of its <see cref="FocusScope"/>.</summary>

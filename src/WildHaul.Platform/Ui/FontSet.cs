@@ -3,17 +3,17 @@ using Raylib_cs;
 namespace WildHaul.Platform.Ui;
 
 /// <summary>
-/// The interface fonts: DejaVu Sans regular and bold baked at a few pixel sizes, so text is drawn
-/// from the nearest larger atlas; raylib's own font where the TTF files are missing.
+/// The interface fonts: DejaVu Sans regular and bold (embedded in this assembly, licence in
+/// Ui/Fonts/LICENSE.txt) baked at a few pixel sizes, so text is drawn from the nearest larger atlas.
 /// </summary>
 internal static unsafe class FontSet
 {
-    const string Folder = "/usr/share/fonts/truetype/dejavu/";
+    const string Regular = "WildHaul.Fonts.DejaVuSans.ttf";
+    const string Bold = "WildHaul.Fonts.DejaVuSans-Bold.ttf";
     static readonly int[] Sizes = { 16, 22, 30, 40, 56, 80 };
     static readonly Font[] regular = new Font[Sizes.Length];
     static readonly Font[] bold = new Font[Sizes.Length];
     static bool loaded;
-    static bool fallback;
 
     /// <summary>Printable ASCII and the few other characters the game's texts use.</summary>
     static int[] Codepoints()
@@ -29,21 +29,27 @@ internal static unsafe class FontSet
     {
         if (loaded) return;
         loaded = true;
-        string regularPath = Folder + "DejaVuSans.ttf", boldPath = Folder + "DejaVuSans-Bold.ttf";
-        fallback = !File.Exists(regularPath);
-        if (fallback) return;
-        if (!File.Exists(boldPath)) boldPath = regularPath;
+        byte[] regularData = Embedded(Regular), boldData = Embedded(Bold);
         var codepoints = Codepoints();
         for (int i = 0; i < Sizes.Length; i++)
         {
-            regular[i] = LoadOne(regularPath, Sizes[i], codepoints);
-            bold[i] = LoadOne(boldPath, Sizes[i], codepoints);
+            regular[i] = LoadOne(regularData, Sizes[i], codepoints);
+            bold[i] = LoadOne(boldData, Sizes[i], codepoints);
         }
     }
 
-    static Font LoadOne(string path, int size, int[] codepoints)
+    internal static byte[] Embedded(string name)
     {
-        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        using var stream = typeof(FontSet).Assembly.GetManifestResourceStream(name)
+            ?? throw new InvalidOperationException("The font " + name + " is not embedded in the build.");
+        var data = new byte[stream.Length];
+        stream.ReadExactly(data);
+        return data;
+    }
+
+    static Font LoadOne(byte[] ttf, int size, int[] codepoints)
+    {
+        var font = Raylib.LoadFontFromMemory(".ttf", ttf, size, codepoints, codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
@@ -52,7 +58,6 @@ internal static unsafe class FontSet
     {
         if (!loaded) return;
         loaded = false;
-        if (fallback) return;
         for (int i = 0; i < Sizes.Length; i++)
         {
             Raylib.UnloadFont(regular[i]);
@@ -63,7 +68,7 @@ internal static unsafe class FontSet
     /// <summary>The smallest atlas at least <paramref name="pixelSize"/> tall (the largest when none is).</summary>
     internal static Font Pick(float pixelSize, bool isBold)
     {
-        if (fallback || !loaded) return Raylib.GetFontDefault();
+        if (!loaded) return Raylib.GetFontDefault();
         var set = isBold ? bold : regular;
         for (int i = 0; i < Sizes.Length; i++)
             if (Sizes[i] >= pixelSize) return set[i];
@@ -79,6 +84,6 @@ internal static unsafe class FontSet
         return advance * pixelSize / font.BaseSize;
     }
 
-    /// <summary>Character spacing that matches raylib's default font when it stands in.</summary>
-    internal static float Spacing(float pixelSize) => fallback ? pixelSize / 10f : 0f;
+    /// <summary>Character spacing that matches raylib's default font when it stands in (before the window opens).</summary>
+    internal static float Spacing(float pixelSize) => loaded ? 0f : pixelSize / 10f;
 }

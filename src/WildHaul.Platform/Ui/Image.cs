@@ -6,7 +6,7 @@ namespace WildHaul.Platform.Ui;
 /// A coloured picture filling its rectangle. With <see cref="RaycastTarget"/> it catches the
 /// pointer, so it blocks whatever lies below it (overlays, full-window ads, panels).
 /// </summary>
-public sealed class Image : Component
+public sealed class Image : Component, IInterfaceComponent
 {
     float fillAmount = 1f;
 

@@ -3,7 +3,7 @@ using WildHaul.Platform.Rendering;
 namespace WildHaul.Platform.Ui;
 
 /// <summary>A horizontal slider dragged with the pointer; its value stays within MinValue..MaxValue.</summary>
-public sealed class Slider : Component
+public sealed class Slider : Component, IInterfaceComponent
 {
     float value;
     float minValue;

@@ -3,7 +3,7 @@ using WildHaul.Platform.Rendering;
 namespace WildHaul.Platform.Ui;
 
 /// <summary>Text inside its rectangle: aligned, wrapped at word breaks, sized in reference pixels.</summary>
-public sealed class Text : Component
+public sealed class Text : Component, IInterfaceComponent
 {
     public string Value { get; set; } = "";
     public float FontSize { get; set; } = UiTheme.BodySize;

@@ -9,15 +9,17 @@ namespace WildHaul.Platform.Ui;
 /// to the anchors' span. The object's local scale (x, y) scales the element and its children about
 /// the pivot.
 /// </summary>
-public sealed class UiRect : Component
+public sealed class UiRect : Component, IInterfaceComponent
 {
     static readonly Vector2 Half = new(0.5f, 0.5f);
 
-    public Vector2 AnchorMin { get; set; } = Half;
-    public Vector2 AnchorMax { get; set; } = Half;
-    public Vector2 Pivot { get; set; } = Half;
-    public Vector2 AnchoredPosition { get; set; }
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    Vector2 anchorMin = Half, anchorMax = Half, pivot = Half, anchoredPosition, sizeDelta = new(100f, 100f);
+
+    public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; InterfaceChanged(); } }
+    public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; InterfaceChanged(); } }
+    public Vector2 Pivot { get => pivot; set { pivot = value; InterfaceChanged(); } }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set { anchoredPosition = value; InterfaceChanged(); } }
+    public Vector2 SizeDelta { get => sizeDelta; set { sizeDelta = value; InterfaceChanged(); } }
 
     /// <summary>Where the last layout put the element, in window pixels (see <see cref="ScreenRect"/>).</summary>
     public ScreenRect ScreenRect { get; internal set; }

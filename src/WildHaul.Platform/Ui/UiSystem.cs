@@ -23,6 +23,9 @@ public sealed class UiSystem
     readonly List<ScopeSpan> scopes = new();
     readonly KeyboardFocus focus;
     Vector2 screen;
+    // Set by any change the layout reads; with the window's size unchanged, the last layout holds.
+    bool layoutStale = true;
+    Vector2 laidOutFor;
     Button? pressed;
     Slider? dragged;
 
@@ -41,6 +44,8 @@ public sealed class UiSystem
     public Vector2 CanvasSize { get; private set; } = ReferenceSize;
 
     internal List<UiNode> Nodes => nodes;
+    /// <summary>Walks of the canvases so far (a layout that found nothing changed does not count).</summary>
+    internal int LayoutWalks { get; private set; }
     /// <summary>The scope that has the keyboard (the last one drawn), if any.</summary>
     internal ScopeSpan? TopScope => scopes.Count > 0 ? scopes[^1] : null;
     /// <summary>Nodes below this index are beneath a modal scope and get no pointer.</summary>
@@ -55,11 +60,19 @@ public sealed class UiSystem
     internal void Register(Canvas canvas)
     {
         if (!canvases.Contains(canvas)) canvases.Add(canvas);
+        layoutStale = true;
     }
 
-    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+        layoutStale = true;
+    }
 
-    /// <summary>Lays the interface out for the current window size (input and drawing do it every frame).</summary>
+    /// <summary>Something the layout reads has changed: the next layout walks the canvases again.</summary>
+    internal void Invalidate() => layoutStale = true;
+
+    /// <summary>Lays the interface out for the current window size (input and drawing ask every frame; it walks the trees only after a change).</summary>
     public void UpdateLayout() => Layout(engine.Input.ScreenSize);
 
     /// <summary>
@@ -166,6 +179,10 @@ public sealed class UiSystem
 
     internal void Layout(Vector2 windowSize)
     {
+        if (!layoutStale && windowSize == laidOutFor) return;
+        layoutStale = false;
+        laidOutFor = windowSize;
+        LayoutWalks++;
         screen = new Vector2(Math.Max(windowSize.X, 1f), Math.Max(windowSize.Y, 1f));
         ScaleFactor = MathF.Sqrt(screen.X / ReferenceSize.X * (screen.Y / ReferenceSize.Y));
         CanvasSize = screen / ScaleFactor;

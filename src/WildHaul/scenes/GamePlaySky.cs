@@ -4,6 +4,7 @@ using WildHaul.Platform;
 using WildHaul.Platform.Audio;
 using WildHaul.Platform.Kits.DayNight;
 using WildHaul.Platform.Rendering;
+using WildHaul.World;
 using WildHaul.World.Models;
 using static WildHaul.World.Models.ModelParts;
 
@@ -16,6 +17,8 @@ namespace WildHaul.Scenes;
 public static class GamePlaySky
 {
     const float HorizonRadius = 240f;
+    // Just over the asphalt, so rings on the road are not buried in it.
+    const float RoadSurface = 0.075f;
 
     public static void Build(GamePlayManager gpm, LevelManager lm)
     {
@@ -120,6 +123,15 @@ public static class GamePlaySky
             Shape = ParticleShape.Box, ShapeSize = new Vector3(40f, 1f, 40f), WorldSpace = true,
             StartColor = new Color(0.75f, 0.8f, 0.9f, 0.55f), EndColor = new Color(0.75f, 0.8f, 0.9f, 0.3f),
             StartSize = 0.06f, EndSize = 0.06f, RenderMode = ParticleRender.Streak,
+        });
+        // Drops landing: rings widening on the wet road, a detail of the full look.
+        var ripples = new GameObject("RainRipples", rain.Transform);
+        ripples.AddComponent(new HoldOnGround { height = RoadSurface });
+        ripples.AddComponent(new ParticleEffect(300)
+        {
+            EmissionRate = 220f, Lifetime = 0.6f, StartSpeed = 0f, Shape = ParticleShape.Box, ShapeSize = new Vector3(36f, 0f, 36f),
+            StartColor = new Color(0.8f, 0.85f, 0.95f, 0.5f), EndColor = new Color(0.8f, 0.85f, 0.95f, 0f),
+            StartSize = 0.1f, EndSize = 0.7f, RenderMode = ParticleRender.Ripple, FullLookOnly = true,
         });
         return rain;
     }

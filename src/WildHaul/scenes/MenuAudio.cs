@@ -17,7 +17,7 @@ public static class MenuAudio
     public static void Music()
     {
         var go = new GameObject("Background Music", tag: GameTags.Music);
-        go.AddComponent(new AudioSource { Clip = SynthClips.Music, Loop = true, PlayOnAwake = true, Volume = 0.5f });
+        go.AddComponent(new AudioSource { Clip = SynthClips.Music, Loop = true, PlayOnAwake = true, Volume = 0.5f, IsMusic = true });
         go.AddComponent(new BgSoundController());
     }
 }

@@ -18,6 +18,7 @@ public static class SettingsPanel
     {
         var holder = UiBuilder.Stretch(parentCanvas, "Settings", Vector2.Zero, Vector2.One);
         var settings = new Settings { isGP = isGP, directionalLight = directionalLight };
+        DesktopSettings desktop = null!;
 
         UiBuilder.IconButton(holder, "toggleSettingsScreen:true", Sprite.Gear, openButtonAt ?? new Vector2(-24, -24), UiTheme.IconButtonSize,
             () => settings.toggleSettingsScreen(true), Anchor.TopRight, UiTheme.Secondary);
@@ -51,8 +52,10 @@ public static class SettingsPanel
         UiBuilder.Button(box, "toggleConfirmScreen:true", "+200 FREE", new Vector2(250, -110), new Vector2(290, 64),
             () => settings.toggleConfirmScreen(true), color: UiTheme.Primary);
 
+        UiBuilder.Button(box, "togglePcSettings:true", "SOUND, SCREEN AND KEYS", new Vector2(0, -190), new Vector2(460, 62),
+            () => desktop.togglePcSettings(true), color: UiTheme.Secondary);
         MenuUi.Label(box, "Music and graphics are kept for next time; the control scheme lasts until you quit.",
-            new Vector2(0, -205), new Vector2(780, 60), UiTheme.SmallSize, UiTheme.TextLight.WithAlpha(0.75f));
+            new Vector2(0, -250), new Vector2(780, 36), UiTheme.SmallSize, UiTheme.TextLight.WithAlpha(0.75f));
 
         var offer = MenuUi.Dialog(holder, "Coin Offer", "FREE COINS", new Vector2(640, 380), out var confirmPanel);
         settings.confirmPanel = confirmPanel;
@@ -64,6 +67,8 @@ public static class SettingsPanel
         UiBuilder.Button(offer, "toggleConfirmScreen:false", "NO THANKS", new Vector2(135, -115), new Vector2(230, 70),
             () => settings.toggleConfirmScreen(false), color: UiTheme.Neutral).IsCancel = true;
 
+        // Built last, so its page and reset dialog lie over the panel.
+        desktop = PcSettingsPage.Build(holder, isGP);
         panel.SetActive(false);
         confirmPanel.SetActive(false);
         holder.GameObject.AddComponent(settings);

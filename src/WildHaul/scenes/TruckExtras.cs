@@ -3,6 +3,7 @@ using WildHaul.Gameplay;
 using WildHaul.Missions;
 using WildHaul.Platform;
 using WildHaul.Platform.Rendering;
+using WildHaul.World;
 using WildHaul.World.Models;
 using static WildHaul.World.Models.ModelParts;
 
@@ -17,6 +18,24 @@ public static class TruckExtras
         FireSites.AddJet(rig, gpm);
         WorkArm(rig, truck);
         Looks(rig);
+        RoadEffects(rig);
+    }
+
+    /// <summary>Brake lights, and dust thrown up behind the rear wheels off the road.</summary>
+    static void RoadEffects(TruckRig rig)
+    {
+        rig.Root.AddComponent(new BrakeLights { lamps = rig.BackLights, running = Palette.RunningLight, braking = Palette.BrakeLight });
+        var rear = rig.WheelRL.LocalPosition;
+        var emitter = Node(rig.Root.Transform, "Dust", new Vector3(0f, 0.25f, rear.Z - rig.WheelRadius));
+        var dust = emitter.AddComponent(new ParticleEffect(160)
+        {
+            EmissionRate = 0f, Lifetime = 1.6f, StartSpeed = 1.4f, Direction = new Vector3(0f, 0.6f, -1f), SpreadAngle = 45f,
+            Shape = ParticleShape.Box, ShapeSize = new Vector3(rig.BodySize.X, 0.2f, 0.6f),
+            Acceleration = new Vector3(0f, 0.4f, 0f), Drag = 1.2f,
+            StartColor = new Color(0.72f, 0.62f, 0.46f, 0.45f), EndColor = new Color(0.78f, 0.7f, 0.58f, 0f),
+            StartSize = 0.7f, EndSize = 2.6f,
+        });
+        rig.Root.AddComponent(new TruckDust { dust = dust });
     }
 
     static readonly Material[] StripePaints =

@@ -27,7 +27,7 @@ public sealed class BgSoundController : Component
     {
         var music = new GameObject("BgSound", tag: GameTags.Music);
         music.AddComponent(new BgSoundController());
-        music.AddComponent(new AudioSource { Clip = SynthClips.Music, Loop = true, PlayOnAwake = true, Volume = volume });
+        music.AddComponent(new AudioSource { Clip = SynthClips.Music, Loop = true, PlayOnAwake = true, Volume = volume, IsMusic = true });
         return music;
     }
 

@@ -291,4 +291,27 @@ public class ParticleHitTests
         Assert.Equal("target", nozzle.LastOther!.Name);
         for (int i = 0; i < jet.Particles.Count; i++) Assert.True(jet.Particles.Position[i].Z < 5.6f, "no particle passes the wall");
     }
+
+    [Fact]
+    public void Each_hit_bursts_the_splash_effect_at_the_point_struck()
+    {
+        using var t = new TestEngine();
+        WildHaul.Platform.Rendering.ParticleEffect splash = null!;
+        t.Load("S", s =>
+        {
+            var target = new GameObject("target");
+            target.Transform.Position = new Vector3(0, 0, 6);
+            target.AddComponent(new WildHaul.Platform.Physics.BoxCollider { Size = new Vector3(4, 4, 1) });
+            splash = new GameObject("splash").AddComponent(new WildHaul.Platform.Rendering.ParticleEffect(64) { EmissionRate = 0f, StartSpeed = 0f, Lifetime = 5f });
+            var spray = new GameObject("spray");
+            spray.AddComponent(new WildHaul.Platform.Rendering.ParticleEffect
+            {
+                Direction = Vector3.UnitZ, SpreadAngle = 0f, StartSpeed = 20f, Variation = 0f, EmissionRate = 10f, Lifetime = 2f,
+            });
+            spray.AddComponent(new WildHaul.Platform.Physics.ParticleCollider { HitEffect = splash, HitBurst = 3 });
+        });
+        t.Seconds(1);
+        Assert.InRange(splash.ParticleCount, 3 * 7, 3 * 11);
+        Assert.Equal(5.5f, splash.Transform.Position.Z, 2);
+    }
 }

@@ -2,17 +2,20 @@ using System.Numerics;
 using WildHaul.Platform;
 using WildHaul.Platform.Kits.Vehicle;
 using WildHaul.Platform.Physics;
+using WildHaul.Platform.Rendering;
 
 namespace WildHaul.Tests.Kits;
 
 /// <summary>A plain truck (a box chassis and four wheel objects) on a wide flat ground, for the vehicle tests.</summary>
 internal static class TruckRig
 {
-    public static CarController Build(Vector3 at, float yawDegrees = 0f)
+    /// <summary><paramref name="groundLook"/>, when given, is the ground's drawn surface (what dust and tyres care about).</summary>
+    public static CarController Build(Vector3 at, float yawDegrees = 0f, Material? groundLook = null)
     {
         var ground = new GameObject("ground");
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
         ground.AddComponent(new BoxCollider { Size = new Vector3(2000, 1, 2000) });
+        if (groundLook != null) ground.AddComponent(new MeshRenderer().Set(PrimitiveMesh.Box, groundLook));
 
         var truck = new GameObject("truck", tag: "Player");
         truck.Transform.Position = at;

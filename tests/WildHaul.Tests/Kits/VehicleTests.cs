@@ -58,6 +58,26 @@ public class VehicleTests
     }
 
     [Fact]
+    public void Braking_shows_while_S_slows_the_truck_and_not_while_it_drives_or_reverses()
+    {
+        var (t, car) = Drive();
+        using var _ = t;
+        t.Engine.Input.SetKey(Key.W, true);
+        t.Seconds(3);
+        Assert.False(car.IsBraking);
+        t.Engine.Input.SetKey(Key.W, false);
+        t.Engine.Input.SetKey(Key.S, true);
+        t.Seconds(0.3);
+        Assert.True(car.IsBraking);
+        t.Seconds(10);
+        Assert.True(car.ForwardSpeedKmh < -2f);
+        Assert.False(car.IsBraking);
+        t.Engine.Input.SetKey(Key.S, false);
+        Hold(t, Key.Space, 0.2);
+        Assert.True(car.IsBraking, "the hand brake lights them too");
+    }
+
+    [Fact]
     public void S_brakes_while_rolling_forward_and_reverses_once_slow()
     {
         var (t, car) = Drive();

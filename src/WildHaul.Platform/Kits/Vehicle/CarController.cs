@@ -86,6 +86,8 @@ public sealed class CarController : Component
     public float EngineRpm { get; private set; }
     /// <summary>Current front wheel angle in degrees (positive to the left).</summary>
     public float SteerAngle => steerAngle * MathUtil.Rad2Deg;
+    /// <summary>The driver is braking (the brake pedal while rolling, or the hand brake): what the brake lights show.</summary>
+    public bool IsBraking { get; private set; }
     public bool IsGrounded
     {
         get
@@ -163,6 +165,7 @@ public sealed class CarController : Component
         }
         if (handbrake) drive = 0f;
         throttle = MathF.Abs(drive) / EngineForce;
+        IsBraking = CanControl && brake > 0f;
 
         float step = SteerSpeed * dt;
         steerInput += Math.Clamp(steerTarget - steerInput, -step, step);

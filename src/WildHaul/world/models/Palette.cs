@@ -21,6 +21,9 @@ public static class Palette
     public static readonly Material Wood = Make("DeckWood", 0x8A5A32, 0.05f, SurfaceDetail.Wood);
     public static readonly Material Headlight = Glow("Headlight", 0xFFF6D8, 1.5f);
     public static readonly Material TailLight = Glow("TailLight", 0xE0201A, 1.2f);
+    /// <summary>A truck's tail lamps while it rolls, and while it brakes.</summary>
+    public static readonly Material RunningLight = Glow("RunningLight", 0xC81C16, 0.55f);
+    public static readonly Material BrakeLight = Glow("BrakeLight", 0xFF2A1E, 2.4f);
     public static readonly Material Indicator = Glow("Indicator", 0xFF9A1A, 1.0f);
     public static readonly Material ArmYellow = Make("ArmYellow", 0xE8A317, 0.3f);
     public static readonly Material HookMetal = Make("Hook", 0x3A3A3A, 0.6f);

@@ -24,7 +24,10 @@ static class VehicleParts
         float outward = MathF.Sign(hub.X) * 0.01f;
         Add(wheel, Rod("Tyre", Vector3.Zero, radius * 2f, width, Palette.Tyre, side));
         Add(wheel, Rod("Rim", new Vector3(outward, 0, 0), radius * 1.15f, width + 0.02f, Palette.Rim, side));
+        // A cross of spokes and a bright hub cap, so a turning wheel is seen to turn.
         Add(wheel, Box("Spoke", new Vector3(outward * 2f, 0, 0), new Vector3(width + 0.03f, radius * 0.25f, radius * 1.1f), Palette.Chassis));
+        Add(wheel, Box("SpokeCross", new Vector3(outward * 2f, 0, 0), new Vector3(width + 0.03f, radius * 1.1f, radius * 0.25f), Palette.Chassis));
+        Add(wheel, Rod("HubCap", new Vector3(outward * 3f, 0, 0), radius * 0.4f, width + 0.05f, Palette.Chrome, side));
         return wheel;
     }
 
