@@ -15,7 +15,7 @@ public static class FrameBench
         Directory.CreateDirectory(profile);
         try
         {
-            using var engine = new Engine(new EngineOptions { ProfileDirectory = profile, Online = false });
+            using var engine = new Engine(GameIdentity.Register(new EngineOptions { ProfileDirectory = profile, Online = false }));
             engine.Scenes.Register(bench.Name, bench.Build);
             engine.Boot(bench.Name);
             for (int i = 0; i < warmup; i++) Frame(engine, bench);

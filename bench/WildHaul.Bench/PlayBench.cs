@@ -39,7 +39,7 @@ public static class PlayBench
         Directory.CreateDirectory(profile);
         try
         {
-            using var engine = new Engine(new EngineOptions { ProfileDirectory = profile, Online = false });
+            using var engine = new Engine(GameIdentity.Register(new EngineOptions { ProfileDirectory = profile, Online = false }));
             engine.Scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
             bool career = play.Mode == ModeSelection.Career;
             // Built twice: the second build replaces a scene, as a restart of the level does.

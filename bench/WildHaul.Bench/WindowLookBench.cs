@@ -26,7 +26,7 @@ public static class WindowLookBench
         using (var engine = Boot(profile, scene, level))
         {
             var settings = RenderSettings.Of(engine);
-            WindowHost.Run(engine, new WindowHostOptions
+            WindowHost.Run(engine, new HostRunOptions
             {
                 RunFor = SecondsPerLook * 2,
                 ReportFrameTimes = true,
@@ -41,7 +41,7 @@ public static class WindowLookBench
 
     static Engine Boot(string profile, string scene, int level)
     {
-        var engine = new Engine(new EngineOptions { ProfileDirectory = profile });
+        var engine = new Engine(GameIdentity.Register(new EngineOptions { ProfileDirectory = profile }));
         GameConstants.ResetRunState();
         GameConstants.activeLevel = level;
         // The game's graphics choice starts on the full look, so the sun casts its shadows too.

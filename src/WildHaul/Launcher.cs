@@ -3,6 +3,7 @@ using WildHaul.Core;
 using WildHaul.Frontend;
 using WildHaul.Platform;
 using WildHaul.Platform.Hosting;
+using WildHaul.Platform.Storage;
 using WildHaul.Scenes;
 
 namespace WildHaul;
@@ -14,17 +15,21 @@ public static class Launcher
         "Wild Haul needs a display to open its window, and none was found. " +
         "Run it on a desktop session, or pass --headless to play without a window.";
 
+    public const int NoDisplayExitCode = 1;
+    public const int ProfileInUseExitCode = 3;
+
     /// <summary>Set to 1, the window host prints frame-time figures when the run ends.</summary>
     public const string FrameStatsVariable = "WILDHAUL_FRAME_STATS";
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        var o = CommandLine.Parse(args, output, error, out int code, GameScenes.Names);
+        var game = new GameOptions();
+        var o = CommandLine.Parse(args, GameIdentity.App, output, error, out int code, GameScenes.Names, game);
         if (o == null) return code;
         if (!o.Headless && !DisplayCheck.HasDisplay())
         {
             error.WriteLine(NoDisplayMessage);
-            return 1;
+            return NoDisplayExitCode;
         }
 
         InputScript? script = null;
@@ -33,9 +38,17 @@ public static class Launcher
             try { script = InputScript.Load(o.ScriptPath); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
             {
-                error.WriteLine("wild-haul: the script " + o.ScriptPath + " cannot be used: " + e.Message);
-                return CommandLine.UsageExitCode;
+                return CommandLine.Refuse(error, GameIdentity.App, "the script " + o.ScriptPath + " cannot be used: " + e.Message);
             }
+        }
+
+        string profile = o.Profile ?? EngineOptions.DefaultProfileDirectory(GameIdentity.App);
+        if (File.Exists(profile)) return CommandLine.Refuse(error, GameIdentity.App, "--profile names a file, not a folder: " + profile + ".");
+        using var profileLock = ProfileLock.TryTake(profile);
+        if (profileLock == null)
+        {
+            error.WriteLine(GameIdentity.App.Name + ": the profile " + profile + " is in use by another running copy of the game.");
+            return ProfileInUseExitCode;
         }
 
         StreamWriter? trace = null;
@@ -49,42 +62,44 @@ public static class Launcher
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                error.WriteLine("wild-haul: the trace file " + o.TracePath + " cannot be written: " + e.Message);
-                return CommandLine.UsageExitCode;
+                return CommandLine.Refuse(error, GameIdentity.App, "the trace file " + o.TracePath + " cannot be written: " + e.Message);
             }
         }
 
         try
         {
-            RunGame(o, trace, script);
+            RunGame(o, game, profile, trace, script);
             return 0;
         }
         finally
         {
-            trace?.Dispose();
+            // Every line is already flushed; a full disk only costs the line it refused.
+            try { trace?.Dispose(); }
+            catch (IOException) { }
             // The bot belongs to this run only: an engine started later in the same process plays by hand.
             LaunchOptions.Autoplay = false;
         }
     }
 
-    static void RunGame(HostOptions o, TextWriter? trace, InputScript? script)
+    static void RunGame(HostOptions o, GameOptions game, string profile, TextWriter? trace, InputScript? script)
     {
         GameConstants.ResetRunState();
-        if (o.Level.HasValue) GameConstants.activeLevel = o.Level.Value;
-        if (o.Truck.HasValue) GameConstants.activeCharacter = o.Truck.Value;
-        if (o.Mode.HasValue) GameConstants.activeMode = o.Mode.Value;
-        LaunchOptions.Autoplay = o.Autoplay;
+        if (game.Level.HasValue) GameConstants.activeLevel = game.Level.Value;
+        if (game.Truck.HasValue) GameConstants.activeCharacter = game.Truck.Value;
+        if (game.Mode.HasValue) GameConstants.activeMode = game.Mode.Value;
+        LaunchOptions.Autoplay = game.Autoplay;
 
-        var options = new EngineOptions
+        var options = GameIdentity.Register(new EngineOptions
         {
-            ProfileDirectory = o.Profile ?? EngineOptions.DefaultProfileDirectory(),
+            ProfileDirectory = profile,
+            Headless = o.Headless,
             Online = o.Online,
             Seed = o.Seed,
             AdFill = o.AdFill,
             Trace = trace,
-        };
+        });
         using var engine = new Engine(options);
-        // Ctrl+C or a polite kill takes the normal quitting path, so the store is flushed and the
+        // Ctrl+C, a hang-up or a polite kill takes the normal quitting path, so the store is flushed and the
         // trace ends with its quit line; a second one, while that path has not finished, ends the process.
         bool interrupted = false;
         void Interrupt(PosixSignalContext context)
@@ -96,23 +111,24 @@ public static class Launcher
         }
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Interrupt);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt);
+        using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Interrupt);
         GameScenes.Register(engine.Scenes);
         engine.AfterFirstSceneLoaded += OvaniAdHandler.RunOnStart;
         DesktopSettings.ApplySaved(engine);
         engine.AfterFirstSceneLoaded += () => DesktopOverlayScene.Create(engine);
         engine.Boot(o.Scene ?? GameScenes.First);
 
+        var run = new HostRunOptions
+        {
+            RunFor = o.RunFor,
+            Script = script,
+            Screenshots = o.Screenshots,
+            ReportFrameTimes = Environment.GetEnvironmentVariable(FrameStatsVariable) == "1",
+        };
         try
         {
-            if (o.Headless) HeadlessHost.Run(engine, o.Dt, o.RunFor, script);
-            else WindowHost.Run(engine, new WindowHostOptions
-            {
-                RunFor = o.RunFor,
-                Script = script,
-                ScreenshotAt = o.ScreenshotAt,
-                ScreenshotPath = o.ScreenshotPath,
-                ReportFrameTimes = Environment.GetEnvironmentVariable(FrameStatsVariable) == "1",
-            });
+            if (o.Headless) HeadlessHost.Run(engine, o.Dt, run);
+            else WindowHost.Run(engine, run);
         }
         finally
         {

@@ -11,7 +11,7 @@ public sealed class TestEngine : IDisposable
     {
         ProfileDir = Path.Combine(Path.GetTempPath(), "wildhaul-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(ProfileDir);
-        options ??= new EngineOptions();
+        options = GameIdentity.Register(options ?? new EngineOptions());
         options.ProfileDirectory = ProfileDir;
         Engine = new Engine(options);
         Engine.Trace.LineWritten += line => { lock (TraceLines) TraceLines.Add(line); };

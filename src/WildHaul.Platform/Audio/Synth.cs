@@ -1,7 +1,7 @@
 namespace WildHaul.Platform.Audio;
 
 /// <summary>Small building blocks for generated sounds: waveforms, envelopes, filters, mixing.</summary>
-internal static class Synth
+public static class Synth
 {
     public const int Rate = AudioClip.DefaultSampleRate;
     const float Tau = MathF.PI * 2f;

@@ -51,7 +51,9 @@ public sealed class DeviceServices
 
     /// <summary>
     /// Opens an http or https address in the system browser. The address is handed over as a single
-    /// argument, never through a shell; anything else is refused with a log line.
+    /// argument, never through a shell, to an opener found on PATH (never one in the current or the
+    /// game's folder); anything else is refused with a log line. A run without a window opens no
+    /// browser: it logs the address.
     /// </summary>
     public bool OpenUrl(string address)
     {
@@ -65,9 +67,20 @@ public sealed class DeviceServices
             BrowserOverride(uri);
             return true;
         }
+        if (engine.Options.Headless)
+        {
+            engine.Log.Debug("No window, so no browser: the address is " + uri.AbsoluteUri);
+            return true;
+        }
+        var command = BrowserCommand(uri, Environment.GetEnvironmentVariable("PATH"));
+        if (command == null)
+        {
+            engine.Log.Error("No browser could be started for " + uri.AbsoluteUri + ": " + OpenerName + " is not on PATH.");
+            return false;
+        }
         try
         {
-            using var p = Process.Start(BrowserCommand(uri));
+            using var p = Process.Start(command);
             return p != null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
@@ -77,19 +90,52 @@ public sealed class DeviceServices
         }
     }
 
-    /// <summary>The system's opener with the address as its one argument, started directly, not by a shell.</summary>
-    internal static ProcessStartInfo BrowserCommand(Uri uri)
+    static string OpenerName => OperatingSystem.IsWindows() ? "rundll32.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+
+    /// <summary>
+    /// The system's opener, by its absolute path, with the address as its one argument, started
+    /// directly, not by a shell; null when no opener is found.
+    /// </summary>
+    internal static ProcessStartInfo? BrowserCommand(Uri uri, string? searchPath)
     {
         var psi = new ProcessStartInfo { UseShellExecute = false };
         if (OperatingSystem.IsWindows())
         {
-            psi.FileName = "rundll32.exe";
+            psi.FileName = Path.Combine(Environment.SystemDirectory, OpenerName);
             psi.ArgumentList.Add("url.dll,FileProtocolHandler");
         }
-        else psi.FileName = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        else
+        {
+            string? opener = FindOnPath(OpenerName, searchPath, Environment.CurrentDirectory, AppContext.BaseDirectory);
+            if (opener == null) return null;
+            psi.FileName = opener;
+        }
         psi.ArgumentList.Add(uri.AbsoluteUri);
         return psi;
     }
+
+    /// <summary>
+    /// The first executable file of that name in an absolute folder of <paramref name="searchPath"/>,
+    /// skipping empty and relative entries (which name the current folder) and the current and game folders.
+    /// </summary>
+    internal static string? FindOnPath(string name, string? searchPath, string currentFolder, string gameFolder)
+    {
+        if (string.IsNullOrEmpty(searchPath)) return null;
+        string current = Path.TrimEndingDirectorySeparator(Path.GetFullPath(currentFolder));
+        string game = Path.TrimEndingDirectorySeparator(Path.GetFullPath(gameFolder));
+        foreach (var entry in searchPath.Split(Path.PathSeparator))
+        {
+            if (entry.Length == 0 || !Path.IsPathFullyQualified(entry)) continue;
+            string folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(entry));
+            if (folder == current || folder == game) continue;
+            string candidate = Path.Combine(folder, name);
+            if (File.Exists(candidate) && IsExecutable(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    static bool IsExecutable(string path) =>
+        OperatingSystem.IsWindows() || (File.GetUnixFileMode(path) & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) != 0;
 
     public void Quit() => engine.Quit();
 }

@@ -13,7 +13,7 @@ namespace WildHaul.Platform;
 /// The frame loop and its services. A host calls <see cref="Step"/> once per frame; the order inside
 /// a frame is: pending scene load, clock, start steps, interface input, fixed steps with physics
 /// and trigger reports, frame steps, delayed calls and routines, after-frame steps, end-of-frame
-/// destruction, and the quit path when one was asked for.
+/// destruction, the preference store's own flushing, and the quit path when one was asked for.
 /// </summary>
 public sealed class Engine : IDisposable
 {
@@ -43,17 +43,21 @@ public sealed class Engine : IDisposable
         Scenes = new SceneManager(this);
         Random = new Random(Options.Seed);
         Trace = new Trace(Options.Trace, this);
-        LogFile = new LogFile(Options.ProfileDirectory, Log);
+        LogFile = new LogFile(Options.ProfileDirectory, Options.App, Log);
         Analytics = new AnalyticsSink(this);
         if (Options.EchoLog) Log.Line += static (level, text) => Console.WriteLine(text);
-        else Log.Line += static (level, text) => { if (level == LogLevel.Error) Console.Error.WriteLine(text); };
+        else Log.Line += static (level, text) => { if (level != LogLevel.Debug) Console.Error.WriteLine(text); };
         Prefs = new PreferenceStore(Path.Combine(Options.ProfileDirectory, PreferenceStore.FileName), Log, Trace);
         Input = new InputState();
         Audio = new AudioSystem(this);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         Device = new DeviceServices(this, Options.Online);
-        Scenes.SceneActivated += name => Trace.Scene(name);
+        Scenes.SceneActivated += name =>
+        {
+            Trace.Scene(name);
+            Prefs.FlushIfChanged();
+        };
     }
 
     public EngineOptions Options { get; }
@@ -124,6 +128,7 @@ public sealed class Engine : IDisposable
         FlushDestroyed();
         Input.EndFrame();
         FrameEnded?.Invoke();
+        Prefs.FlushIfDue();
         if (quitRequested) RunQuitPath();
     }
 
@@ -185,7 +190,6 @@ public sealed class Engine : IDisposable
         Lifecycle.RunApplicationQuit();
         Trace.Quit();
         Prefs.Save();
-        Trace.Flush();
     }
 
     public void Dispose()

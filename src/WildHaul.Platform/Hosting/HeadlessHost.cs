@@ -1,18 +1,14 @@
 namespace WildHaul.Platform.Hosting;
 
 /// <summary>Runs the frame loop with no window and no audio, a fixed step at a time, as fast as it can.</summary>
-public static class HeadlessHost
+public sealed class HeadlessHost : Host
 {
-    /// <summary>Runs until the game quits; <paramref name="runFor"/> quits after that many real seconds.</summary>
-    public static void Run(Engine engine, float dt, double? runFor, InputScript? script, Action<Engine>? beforeFrame = null)
-    {
-        while (engine.IsRunning)
-        {
-            script?.Apply(engine);
-            beforeFrame?.Invoke(engine);
-            // Quit at the end of the frame that brings the clock to the time asked for.
-            if (runFor.HasValue && engine.Time.RealSeconds + dt * 1.5 > runFor.Value) engine.Quit();
-            engine.Step(dt);
-        }
-    }
+    readonly float dt;
+
+    public HeadlessHost(Engine engine, float dt, HostRunOptions options) : base(engine, options) => this.dt = dt;
+
+    /// <summary>Runs until the game quits.</summary>
+    public static void Run(Engine engine, float dt, HostRunOptions options) => new HeadlessHost(engine, dt, options).Run();
+
+    protected override float NextStep() => dt;
 }

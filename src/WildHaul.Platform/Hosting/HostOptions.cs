@@ -1,6 +1,6 @@
 namespace WildHaul.Platform.Hosting;
 
-/// <summary>Everything the command line can say about a run.</summary>
+/// <summary>Everything the platform's own command-line options say about a run.</summary>
 public sealed class HostOptions
 {
     public bool Headless { get; set; }
@@ -13,10 +13,9 @@ public sealed class HostOptions
     public string? TracePath { get; set; }
     public string? ScriptPath { get; set; }
     public string? Scene { get; set; }
-    public int? Level { get; set; }
-    public int? Truck { get; set; }
-    public int? Mode { get; set; }
-    public bool Autoplay { get; set; }
-    public double? ScreenshotAt { get; set; }
-    public string? ScreenshotPath { get; set; }
+    /// <summary>PNGs of the window to save, each at its seconds of real time (window host).</summary>
+    public List<Screenshot> Screenshots { get; } = new();
 }
+
+/// <summary>A PNG of the window saved at <see cref="At"/> real seconds after launch.</summary>
+public readonly record struct Screenshot(double At, string Path);

@@ -6,7 +6,8 @@ namespace WildHaul.Platform.Hosting;
 /// <summary>
 /// Scripted input: one action a line, at seconds of real time since launch:
 /// <c>3.5 click toModeSelection</c>, <c>4 key Escape</c>, <c>5 hold W 2.5</c>, <c>60 quit</c>.
-/// Blank lines and lines starting with # are ignored.
+/// Blank lines and lines starting with # are ignored; lines with the same time run in file order. A
+/// click that presses nothing writes a log line naming the id and why.
 /// </summary>
 public sealed class InputScript
 {
@@ -58,8 +59,8 @@ public sealed class InputScript
                     throw Bad(number, "is not one of '<s> click <id>', '<s> key <Key>', '<s> hold <Key> <s>', '<s> quit'");
             }
         }
-        list.Sort((a, b) => a.At.CompareTo(b.At));
-        return new InputScript(list);
+        // A stable sort: lines with the same time run in file order.
+        return new InputScript(list.OrderBy(s => s.At).ToList());
     }
 
     static bool TryTime(string s, out double v) =>
@@ -89,7 +90,7 @@ public sealed class InputScript
             switch (s.Kind)
             {
                 case ActionKind.Click:
-                    engine.Ui.Click(s.Id);
+                    if (!engine.Ui.Click(s.Id, out string? miss)) engine.Log.Warning("script: the click on '" + s.Id + "' missed: " + miss + ".");
                     break;
                 case ActionKind.Key:
                     // A tap: down for one frame, up the next.

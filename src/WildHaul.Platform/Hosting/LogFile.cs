@@ -1,17 +1,22 @@
 namespace WildHaul.Platform.Hosting;
 
-/// <summary>Appends log lines to <c>wild-haul.log</c> in the profile folder; a failing disk is reported once.</summary>
+/// <summary>
+/// Appends log lines to the game's log file in the profile folder, each flushed as it is written,
+/// so a killed run loses at most its last line. A failing disk turns into one warning and the
+/// game goes on logging elsewhere (the console, the trace).
+/// </summary>
 public sealed class LogFile : IDisposable
 {
-    public const string FileName = "wild-haul.log";
     // Lines may come from a worker thread (the analytics readiness check), so opening and writing share one lock.
     readonly object gate = new();
+    readonly Log log;
     StreamWriter? writer;
     bool failed;
 
-    internal LogFile(string profileDirectory, Log log)
+    internal LogFile(string profileDirectory, AppIdentity app, Log log)
     {
-        Path = System.IO.Path.Combine(profileDirectory, FileName);
+        Path = System.IO.Path.Combine(profileDirectory, app.LogFileName);
+        this.log = log;
         log.Line += Append;
     }
 
@@ -19,6 +24,7 @@ public sealed class LogFile : IDisposable
 
     void Append(LogLevel level, string text)
     {
+        string? failure = null;
         lock (gate)
         {
             if (failed) return;
@@ -34,17 +40,29 @@ public sealed class LogFile : IDisposable
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
                 failed = true;
-                Console.Error.WriteLine("Wild Haul: the log file " + Path + " cannot be written (" + e.Message + "); logging to the console only.");
+                failure = e.Message;
+                Close();
             }
         }
+        // Outside the lock: the warning goes to the other listeners (this file has stopped listening).
+        if (failure != null) log.Warning("The log file " + Path + " cannot be written (" + failure + "); logging goes on without it.");
+    }
+
+    /// <summary>Closes the file; a line still held for a full disk is given up.</summary>
+    void Close()
+    {
+        try { writer?.Dispose(); }
+        catch (IOException) { }
+        writer = null;
     }
 
     public void Dispose()
     {
         lock (gate)
         {
-            writer?.Dispose();
+            Close();
             failed = true;
         }
+        log.Line -= Append;
     }
 }

@@ -16,17 +16,38 @@ internal static class ScreenCapture
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error("screenshot folder cannot be made: " + e.Message);
+            log.Warning("screenshot folder cannot be made: " + e.Message);
             return false;
         }
         // Flush what is still batched (the interface) so it is on the screen that is read back.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        bool ok = Raylib.ExportImage(image, path);
+        byte[]? png = Encode(image);
         Raylib.UnloadImage(image);
-        if (ok) log.Debug("screenshot : " + path);
-        else log.Error("screenshot cannot be written : " + path);
-        return ok;
+        // Written here, not by the library, so a full disk is seen (the library does not check its file's close).
+        try
+        {
+            if (png == null) throw new IOException("the picture could not be encoded");
+            File.WriteAllBytes(path, png);
+            log.Debug("screenshot : " + path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning("screenshot cannot be written : " + path + " (" + e.Message + ")");
+            return false;
+        }
+    }
+
+    static unsafe byte[]? Encode(Image image)
+    {
+        int size = 0;
+        byte* data;
+        fixed (byte* type = ".png\0"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        if (data == null) return null;
+        var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
+        Raylib.MemFree(data);
+        return bytes;
     }
 
     /// <summary>A new file in the profile's screenshots folder, named after the local time.</summary>

@@ -5,11 +5,13 @@ namespace WildHaul.Platform.Hosting;
 
 /// <summary>
 /// The run's trace: one JSON object per line with <c>t</c> (real seconds since launch), <c>gt</c>
-/// (game time), <c>frame</c> and <c>kind</c>, plus the kind's own fields.
+/// (game time), <c>frame</c> and <c>kind</c>, plus the kind's own fields. Each line is flushed as
+/// it is written, so a killed run loses at most its last line; a failing disk turns into one
+/// warning and the run goes on without the file.
 /// </summary>
 public sealed class Trace : IDisposable
 {
-    readonly TextWriter? writer;
+    TextWriter? writer;
     readonly Engine engine;
     readonly MemoryStream buffer = new();
     readonly Utf8JsonWriter json;
@@ -28,6 +30,9 @@ public sealed class Trace : IDisposable
 
     public bool Enabled => writer != null;
 
+    /// <summary>The file could not be written; its lines still go to <see cref="LineWritten"/>.</summary>
+    public bool Failed { get; private set; }
+
     /// <summary>Every line written, for tests and tools that read the trace in process.</summary>
     public event Action<string>? LineWritten;
 
@@ -35,10 +40,12 @@ public sealed class Trace : IDisposable
     public void Click(string id) => Write("click", w => w.WriteString("id", id));
     public void Quit() => Write("quit", null);
 
-    public void Ad(string call, bool shown) => Write("ad", w =>
+    /// <summary>An ad request; <paramref name="skipped"/> names why one never reached the ad plugin or network.</summary>
+    public void Ad(string call, bool shown, string? skipped = null) => Write("ad", w =>
     {
         w.WriteString("call", call);
         w.WriteBoolean("shown", shown);
+        if (skipped != null) w.WriteString("skipped", skipped);
     });
 
     public void Pref(string op, string key, object? value) => Write("pref", w =>
@@ -62,6 +69,7 @@ public sealed class Trace : IDisposable
     {
         if (writer == null && LineWritten == null) return;
         string line;
+        string? failure = null;
         lock (buffer)
         {
             buffer.SetLength(0);
@@ -75,19 +83,28 @@ public sealed class Trace : IDisposable
             json.WriteEndObject();
             json.Flush();
             line = Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
-            writer?.WriteLine(line);
+            if (writer != null) failure = WriteLine(line);
         }
         LineWritten?.Invoke(line);
+        if (failure != null) engine.Log.Warning("The trace file cannot be written (" + failure + "); the run goes on without it.");
     }
 
-    public void Flush()
+    /// <summary>Writes and flushes one line; on an I/O error gives the file up and returns the error's message.</summary>
+    string? WriteLine(string line)
     {
-        lock (buffer) writer?.Flush();
+        try
+        {
+            writer!.WriteLine(line);
+            writer.Flush();
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            writer = null;
+            Failed = true;
+            return e.Message;
+        }
     }
 
-    public void Dispose()
-    {
-        Flush();
-        json.Dispose();
-    }
+    public void Dispose() => json.Dispose();
 }

@@ -13,84 +13,100 @@ namespace WildHaul.Platform.Hosting;
 /// interface. F11 toggles borderless fullscreen, F12 saves a screenshot into the profile folder, the
 /// close button quits.
 /// </summary>
-public static class WindowHost
+public sealed class WindowHost : Host
 {
     const float MaxFrameStep = 0.1f;
 
-    public static void Run(Engine engine, WindowHostOptions options)
+    readonly RaylibInput input = new();
+    readonly FrameTimeReport? report;
+    readonly RenderSettings settings;
+    readonly WindowSettings window;
+    readonly AppliedWindow applied = new();
+    Renderer3D? renderer;
+    int shotsTaken;
+    bool saveShot;
+    long frameStart, allocatedBefore;
+
+    WindowHost(Engine engine, HostRunOptions options) : base(engine, options)
+    {
+        report = options.ReportFrameTimes ? new FrameTimeReport() : null;
+        settings = RenderSettings.Of(engine);
+        window = WindowSettings.Of(engine);
+    }
+
+    public static void Run(Engine engine, HostRunOptions options) => new WindowHost(engine, options).Run();
+
+    public override void Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(1280, 720, "Wild Haul");
-        WindowIcon.Apply();
+        Raylib.InitWindow(1280, 720, Engine.Options.App.Title);
+        WindowIcon.Apply(Engine.Options.App.Icon);
         // Esc is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        var renderer = new Renderer3D();
+        renderer = new Renderer3D();
         UiRenderer.Load();
-        engine.Audio.OpenDevice();
+        Engine.Audio.OpenDevice();
         try
         {
-            Loop(engine, options, renderer);
+            // Frame statistics cost a clock read and an allocation count per frame: only when asked for.
+            if (report != null)
+            {
+                frameStart = Stopwatch.GetTimestamp();
+                allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            }
+            base.Run();
+            report?.Print(Console.Out);
         }
         finally
         {
-            engine.Audio.CloseDevice();
+            Engine.Audio.CloseDevice();
             UiRenderer.Unload();
             renderer.Dispose();
             Raylib.CloseWindow();
         }
     }
 
-    static void Loop(Engine engine, WindowHostOptions options, Renderer3D renderer)
+    protected override void ReadDevice()
     {
-        var input = new RaylibInput();
-        var report = options.ReportFrameTimes ? new FrameTimeReport() : null;
-        var settings = RenderSettings.Of(engine);
-        var window = WindowSettings.Of(engine);
-        var applied = new AppliedWindow();
-        bool shotTaken = options.ScreenshotAt == null || options.ScreenshotPath == null;
-        // Frame statistics cost a clock read and an allocation count per frame: only when asked for.
-        long frameStart = report != null ? Stopwatch.GetTimestamp() : 0;
-        long allocatedBefore = report != null ? GC.GetAllocatedBytesForCurrentThread() : 0;
-        while (engine.IsRunning)
+        if (Raylib.WindowShouldClose()) Engine.Quit();
+        input.Update(Engine.Input);
+    }
+
+    protected override void BeforeStep()
+    {
+        // Read from the engine's input, so a script can press them too.
+        if (Engine.Input.RawKeyDown(Key.F11)) window.Fullscreen = !window.Fullscreen;
+        applied.Apply(window);
+        saveShot = Engine.Input.RawKeyDown(Key.F12);
+    }
+
+    protected override float NextStep() => Math.Min(Raylib.GetFrameTime(), MaxFrameStep);
+
+    protected override void AfterStep()
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        renderer!.Draw(Engine, width, height);
+        UiRenderer.Draw(Engine, width, height);
+        var shots = Options.Screenshots;
+        // Every shot whose time has come, in order; two due in one frame show the same picture.
+        while (shotsTaken < shots.Count && Engine.Time.RealSeconds >= shots[shotsTaken].At)
+            ScreenCapture.Save(shots[shotsTaken++].Path, Engine.Log);
+        if (saveShot)
         {
-            if (Raylib.WindowShouldClose()) engine.Quit();
-            input.Update(engine.Input);
-            options.Script?.Apply(engine);
-            // Read from the engine's input, so a script can press them too.
-            if (engine.Input.RawKeyDown(Key.F11)) window.Fullscreen = !window.Fullscreen;
-            applied.Apply(window);
-            bool saveShot = engine.Input.RawKeyDown(Key.F12);
-            options.BeforeFrame?.Invoke(engine);
-            if (options.RunFor.HasValue && engine.Time.RealSeconds >= options.RunFor.Value) engine.Quit();
-            engine.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameStep));
-            if (!engine.IsRunning) break;
-
-            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-            Raylib.BeginDrawing();
-            renderer.Draw(engine, width, height);
-            UiRenderer.Draw(engine, width, height);
-            if (!shotTaken && engine.Time.RealSeconds >= options.ScreenshotAt!.Value)
-            {
-                shotTaken = true;
-                ScreenCapture.Save(options.ScreenshotPath!, engine.Log);
-            }
-            if (saveShot)
-            {
-                string path = ScreenCapture.InProfile(engine.Options.ProfileDirectory);
-                if (ScreenCapture.Save(path, engine.Log)) window.RaiseScreenshotSaved(path);
-            }
-            Raylib.EndDrawing();
-
-            if (report == null) continue;
-            long now = Stopwatch.GetTimestamp();
-            long allocated = GC.GetAllocatedBytesForCurrentThread();
-            report.Add(settings.FullLook, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, allocated - allocatedBefore, renderer.DrawnMeshes);
-            frameStart = now;
-            allocatedBefore = allocated;
+            string path = ScreenCapture.InProfile(Engine.Options.ProfileDirectory);
+            if (ScreenCapture.Save(path, Engine.Log)) window.RaiseScreenshotSaved(path);
         }
-        report?.Print(Console.Out);
+        Raylib.EndDrawing();
+
+        if (report == null) return;
+        long now = Stopwatch.GetTimestamp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        report.Add(settings.FullLook, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, allocated - allocatedBefore, renderer.DrawnMeshes);
+        frameStart = now;
+        allocatedBefore = allocated;
     }
 
     /// <summary>What the window was last set to, so a setting is applied once, when it changes.</summary>

@@ -20,7 +20,7 @@ public sealed class ParticleCollider : Component
     public override void Awake()
     {
         effect = GetComponent<ParticleEffect>();
-        // A cannon on a truck must not hit the truck it stands on.
+        // A cannon on a vehicle must not hit the vehicle it stands on.
         own = GetComponentInParent<Rigidbody>();
     }
 

@@ -18,7 +18,7 @@ internal static class BareMeshLoop
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint);
-        Raylib.InitWindow(1280, 720, "Wild Haul (bare raylib)");
+        Raylib.InitWindow(1280, 720, engine.Options.App.Title + " (bare raylib)");
         var list = new RenderList();
         var material = Raylib.LoadMaterialDefault();
         int frames = 0;

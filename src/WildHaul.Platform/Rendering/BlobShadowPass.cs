@@ -40,7 +40,7 @@ internal sealed class BlobShadowPass : IDisposable
             var foot = t.Position;
             float reach = MathF.Max(b.Size.X, b.Size.Y) * 0.5f + MathF.Max(MathF.Abs(b.Center.X), MathF.Abs(b.Center.Y));
             if (Vector3.DistanceSquared(foot, eye) > MaxDistance * MaxDistance || !frustum.Intersects(foot, reach)) continue;
-            // The heading only: a tilted truck still casts its patch flat on the ground.
+            // The heading only: a tilted vehicle still casts its patch flat on the ground.
             var forward = t.Forward;
             var along = new Vector3(forward.X, 0f, forward.Z);
             float length = along.Length();

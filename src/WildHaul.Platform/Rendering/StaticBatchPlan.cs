@@ -6,7 +6,7 @@ namespace WildHaul.Platform.Rendering;
 /// Decides which renderers are drawn merged: an opaque renderer that has stood still for
 /// <see cref="FramesToSettle"/> frames joins the batch of its material, its flags and its patch of
 /// ground. One that moves, changes its look or is no longer drawn leaves its batch for good and is
-/// drawn on its own again, so trucks, animals and doors cost one rebuild at most. Batches whose
+/// drawn on its own again, so vehicles, characters and doors cost one rebuild at most. Batches whose
 /// members changed are marked dirty for the GPU side to merge again.
 /// </summary>
 internal sealed class StaticBatchPlan

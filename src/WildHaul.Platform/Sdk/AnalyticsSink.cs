@@ -6,7 +6,7 @@ namespace WildHaul.Platform.Sdk;
 /// <summary>
 /// The analytics service: a readiness check that completes on a worker thread, then events appended
 /// to <c>analytics.jsonl</c> in the profile folder and written to the trace. Events are text; their
-/// parameters are text or double values, kept in order. A failing disk is logged once and never
+/// parameters are text or double values, kept in order. A failing disk gives one warning and never
 /// stops the game.
 /// </summary>
 public sealed class AnalyticsSink
@@ -63,7 +63,7 @@ public sealed class AnalyticsSink
             {
                 if (diskFailureReported) return;
                 diskFailureReported = true;
-                engine.Log.Error("Analytics events cannot be written to " + FilePath + ": " + e.Message);
+                engine.Log.Warning("Analytics events cannot be written to " + FilePath + ": " + e.Message);
             }
         }
     }

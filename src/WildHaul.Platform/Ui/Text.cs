@@ -14,6 +14,8 @@ public sealed class Text : Component, IInterfaceComponent
     public bool Wrap { get; set; } = true;
     /// <summary>A soft drop shadow that keeps the text readable over the 3D view.</summary>
     public bool Shadow { get; set; }
+    /// <summary>A dark rim round every letter, for bright text over a pale sky; clear for none.</summary>
+    public Color Outline { get; set; } = Color.Clear;
 
     /// <summary>The drawing side's measured lines, rebuilt only when the text or its box changes.</summary>
     internal object? LayoutCache { get; set; }

@@ -13,6 +13,10 @@ internal static unsafe class UiRenderer
 {
     const float LineSpacing = 1.18f;
     const float ButtonShadowAlpha = 0.22f;
+    static readonly Vector2[] RimOffsets =
+    {
+        new(-1f, -1f), new(0f, -1f), new(1f, -1f), new(-1f, 0f), new(1f, 0f), new(-1f, 1f), new(0f, 1f), new(1f, 1f),
+    };
 
     static readonly Dictionary<string, Texture2D> textures = new();
     static readonly HashSet<string> missingFiles = new();
@@ -231,6 +235,9 @@ internal static unsafe class UiRenderer
         };
         var shadow = new Color(0, 0, 0, (int)(tint.A * 0.45f));
         float shadowOffset = MathF.Max(1f, MathF.Round(2f * s));
+        var outline = ToRaylib(text.Outline, n.Alpha);
+        // About a twentieth of the letter height, never thinner than a pixel.
+        float rim = MathF.Max(1f, MathF.Round(px * 0.05f));
         fixed (int* codepoints = layout.Codepoints)
         {
             for (int i = 0; i < layout.LineCount; i++, y += lineH)
@@ -245,7 +252,10 @@ internal static unsafe class UiRenderer
                 var at = new Vector2(MathF.Round(x), MathF.Round(y));
                 int* line = codepoints + layout.LineStart[i];
                 int count = layout.LineLength[i];
-                if (text.Shadow) Raylib.DrawTextCodepoints(font, line, count, at + new Vector2(0f, shadowOffset), px, spacing, shadow);
+                if (text.Shadow) Raylib.DrawTextCodepoints(font, line, count, at + new Vector2(0f, shadowOffset + (outline.A > 0 ? rim : 0f)), px, spacing, shadow);
+                if (outline.A > 0)
+                    for (int k = 0; k < 8; k++)
+                        Raylib.DrawTextCodepoints(font, line, count, at + RimOffsets[k] * rim, px, spacing, outline);
                 Raylib.DrawTextCodepoints(font, line, count, at, px, spacing, tint);
             }
         }

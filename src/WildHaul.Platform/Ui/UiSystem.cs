@@ -54,7 +54,8 @@ public sealed class UiSystem
     internal Button? FocusedButton => focus.Shown;
     /// <summary>Whether the mouse is over an element that catches it (so the 3D view should ignore it).</summary>
     public bool IsPointerOverUi { get; private set; }
-    internal Button? HoveredButton { get; private set; }
+    /// <summary>The button under the pointer this frame, if any.</summary>
+    public Button? HoveredButton { get; private set; }
     internal Button? PressedButton => pressed;
 
     internal void Register(Canvas canvas)
@@ -79,21 +80,39 @@ public sealed class UiSystem
     /// Presses the top-most active button with this id, if it is interactable and nothing catches
     /// the pointer above its centre. Returns whether it was pressed.
     /// </summary>
-    public bool Click(string id)
+    public bool Click(string id) => Click(id, out _);
+
+    /// <summary>As <see cref="Click(string)"/>; when nothing was pressed, <paramref name="miss"/> says why.</summary>
+    public bool Click(string id, out string? miss)
     {
         UpdateLayout();
         for (int i = nodes.Count - 1; i >= 0; i--)
         {
             var button = nodes[i].Button;
             if (button == null || !button.Enabled || button.Id != id) continue;
-            if (!button.Interactable) return false;
-            int hit = HitTest(nodes[i].Rect.Center);
-            if (hit < 0 || nodes[hit].Button != button) return false;
+            if (!button.Interactable)
+            {
+                miss = "the button is not interactable";
+                return false;
+            }
+            var center = nodes[i].Rect.Center;
+            int hit = HitTest(center);
+            if (hit < 0 || nodes[hit].Button != button)
+            {
+                int top = TopCatcher(center);
+                miss = top >= 0 ? "it is covered by '" + NameOf(nodes[top]) + "'" : "its centre is off the screen";
+                return false;
+            }
             button.Press();
+            miss = null;
             return true;
         }
+        miss = "no such button is on screen";
         return false;
     }
+
+    static string NameOf(in UiNode n) =>
+        ((Component?)n.Button ?? (Component?)n.Slider ?? (Component?)n.Image ?? n.Text)?.GameObject.Name ?? "?";
 
     /// <summary>The frame's mouse routing: hover, press and release on one button, slider drags.</summary>
     internal void ProcessInput()
@@ -244,6 +263,7 @@ public sealed class UiSystem
                 case Button b when !b.IsDestroyed: node.Button ??= b; break;
                 case Slider sl when !sl.IsDestroyed: node.Slider ??= sl; break;
                 case FocusScope fs when fs.Enabled && !fs.IsDestroyed: scope ??= fs; break;
+                case CanvasGroup g when g.Enabled && !g.IsDestroyed: alpha *= g.Alpha; break;
             }
         }
 

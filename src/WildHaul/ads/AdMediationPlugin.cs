@@ -120,7 +120,7 @@ public class AdMediationPlugin : Component
 
     void OnSdkInitializedEvent()
     {
-        Log.Debug(AdNetwork.PlatformName + " SDK Initialized");
+        Log.Debug(Sdk.PlatformName + " SDK Initialized");
         InitializeRequests();
     }
 
@@ -183,7 +183,7 @@ public class AdMediationPlugin : Component
         Engine.Trace.Ad("ShowInterstitial", ready);
         if (!ready) return;
         Sdk.ShowInterstitial(InterstitialID);
-        Log.Debug(AdNetwork.PlatformName + ": interstitial shown");
+        Log.Debug(Sdk.PlatformName + ": interstitial shown");
     }
 
     /// <summary>Shows a rewarded ad; runs <paramref name="Fail"/> before returning when none is loaded.</summary>
@@ -242,12 +242,12 @@ public class AdMediationPlugin : Component
     void OnAppOpenDismissedEvent(string adUnitId, AdInfo adInfo) => Sdk.LoadAppOpenAd(AppOpenID);
     void OnAppOpenAdRevenuePaidEvent(string adUnitId, AdInfo adInfo) => SendImpression(adInfo);
 
-    void OnBannerAdLoadedEvent(string adUnitId, AdInfo adInfo) => Log.Debug(AdNetwork.PlatformName + ": banner loaded");
-    void OnBannerAdFailedEvent(string adUnitId, AdError error) => Log.Debug(AdNetwork.PlatformName + ": banner failed to load");
+    void OnBannerAdLoadedEvent(string adUnitId, AdInfo adInfo) => Log.Debug(Sdk.PlatformName + ": banner loaded");
+    void OnBannerAdFailedEvent(string adUnitId, AdError error) => Log.Debug(Sdk.PlatformName + ": banner failed to load");
     void OnBannerAdRevenuePaidEvent(string adUnitId, AdInfo adInfo) => SendImpression(adInfo);
 
-    void OnMRecAdLoadedEvent(string adUnitId, AdInfo adInfo) => Log.Debug(AdNetwork.PlatformName + ": MREC loaded");
-    void OnMRecAdFailedEvent(string adUnitId, AdError error) => Log.Debug(AdNetwork.PlatformName + ": MREC failed to load");
+    void OnMRecAdLoadedEvent(string adUnitId, AdInfo adInfo) => Log.Debug(Sdk.PlatformName + ": MREC loaded");
+    void OnMRecAdFailedEvent(string adUnitId, AdError error) => Log.Debug(Sdk.PlatformName + ": MREC failed to load");
     void OnMRECAdRevenuePaidEvent(string adUnitId, AdInfo adInfo) => SendImpression(adInfo);
 
     void OnInterstitialLoadFailedEvent(string adUnitId, AdError error) => Invoke(RequestInterstitial, ReloadDelay);
@@ -266,7 +266,7 @@ public class AdMediationPlugin : Component
     /// <summary>The ad-revenue event, its six parameters in their fixed order.</summary>
     void SendImpression(AdInfo impression) => Engine.Analytics.LogEvent("ad_impression", new KeyValuePair<string, object>[]
     {
-        new("ad_platform", AdNetwork.PlatformName),
+        new("ad_platform", Sdk.PlatformName),
         new("ad_source", impression.NetworkName),
         new("ad_unit_name", impression.AdUnitIdentifier),
         new("ad_format", impression.AdFormatName),

@@ -4,6 +4,7 @@ using WildHaul.Gameplay;
 using WildHaul.Platform;
 using WildHaul.Platform.Kits.OnFoot;
 using WildHaul.Platform.Physics;
+using WildHaul.World;
 
 namespace WildHaul.Bots;
 
@@ -19,6 +20,7 @@ public sealed class AutoplayBot : Component
     static readonly Vector3 BehindTruck = new(0f, 0f, -8.5f);
     static readonly Vector3 CageFront = new(0f, 0f, 3.5f);
     const float CageHalfSize = 2.3f;
+    const float PastStop = 8f;
 
     GamePlayManager? gpm;
     AutoplayPlan? plan;
@@ -64,7 +66,7 @@ public sealed class AutoplayBot : Component
         if (found == null) return null;
         var route = new List<Vector3>(found.route.Count);
         for (int i = 0; i < found.route.Count; i++) route.Add(found.Transform.TransformPoint(found.route[i]));
-        truck = new TruckPilot(Engine.Input, Engine.Physics, route);
+        truck = new TruckPilot(Engine.Input, Engine.Physics, Log, route);
         return found;
     }
 
@@ -72,7 +74,20 @@ public sealed class AutoplayBot : Component
     {
         driving = true;
         walker.Release();
-        truck!.Drive(gpm!.player.Transform, gpm.player.GetComponent<Rigidbody>()!, Time.DeltaTime);
+        // The way points ran out short of the stop's line: on through the stop, aiming past it so its line is crossed.
+        if (truck!.Finished && ActiveStop() is Transform stop)
+        {
+            var through = (stop.Position - gpm!.player.Transform.Position) with { Y = 0f };
+            if (through.LengthSquared() > 1e-4f) truck.Extend(stop.Position + Vector3.Normalize(through) * PastStop);
+        }
+        truck.Drive(gpm!.player.Transform, gpm.player.GetComponent<Rigidbody>()!, Time.DeltaTime);
+    }
+
+    Transform? ActiveStop()
+    {
+        if (gpm!.arrows.Count == 0) return null;
+        var target = gpm.arrows[0].GetComponent<MyLookAt>()?.target;
+        return target != null && target.GameObject.ActiveInHierarchy ? target : null;
     }
 
     void Walk()
@@ -114,7 +129,12 @@ public sealed class AutoplayBot : Component
         while (step < 3)
         {
             var target = Waypoint(step, from, goal);
-            if (target is Vector3 t && !Blocked(from, t) && walker.Toward(from, t, view)) return;
+            if (target is Vector3 t)
+            {
+                if (Blocked(from, t))
+                    Log.Debug("autoplay: animal stuck at (" + MathF.Round(from.X) + ", " + MathF.Round(from.Z) + "), giving up way point " + step + " of delivery " + n);
+                else if (walker.Toward(from, t, view)) return;
+            }
             step++;
             sinceProgress = 0f;
         }

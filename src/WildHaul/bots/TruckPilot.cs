@@ -32,6 +32,7 @@ internal sealed class TruckPilot
 
     readonly InputState input;
     readonly PhysicsWorld physics;
+    readonly Log log;
     readonly List<Vector3> route;
     int next;
     float stuckTime;
@@ -46,14 +47,22 @@ internal sealed class TruckPilot
     Vector3 lastPosition;
     bool hasLast;
 
-    public TruckPilot(InputState input, PhysicsWorld physics, List<Vector3> route)
+    public TruckPilot(InputState input, PhysicsWorld physics, Log log, List<Vector3> route)
     {
         this.input = input;
         this.physics = physics;
+        this.log = log;
         this.route = route;
     }
 
     public bool Finished => next >= route.Count;
+
+    /// <summary>Drives on to <paramref name="point"/> after the way points, when the route ended short of it.</summary>
+    public void Extend(Vector3 point)
+    {
+        if (route.Count > 0 && Flat(route[^1] - point).LengthSquared() < 0.01f) return;
+        route.Add(point);
+    }
 
     public void Drive(Transform truck, Rigidbody body, float dt)
     {
@@ -64,6 +73,7 @@ internal sealed class TruckPilot
         input.SetKey(Key.R, reset);
         if (reset)
         {
+            log.Debug("autoplay: truck reset at " + Where(truck.Position) + " toward way point " + next);
             tippedTime = 0f;
             headwayTime = 0f;
         }
@@ -116,6 +126,7 @@ internal sealed class TruckPilot
         stuckTime = speed < 0.3f ? stuckTime + dt : 0f;
         if (stuckTime > StuckAfter)
         {
+            log.Debug("autoplay: truck stuck at " + Where(position) + ", reversing, toward way point " + next);
             stuckTime = 0f;
             reverseLeft = ReverseFor;
         }
@@ -219,4 +230,6 @@ internal sealed class TruckPilot
     }
 
     static Vector3 Flat(Vector3 v) => v with { Y = 0f };
+
+    static string Where(Vector3 p) => "(" + MathF.Round(p.X) + ", " + MathF.Round(p.Z) + ")";
 }

@@ -6,19 +6,23 @@ namespace WildHaul.Core;
 /// <summary>
 /// The game's named ad placements. A guarded placement reads the saved "removeAds" flag at every
 /// call and does nothing at all when it is 1; otherwise it forwards one request to the ad plugin,
-/// if one exists. Every placement call is written to the trace.
+/// if one exists. Every placement call is written to the trace, a call that reaches no plugin
+/// marked skipped with the reason.
 /// </summary>
 public static class OvaniAdHandler
 {
+    public const string SkippedAdsRemoved = "removeAds";
+    public const string SkippedNoPlugin = "no ad plugin";
+
     static bool AdsRemoved => Engine.Current.Prefs.GetInt(GameConstants.removeAds) == 1;
 
     static void Guarded(string placement, Action<AdMediationPlugin> request)
     {
         if (!Engine.HasCurrent) return;
-        Engine.Current.Trace.Ad(placement, false);
-        if (AdsRemoved) return;
         var plugin = AdMediationPlugin.instance;
-        if (plugin != null) request(plugin);
+        string? skipped = AdsRemoved ? SkippedAdsRemoved : plugin == null ? SkippedNoPlugin : null;
+        Engine.Current.Trace.Ad(placement, false, skipped);
+        if (skipped == null) request(plugin!);
     }
 
     static readonly Action<AdMediationPlugin> interstitial = static p => p.ShowInterstitial();
@@ -33,8 +37,9 @@ public static class OvaniAdHandler
         int removed = Engine.Current.Prefs.GetInt(GameConstants.removeAds);
         if (GameConstants.firstTimeCheck) return;
         GameConstants.firstTimeCheck = true;
-        Engine.Current.Trace.Ad("initializeSDK", false);
-        if (removed != 1) AdMediationPlugin.instance?.ShowBannerAd();
+        var plugin = AdMediationPlugin.instance;
+        Engine.Current.Trace.Ad("initializeSDK", false, removed == 1 ? SkippedAdsRemoved : plugin == null ? SkippedNoPlugin : null);
+        if (removed != 1) plugin?.ShowBannerAd();
         Analytics.initialize(true);
     }
 
@@ -53,8 +58,9 @@ public static class OvaniAdHandler
     public static void hideBanner()
     {
         if (!Engine.HasCurrent) return;
-        Engine.Current.Trace.Ad("hideBanner", false);
-        AdMediationPlugin.instance?.HideBannerAd();
+        var plugin = AdMediationPlugin.instance;
+        Engine.Current.Trace.Ad("hideBanner", false, plugin == null ? SkippedNoPlugin : null);
+        plugin?.HideBannerAd();
     }
 
     /// <summary>Rewarded ads load themselves; kept for callers that ask.</summary>

@@ -26,10 +26,10 @@ public static class KeyList
     /// <summary>The short hint shown the first time each way of playing comes up.</summary>
     public static readonly (string Mode, string Text)[] Hints =
     {
-        (Driving, "W/S or the triggers drive, A/D or the left stick steers, Space brakes, R resets the truck. F1: all keys"),
-        (AnimalMode, "W A S D or the left stick walks the animal, Shift runs. Lead it into the marked goal"),
-        (Forklift, "J/L turn the arm, I/K the hand, U/O the tool, N/M the scoop"),
-        (WaterCannon, "Hold F and point the mouse at the fire to spray water"),
+        (Driving, "W/S or triggers: drive   A/D or stick: steer   Space: brake   R: reset   F1: all keys"),
+        (AnimalMode, "W A S D or stick: walk the animal   Shift: run   lead it into the goal"),
+        (Forklift, "Forklift: hold its slider and slide   J/L I/K U/O N/M: work arm"),
+        (WaterCannon, "Water cannon: hold F and point the mouse at the fire"),
     };
 
     public const string Driving = "driving";

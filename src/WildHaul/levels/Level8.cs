@@ -53,7 +53,8 @@ public static class Level8
         Traffic = new[]
         {
             new TrafficRoute(new[] { new Vector2(-90, 50), new Vector2(90, 50), new Vector2(90, 130), new Vector2(-90, 130) }, 4, 9f),
-            new TrafficRoute(new[] { new Vector2(-85, 130), new Vector2(85, 130) }, 1, 6f, Tram: true),
+            // Along the avenue through the blocks: the road of the last stops is where the animals cross to the zoo.
+            new TrafficRoute(new[] { new Vector2(-85, 50), new Vector2(85, 50) }, 1, 6f, Tram: true),
         },
     };
 
@@ -62,7 +63,8 @@ public static class Level8
         for (int bx = 0; bx < 4; bx++)
         for (int bz = 0; bz < 3; bz++)
         {
-            float x = -75 + bx * 22 + (bx >= 2 ? 17 : 0);
+            // Two blocks each side of the avenue (x = 0), which runs between them clear of walls.
+            float x = (bx - 1.5f) * 22f + (bx >= 2 ? 6f : -6f);
             float z = 64 + bz * 24;
             float h = 12 + ((bx * 7 + bz * 5) % 4) * 7;
             s.Building(At(x, z), S(14, h, 14), bz % 2 == 0 ? Palette.WallGrey : Palette.WallBrick, Palette.RoofDark, 0f, litWindows: true);

@@ -16,6 +16,8 @@ public static class CharacterSelectionScene
 
     public static void Build(Scene scene)
     {
+        // The level before may have turned the music down; the menus' copy brings it back up.
+        MenuAudio.Music();
         var camera = MenuStage.CameraAndSun(new Vector3(0, 4f, 13f), new Vector3(0, 1.6f, 0), SkyMaterial.Day());
         MenuStage.Yard();
         var standPoint = MenuStage.Stand(Vector3.Zero, 4f);

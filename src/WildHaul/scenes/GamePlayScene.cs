@@ -28,6 +28,9 @@ public static class GamePlayScene
     {
         // First in the scene, so the bot's keys of a frame reach every component in that frame, as a host's do.
         if (LaunchOptions.Autoplay) new GameObject("Autoplay").AddComponent(new AutoplayBot());
+        // The menus' music carries on into the level; started here directly, the level brings its own
+        // copy. Before the controller, whose load step turns the music down after the copy handed on its volume.
+        MenuAudio.Music();
         var hub = new GameObject("GamePlayManager");
         var gpm = hub.AddComponent(new GamePlayManager());
         hub.AddComponent(new GamePlayKeys { gpm = gpm });
@@ -37,8 +40,6 @@ public static class GamePlayScene
         // The click must sound over the paused game audio, as the pause button's own feedback.
         gpm.BtnSound = new GameObject("ButtonSound").AddComponent(new AudioSource { Clip = SynthClips.Click, IgnoreListenerPause = true });
 
-        // The menus' music carries on into the level; started here directly, the level brings its own copy.
-        MenuAudio.Music();
         GamePlaySky.Build(gpm, lm);
         Cameras(gpm, lm);
         Trucks(gpm, lm);

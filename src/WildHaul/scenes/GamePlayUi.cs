@@ -45,8 +45,11 @@ public static class GamePlayUi
         offer[1].IsCancel = true;
 
         gpm.levelCompletePanel = Panel(canvas, "LevelCompletePanel", "Level Complete!", out var complete);
-        UiBuilder.Picture(complete, "Coin", Sprite.Coin, new Vector2(-222, 40), new Vector2(56, 56), UiTheme.Accent);
-        gpm.currencyText = UiBuilder.Label(complete, "Reward Coins :0", UiTheme.HeadingSize, new Vector2(30, 40), new Vector2(380, 60),
+        // Three stars under the title and the reward beneath them fill the card down to its buttons.
+        for (int i = -1; i <= 1; i++)
+            UiBuilder.Picture(complete, "Star" + (i + 2), Sprite.Star, new Vector2(i * 86f, i == 0 ? 48f : 38f), new Vector2(i == 0 ? 80f : 64f, i == 0 ? 80f : 64f), UiTheme.Accent);
+        UiBuilder.Picture(complete, "Coin", Sprite.Coin, new Vector2(-222, -42), new Vector2(56, 56), UiTheme.Accent);
+        gpm.currencyText = UiBuilder.Label(complete, "Reward Coins :0", UiTheme.HeadingSize, new Vector2(30, -42), new Vector2(380, 60),
             TextAlign.MiddleLeft, UiTheme.Accent, bold: true);
         var buttons = Row(complete, ("gotoLevelSelection", "Next Level", gpm.gotoLevelSelection),
             ("toggleComplatePanel:false", "Drive On", () => gpm.toggleComplatePanel(false)),
@@ -99,11 +102,14 @@ public static class GamePlayUi
         gpm.changeControlsBtn = sw.GameObject;
 
         Driving(canvas, gpm);
+        Hints(canvas, gpm);
         var walk = UiBuilder.Stretch(canvas, "CharacterControls", Vector2.Zero, Vector2.One);
         UiBuilder.Label(walk, "WASD to walk, Shift to run", UiTheme.BodySize, new Vector2(0, 30), new Vector2(600, 50), anchor: Anchor.Bottom)
             .Shadow = true;
         walk.GameObject.SetActive(false);
         gpm.characterControls = walk.GameObject;
+
+        Marker(canvas, gpm);
 
         var progress = UiBuilder.Card(canvas, "RadialProgressBar", new Vector2(0, 80), new Vector2(140, 140));
         var bar = UiBuilder.Picture(progress, "LoadingBar", Sprite.Ring, Vector2.Zero, new Vector2(120, 120), UiTheme.Success);
@@ -112,6 +118,19 @@ public static class GamePlayUi
         progress.GameObject.SetActive(false);
         gpm.radialProgressBar = progress.GameObject;
         gpm.loadingBar = bar.GameObject;
+    }
+
+    /// <summary>The arrow and distance that point at the goal to walk to, or at the stop to drive to.</summary>
+    static void Marker(Canvas canvas, GamePlayManager gpm)
+    {
+        var holder = UiBuilder.Stretch(canvas, "DestinationMarker", Vector2.Zero, Vector2.One);
+        var marker = UiBuilder.Rect(holder, "Marker", Vector2.Zero, new Vector2(180, 110), Anchor.BottomLeft);
+        marker.Pivot = Anchor.Center;
+        var arrow = UiBuilder.Picture(marker, "Arrow", Sprite.ArrowUp, new Vector2(0, -18), new Vector2(56, 56), UiTheme.Success);
+        var label = UiBuilder.Label(marker, "", UiTheme.BodySize, new Vector2(0, 30), new Vector2(180, 40), bold: true);
+        label.Shadow = true;
+        label.Wrap = false;
+        holder.GameObject.AddComponent(new DestinationMarker { gpm = gpm, marker = marker, arrow = arrow.Transform, label = label });
     }
 
     /// <summary>
@@ -128,11 +147,21 @@ public static class GamePlayUi
         gpm.time = text.GameObject.AddComponent(new Timer { text = text });
     }
 
+    /// <summary>The first-time key hint under the countdown; it lets clicks through.</summary>
+    static void Hints(Canvas canvas, GamePlayManager gpm)
+    {
+        var card = UiBuilder.Card(canvas, "KeyHint", new Vector2(0, -100), new Vector2(1000, 58), anchor: Anchor.Top);
+        card.RaycastTarget = false;
+        var text = UiBuilder.Label(card, "", UiTheme.SmallSize, bold: true);
+        card.GameObject.SetActive(false);
+        canvas.GameObject.AddComponent(new ModeHints { gpm = gpm, card = card.GameObject, text = text });
+    }
+
     /// <summary>Pedals, then steering by buttons, wheel or tilt: the scheme in force shows its own.</summary>
     static void Driving(Canvas canvas, GamePlayManager gpm)
     {
         var root = UiBuilder.Stretch(canvas, "VehicleControls", Vector2.Zero, Vector2.One);
-        var controls = root.GameObject.AddComponent(new DrivingControls { gpm = gpm });
+        var controls = root.GameObject.AddComponent(new DrivingControls { gpm = gpm, fade = root.GameObject.AddComponent(new CanvasGroup()) });
         Action<float> throttle = controls.Throttle;
         Action<float> steer = controls.Steer;
         Hold(root, "Throttle:1", Sprite.Pedal, new Vector2(-40, 40), new Vector2(110, 160), throttle, 1f, UiTheme.Success);

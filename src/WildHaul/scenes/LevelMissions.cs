@@ -28,6 +28,7 @@ public sealed class LevelMissions
     const float PenOffset = 10f;
     const float CellSpacing = 7f;
     const float CellDepth = 6f;
+    const float AbreastTolerance = 0.25f;
 
     static readonly Material StopPaint = new("StopPaint", new Color(1f, 0.85f, 0.1f)) { Emission = new Color(0.6f, 0.45f, 0f) };
     static readonly Material GoalGlow = new("GoalGlow", new Color(0.2f, 0.9f, 0.35f)) { Emission = new Color(0.05f, 0.55f, 0.15f) };
@@ -134,7 +135,7 @@ public sealed class LevelMissions
         {
             var spot = table.Goals[i];
             var goal = spot.Kind == GoalKind.Cargo ? CargoGoal(i, spot) : CellGoal(i, spot);
-            if (!bays.TryGetValue(spot.Stop, out var bay)) bays[spot.Stop] = bay = LoadingBay(spot.Stop);
+            if (!bays.TryGetValue(spot.Stop, out var bay)) bays[spot.Stop] = bay = LoadingBay(spot.Stop, spot.Kind == GoalKind.Cargo);
             var point = goal.AddComponent(new AnimalPoint { gpm = gpm, objHide = bay });
             goals.Add(point);
             points.Add(goal);
@@ -143,12 +144,13 @@ public sealed class LevelMissions
     }
 
     // A sign by the road where animals board or leave the truck; the goals hide it when the truck drives on.
-    GameObject LoadingBay(int stop)
+    GameObject LoadingBay(int stop, bool loading)
     {
         var (site, forward) = stopFrames[stop];
         var bay = Node(root.Transform, "Bay" + stop, site - forward * BehindStop + PenSide(stop) * 5.5f);
         Add(bay.Transform, Rod("Pole", new Vector3(0, 1.2f, 0), 0.12f, 2.4f, Palette.Steel));
-        Add(bay.Transform, Box("Board", new Vector3(0, 2.5f, 0), new Vector3(1.4f, 0.8f, 0.08f), GoalGlow));
+        var board = Add(bay.Transform, Box("Board", new Vector3(0, 2.5f, 0), new Vector3(1.4f, 0.8f, 0.08f), GoalGlow));
+        GoalBeacons.Sign(gpm.mainCanvas, board.Transform, loading ? "Load animals" : "Unload animals");
         return bay;
     }
 
@@ -156,7 +158,7 @@ public sealed class LevelMissions
     {
         var (site, forward) = stopFrames[spot.Stop];
         var at = site - forward * (BehindStop + QueueSpacing * spot.Slot);
-        var goal = GoalObject(index, at, forward, new Vector3(3.2f, 3f, 3f));
+        var goal = GoalObject(index, at, forward, new Vector3(3.2f, 3f, 3f), GoalBeacons.Load);
         Waypoint(goal, AutoplayPlan.ApproachName, at + PenSide(spot.Stop) * 6f);
         return goal;
     }
@@ -165,15 +167,15 @@ public sealed class LevelMissions
     {
         var (center, facing) = Cell(spot.Stop, spot.Slot);
         if (spot.Kind == GoalKind.CellInside)
-            return GoalObject(index, center - facing * 1.6f, facing, new Vector3(3f, 3f, 1.6f));
+            return GoalObject(index, center - facing * 1.6f, facing, new Vector3(3f, 3f, 1.6f), GoalBeacons.Unload);
         var door = center + facing * (CellDepth * 0.5f);
-        var goal = GoalObject(index, door, facing, new Vector3(4f, 3f, 1f));
+        var goal = GoalObject(index, door, facing, new Vector3(4f, 3f, 1f), GoalBeacons.Unload);
         Waypoint(goal, AutoplayPlan.ApproachName, door + facing * 4f);
         Waypoint(goal, AutoplayPlan.RestName, center - facing * 0.8f);
         return goal;
     }
 
-    GameObject GoalObject(int index, Vector3 at, Vector3 facing, Vector3 size)
+    GameObject GoalObject(int index, Vector3 at, Vector3 facing, Vector3 size, string purpose)
     {
         var goal = new GameObject("Goal" + index, root.Transform, GameTags.Goal);
         goal.Transform.Position = at + new Vector3(0, size.Y * 0.5f, 0);
@@ -181,6 +183,7 @@ public sealed class LevelMissions
         goal.AddComponent(new BoxCollider { IsTrigger = true, Size = size });
         // The pad stands clear of the asphalt and cell floors (both 0.06 m high) so its face never flickers through theirs.
         Add(goal.Transform, Box("Marker", new Vector3(0, -size.Y * 0.5f + 0.09f, 0), new Vector3(size.X, 0.04f, size.Z), GoalGlow));
+        GoalBeacons.Attach(goal, size, purpose);
         return goal;
     }
 
@@ -372,12 +375,13 @@ public sealed class LevelMissions
 
     /// <summary>
     /// A dummy's place on the cargo floor (the cargo area stands on its middle). Dummies are as big as
-    /// the animals walked in, so they stand two abreast, in rows along the floor, each kept inside
-    /// the floor's length so that none reaches into the cab.
+    /// the animals walked in, so they stand two abreast where two fit the floor's width (an animal
+    /// unloaded at its dummy must not stand in the truck's side walls), in rows along the floor, each
+    /// kept inside the floor's length so that none reaches into the cab.
     /// </summary>
     static Vector3 CargoPlace(Vector3 floor, int slot, int slots, AnimalRig rig)
     {
-        int columns = slots >= 2 ? 2 : 1;
+        int columns = slots >= 2 && 2f * rig.Size.X <= floor.X + AbreastTolerance ? 2 : 1;
         int rows = (slots + columns - 1) / columns;
         int row = slot / columns;
         bool alone = columns == 1 || (row == rows - 1 && slots % columns == 1);

@@ -15,7 +15,10 @@ namespace WildHaul.Scenes;
 /// </summary>
 public static class LevelTraffic
 {
-    const float Lane = 2.2f;
+    // Off the road's middle, where the truck drives (2.3 m wide), with room to spare: the cars run
+    // inside their loop, the tram near the south kerb, away from the zoos north of the stops' roads.
+    const float CarLane = 3f;
+    const float TramLane = -3.2f;
 
     public static void Place(GameObject root, LevelDefinition level, GamePlayManager gpm)
     {
@@ -42,7 +45,7 @@ public static class LevelTraffic
             {
                 var c = route.Corners[(i + n) % count];
                 // A lane inside the loop, so the cars keep off the truck's side of the road.
-                var inward = new Vector2(MathF.Sign(centre.X - c.X), MathF.Sign(centre.Y - c.Y)) * Lane;
+                var inward = new Vector2(MathF.Sign(centre.X - c.X), MathF.Sign(centre.Y - c.Y)) * CarLane;
                 points[i] = Node(path, "Point" + i, new Vector3(c.X + inward.X, 0f, c.Y + inward.Y));
             }
             var car = CarModel.Build(root.GameObject, 3 + index * 5 + n).Root;
@@ -61,7 +64,7 @@ public static class LevelTraffic
     {
         var path = Node(root, "TramLine" + index, Vector3.Zero).Transform;
         var ends = new GameObject[2];
-        for (int i = 0; i < 2; i++) ends[i] = Node(path, "End" + i, new Vector3(route.Corners[i].X, 0f, route.Corners[i].Y + Lane * 0.5f));
+        for (int i = 0; i < 2; i++) ends[i] = Node(path, "End" + i, new Vector3(route.Corners[i].X, 0f, route.Corners[i].Y + TramLane));
         var carrier = Node(root, "TramCarrier", ends[1].Transform.Position);
         // The tram pivot is pinned a quarter turn off the carrier; the model inside turns back, so it runs lengthwise.
         var tram = Node(carrier.Transform, "TramPivot", Vector3.Zero);

@@ -26,7 +26,7 @@ public static class MainMenuScene
 
         var canvas = MenuUi.Screen("Menu Canvas");
         MenuUi.Title(canvas, "WILD HAUL", new Vector2(-370, 200), 84f);
-        MenuUi.Label(canvas, "Animal Transport Truck", new Vector2(-370, 140), new Vector2(520, 44), UiTheme.BodySize);
+        MenuUi.Label(canvas, "Animal Transport Truck", new Vector2(-370, 140), new Vector2(520, 44), UiTheme.BodySize).Outline = MenuUi.Ink.WithAlpha(0.8f);
 
         var column = new Vector2(-370, 0);
         var play = UiBuilder.Button(canvas, "toModeSelection", "PLAY", column + new Vector2(0, 60), new Vector2(380, 104), menu.toModeSelection, color: UiTheme.Success);

@@ -1,7 +1,10 @@
 using System.Numerics;
+using WildHaul.Frontend;
 using WildHaul.Platform;
+using WildHaul.Platform.Audio;
 using WildHaul.Platform.Rendering;
 using WildHaul.Platform.Ui;
+using WildHaul.World;
 
 namespace WildHaul.Scenes;
 
@@ -22,9 +25,13 @@ public static class MenuUi
         return label;
     }
 
-    /// <summary>A big gold heading with a shadow, readable over the 3D view.</summary>
-    public static Text Title(Component parent, string text, Vector2 at, float fontSize = UiTheme.TitleSize) =>
-        Label(parent, text, at, new Vector2(900, fontSize * 1.3f), fontSize, Gold, bold: true);
+    /// <summary>A big gold heading with a dark rim and a shadow, readable over a pale sky.</summary>
+    public static Text Title(Component parent, string text, Vector2 at, float fontSize = UiTheme.TitleSize)
+    {
+        var title = Label(parent, text, at, new Vector2(900, fontSize * 1.3f), fontSize, Gold, bold: true);
+        title.Outline = Ink.WithAlpha(0.9f);
+        return title;
+    }
 
     /// <summary>A rounded decoration that lets clicks through.</summary>
     public static Image Plate(Component parent, string name, Vector2 at, Vector2 size, Color colour) =>
@@ -64,6 +71,8 @@ public static class MenuUi
     {
         var canvas = UiBuilder.Canvas(name);
         canvas.GameObject.AddComponent(new FocusScope { Modal = false });
+        var tick = canvas.GameObject.AddComponent(new AudioSource { Clip = SynthClips.Tick, IgnoreListenerPause = true });
+        canvas.GameObject.AddComponent(new HoverTick { tick = tick });
         return canvas;
     }
 

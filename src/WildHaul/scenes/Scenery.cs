@@ -35,6 +35,8 @@ public sealed class Scenery
     public static readonly Material FlagRed = new("FlagRed", Color.FromHex(0xD8342C)) { Smoothness = 0.1f };
     public static readonly Material Snow = new("Snow", Color.FromHex(0xE9EEF2)) { Smoothness = 0.3f };
 
+    const float LampClearance = 0.3f;
+
     readonly LevelPlan plan;
     readonly Random random;
     // Footprints of what stands already (x, z, radius), so scattered pieces keep out of them.
@@ -176,8 +178,9 @@ public sealed class Scenery
             var p = from + dir * d;
             bool left = n % 2 == 0;
             var at = p + (left ? side : -side);
-            // Animals walk between the truck stops, the cages and the zoo: no posts in their way.
-            if (Reserved(at)) continue;
+            // Animals walk between the truck stops, the cages and the zoo: no posts in their way; and
+            // where a road crosses, the kerb of this one lies in the other's lanes.
+            if (Reserved(at) || NearRoad(at, LampClearance)) continue;
             Lamp(at, yaw + (left ? -90f : 90f), lit);
         }
     }

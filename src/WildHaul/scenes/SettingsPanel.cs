@@ -12,6 +12,8 @@ namespace WildHaul.Scenes;
 public static class SettingsPanel
 {
     static readonly Vector2 OptionSize = new(180, 64);
+    // One size for the whole row, chosen or not, small enough for the longest caption beside its tick.
+    const float OptionLabelSize = 25f;
 
     /// <param name="openButtonAt">Where the gear button sits, from the canvas's top-right corner.</param>
     public static Settings Build(Component parentCanvas, bool isGP, GameObject? directionalLight = null, Vector2? openButtonAt = null)
@@ -91,9 +93,10 @@ public static class SettingsPanel
     {
         var at = new Vector2(x, -20);
         var choose = UiBuilder.Button(box, "setControlType:" + type, caption, at, OptionSize, () => settings.setControlType(type), color: UiTheme.Neutral);
+        choose.GetComponentInChildren<Text>()!.FontSize = OptionLabelSize;
         var chosen = MenuUi.Plate(box, caption + " Chosen", at, OptionSize, UiTheme.Success);
         UiBuilder.Picture(chosen, "Tick", Sprite.Check, new Vector2(10, 0), new Vector2(26, 26), anchor: Anchor.Left);
-        UiBuilder.Label(chosen, caption, UiTheme.SmallSize, new Vector2(14, 0), OptionSize - new Vector2(40, 0), bold: true);
+        UiBuilder.Label(chosen, caption, OptionLabelSize, new Vector2(14, 0), OptionSize - new Vector2(40, 0), bold: true);
         return new[] { choose.GameObject, chosen.GameObject };
     }
 }

@@ -6,7 +6,9 @@ namespace WildHaul.World;
 
 /// <summary>
 /// The background music object: the first one created keeps playing across scene changes, and the
-/// copies that later scenes bring remove themselves before they make a sound.
+/// copies that later scenes bring remove themselves before they make a sound. A copy hands its
+/// volume on first: the level turns the music down, and the menu that follows carries a copy at
+/// the menus' volume, so the music comes back up there.
 /// </summary>
 public sealed class BgSoundController : Component
 {
@@ -36,6 +38,9 @@ public sealed class BgSoundController : Component
         var existing = Live;
         if (existing != null && existing != this)
         {
+            var playing = existing.GetComponent<AudioSource>();
+            var own = GetComponent<AudioSource>();
+            if (playing != null && own != null) playing.Volume = own.Volume;
             // Switched off at once so its audio never starts, then removed.
             GameObject.SetActive(false);
             Destroy(GameObject);

@@ -1,5 +1,7 @@
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
+using WildHaul.Platform.Kits.Vehicle;
+using WildHaul.World;
 using Xunit;
 
 namespace WildHaul.Tests.Audio;
@@ -120,7 +122,7 @@ public class AudioTests
     [Fact]
     public void Generated_clips_are_mono_22050_and_within_range()
     {
-        foreach (var clip in new[] { SynthClips.Click, SynthClips.EngineLoop, SynthClips.Music, SynthClips.Storm, SynthClips.Siren, SynthClips.Roar })
+        foreach (var clip in new[] { SynthClips.Click, EngineSound.Loop, SynthClips.Music, SynthClips.Storm, SynthClips.Siren, SynthClips.Roar })
         {
             Assert.Equal(22050, clip.SampleRate);
             Assert.InRange(clip.Length, 0.03f, 12f);
@@ -133,7 +135,7 @@ public class AudioTests
     [Fact]
     public void Loops_join_end_to_start_without_a_jump()
     {
-        foreach (var clip in new[] { SynthClips.EngineLoop, SynthClips.Music, SynthClips.Wind, SynthClips.Siren })
+        foreach (var clip in new[] { EngineSound.Loop, SynthClips.Music, SynthClips.Wind, SynthClips.Siren })
         {
             var s = clip.Samples;
             float step = MathF.Abs(s[0] - s[^1]);

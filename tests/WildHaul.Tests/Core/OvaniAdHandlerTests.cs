@@ -51,7 +51,19 @@ public class OvaniAdHandlerTests
         AllPlacements();
         Assert.Equal(new[] { "ShowOpenAdIfReady", "ShowInterstitial", "ShowInterstitial", "ShowInterstitial", "ShowInterstitial",
             "ShowInterstitial", "ShowInterstitial", "ShowMRECAd", "HideMRECAd", "ShowBannerAd", "HideBannerAd" }, p.Calls);
+        Assert.Equal(11, PlacementLines(t).Count);
+        Assert.DoesNotContain(PlacementLines(t), l => l.Contains("skipped"));
     }
+
+    static readonly string[] Placements =
+    {
+        "ShowOpenAd", "showPlayButtonInterstitial", "showExitInterstitial", "showPauseInterstitial", "showFailureInterstitial",
+        "showSuccessInterstitial", "ShowLoading", "showMREC", "hideMREC", "showBanner", "hideBanner", "initializeSDK",
+    };
+
+    /// <summary>The trace's lines of the game's placement calls (the plugin and the network write their own).</summary>
+    static List<string> PlacementLines(TestEngine t) =>
+        t.TraceLines.FindAll(l => l.Contains("\"kind\":\"ad\"") && Placements.Any(p => l.Contains("\"call\":\"" + p + "\"")));
 
     [Fact]
     public void With_ads_removed_only_hiding_the_banner_reaches_the_plugin()
@@ -62,6 +74,11 @@ public class OvaniAdHandlerTests
         OvaniAdHandler.initializeSDK(false);
         Assert.Equal(new[] { "HideBannerAd" }, p.Calls);
         Assert.True(GameConstants.firstTimeCheck);
+        // The trace says which calls never reached the plugin, and why.
+        var lines = PlacementLines(t);
+        Assert.Equal(12, lines.Count);
+        Assert.All(lines.FindAll(l => !l.Contains("hideBanner")), l => Assert.Contains("\"skipped\":\"removeAds\"", l));
+        Assert.DoesNotContain("skipped", lines.Find(l => l.Contains("hideBanner")));
     }
 
     [Theory]
@@ -88,6 +105,9 @@ public class OvaniAdHandlerTests
         OvaniAdHandler.initializeSDK(false);
         Assert.Null(AdMediationPlugin.instance);
         Assert.True(GameConstants.firstTimeCheck);
+        var lines = PlacementLines(t);
+        Assert.Equal(12, lines.Count);
+        Assert.All(lines, l => Assert.Contains("\"skipped\":\"no ad plugin\"", l));
     }
 
     [Fact]

@@ -28,19 +28,26 @@ public class PreferenceStoreTests
         }
     }
 
-    [Fact]
-    public void A_key_read_with_the_other_type_gives_the_default() 
+    [Theory]
+    [InlineData(false, 3.0, 3, 3f)]
+    [InlineData(true, 3.0, 3, 3f)]
+    [InlineData(true, 3.5, -1, 3.5f)]
+    [InlineData(true, 3e9, -1, 3e9f)]
+    [InlineData(false, 16777217.0, 16777217, -1f)]
+    public void A_key_read_with_the_other_type_converts_only_without_loss(bool storedAsFloat, double stored, int asInt, float asFloat)
     {
         using var t = new TestEngine();
-        t.Engine.Prefs.SetInt("privacy", 1);
-        Assert.Equal(0f, t.Engine.Prefs.GetFloat("privacy"));
+        if (storedAsFloat) t.Engine.Prefs.SetFloat("k", (float)stored);
+        else t.Engine.Prefs.SetInt("k", (int)stored);
+        Assert.Equal(asInt, t.Engine.Prefs.GetInt("k", -1));
+        Assert.Equal(asFloat, t.Engine.Prefs.GetFloat("k", -1f));
     }
 
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"currency\": {\"float\": \"lots\"}}")]
     [InlineData("")]
+    [InlineData("\"just text\"")]
     public void A_damaged_file_is_kept_aside_reported_once_and_defaults_are_used(string content)
     {
         string dir = Path.Combine(Path.GetTempPath(), "wildhaul-prefs-" + Guid.NewGuid().ToString("N"));
@@ -49,7 +56,7 @@ public class PreferenceStoreTests
         File.WriteAllText(path, content);
         var log = new Log();
         var errors = new List<string>();
-        log.Line += (level, text) => { if (level == LogLevel.Error) errors.Add(text); };
+        log.Line += (level, text) => errors.Add(text);
         using var t = new TestEngine();
         var store = new PreferenceStore(path, log, t.Engine.Trace);
         Assert.Single(errors);
@@ -104,6 +111,10 @@ public class PreferenceStoreTests
         p.Save();
         Assert.Equal(3, new PreferenceStore(p.FilePath, new Log(), t.Engine.Trace).GetInt("unlockedLevels"));
         Assert.Equal(4, p.GetInt("unlockedLevels"));
-        Assert.Single(t.TraceLines, l => l.Contains("could not be saved"));
+        Assert.Single(t.TraceLines, l => l.Contains("could not be saved") && l.Contains("\"level\":\"warning\""));
+        // Once the disk takes it again, the next flush writes what was kept in memory.
+        Directory.Delete(p.FilePath + ".tmp");
+        p.Save();
+        Assert.Equal(4, new PreferenceStore(p.FilePath, new Log(), t.Engine.Trace).GetInt("unlockedLevels"));
     }
 }

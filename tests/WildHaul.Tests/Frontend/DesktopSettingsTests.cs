@@ -4,6 +4,7 @@ using WildHaul.Platform.Audio;
 using WildHaul.Platform.Device;
 using WildHaul.Platform.Input;
 using WildHaul.Scenes;
+using WildHaul.World;
 
 namespace WildHaul.Tests.Frontend;
 

@@ -259,3 +259,25 @@ public class MenuTests
         Assert.Equal(0, g.Engine.Prefs.GetInt(GameConstants.rateUs));
     }
 }
+
+public class MenuMusicTests
+{
+    [Theory]
+    [InlineData("MainMenu")]
+    [InlineData("CharacterSelection")]
+    public void The_menu_after_a_level_plays_the_music_at_the_menu_volume_again(string menu)
+    {
+        using var g = new FrontEndGame(withGamePlay: false);
+        g.Open("MainMenu");
+        var music = g.Engine.Scenes.FindWithTag("Music")!.GetComponent<WildHaul.Platform.Audio.AudioSource>()!;
+        float menuVolume = music.Volume;
+        GameConstants.activeLevel = 1;
+        GameConstants.activeMode = 1;
+        g.Open("GamePlay");
+        Assert.Same(music, g.Engine.Scenes.FindWithTag("Music")!.GetComponent<WildHaul.Platform.Audio.AudioSource>());
+        Assert.Equal(0.05f, music.Volume);
+        g.Open(menu);
+        Assert.Same(music, g.Engine.Scenes.FindWithTag("Music")!.GetComponent<WildHaul.Platform.Audio.AudioSource>());
+        Assert.Equal(menuVolume, music.Volume);
+    }
+}

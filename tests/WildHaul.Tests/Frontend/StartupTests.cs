@@ -110,3 +110,23 @@ public class StartupTests
         Assert.Single(g.AdCalls(), c => c.Call == "initializeSDK");
     }
 }
+
+public class SplashRevealTests
+{
+    [Fact]
+    public void The_title_grows_in_and_the_bar_fills_over_the_splash_seconds()
+    {
+        using var g = new FrontEndGame();
+        g.Open(SplashScene.Name);
+        var reveal = g.Find<SplashReveal>();
+        g.T.Frames(1);
+        Assert.True(reveal.title.Color.A < 0.2f, "the name is not there yet");
+        Assert.True(reveal.progress.FillAmount < 0.05f);
+
+        g.T.Seconds(Splash.ShowSeconds / 2);
+        Assert.Equal(0.5f, reveal.progress.FillAmount, 1);
+        Assert.Equal(1f, reveal.title.Color.A, 2);
+        Assert.Equal(88f, reveal.title.FontSize, 0);
+        Assert.Equal(1f, reveal.tagline.Color.A, 2);
+    }
+}

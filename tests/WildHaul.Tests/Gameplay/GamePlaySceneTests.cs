@@ -180,6 +180,43 @@ public class GamePlaySceneTests
     }
 
     [Fact]
+    public void The_first_drive_shows_its_keys_once_and_the_touch_buttons_fade_while_the_keyboard_drives()
+    {
+        using var t = Loaded(2);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        var hint = t.Engine.Scenes.FindByName("KeyHint")!;
+        Assert.False(hint.ActiveSelf);
+        // Only the driving hint is still to come (the level's machines and fires have their own).
+        t.Engine.Prefs.SetInt(ModeHints.hintsSeen, 0b1110);
+        t.Engine.Ui.Click("hideObjBox");
+        t.Frames(2);
+        Assert.True(hint.ActiveSelf);
+        Assert.Contains("A/D", t.Engine.Scenes.FindComponent<ModeHints>()!.text.Value);
+        Assert.Equal(0b1111, t.Engine.Prefs.GetInt(ModeHints.hintsSeen));
+        t.Seconds(ModeHints.ShowSeconds + 0.2);
+        Assert.False(hint.ActiveSelf);
+
+        VehicleSettings.ControlMode = ControlMode.Buttons;
+        var fade = gpm.vehicleControls.GetComponent<CanvasGroup>()!;
+        var input = t.Engine.Input;
+        input.SetKey(WildHaul.Platform.Input.Key.W, true);
+        t.Seconds(0.6);
+        Assert.Equal(0f, fade.Alpha);
+        input.SetKey(WildHaul.Platform.Input.Key.W, false);
+        input.SetMouse(new System.Numerics.Vector2(500, 300), new System.Numerics.Vector2(4, 0), 0f);
+        t.Frames(1);
+        t.Seconds(0.6);
+        Assert.Equal(1f, fade.Alpha);
+
+        // The next level start does not show the driving hint again.
+        t.Engine.Scenes.LoadNow(GamePlayScene.Name);
+        t.Frames(2);
+        t.Engine.Ui.Click("hideObjBox");
+        t.Frames(2);
+        Assert.False(t.Engine.Scenes.FindByName("KeyHint")!.ActiveSelf);
+    }
+
+    [Fact]
     public void Holding_W_drives_the_truck_up_the_level_1_road()
     {
         using var t = Loaded(1);
@@ -312,6 +349,8 @@ public class GamePlaySceneTests
             Assert.Equal(59.0, System.Text.Json.JsonDocument.Parse(failure!).RootElement.GetProperty("gt").GetDouble(), 2);
             int at = Array.IndexOf(lines, failure);
             Assert.Contains("showMREC", lines[at + 1]);
+            // Started straight into the level, the run has no ad plugin: the placements say so.
+            Assert.Contains("\"skipped\":\"no ad plugin\"", failure);
         }
         finally
         {

@@ -1,13 +1,14 @@
+using Timer = WildHaul.Gameplay.Timer;
 using WildHaul.Ads;
 using WildHaul.Core;
 using WildHaul.Gameplay;
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
-using WildHaul.Platform.Kits.Vehicle;
 using WildHaul.Platform.Kits.DayNight;
+using WildHaul.Platform.Kits.Vehicle;
 using WildHaul.Platform.Rendering;
 using WildHaul.Platform.Ui;
-using Timer = WildHaul.Gameplay.Timer;
+using WildHaul.World;
 
 namespace WildHaul.Tests.Gameplay;
 

@@ -1,5 +1,8 @@
+using System.Numerics;
+using WildHaul.Platform;
 using WildHaul.Platform.Hosting;
 using WildHaul.Platform.Input;
+using WildHaul.Platform.Ui;
 
 namespace WildHaul.Tests.Hosting;
 
@@ -14,6 +17,55 @@ public class InputScriptTests
         Assert.Equal("toModeSelection", s.Steps[0].Id);
         Assert.Equal(Key.Escape, s.Steps[1].Key);
         Assert.Equal((Key.W, 2.5), (s.Steps[2].Key, s.Steps[2].Duration));
+    }
+
+    [Fact]
+    public void Lines_with_the_same_time_run_in_file_order()
+    {
+        var ids = Enumerable.Range(0, 20).Select(i => "b" + i).ToArray();
+        var s = InputScript.Parse(ids.Select(id => "3 click " + id).Prepend("1 key W").Append("2 key Space"));
+        Assert.Equal(ids, s.Steps.Skip(2).Select(x => x.Id));
+
+        using var t = new TestEngine();
+        var pressed = new List<string>();
+        t.Load("S", _ =>
+        {
+            var canvas = UiBuilder.Canvas("ui");
+            for (int i = 0; i < ids.Length; i++)
+            {
+                string id = ids[i];
+                UiBuilder.Button(canvas, id, id, new Vector2(-600 + i * 60, 0), new Vector2(50, 50), () => pressed.Add(id));
+            }
+        });
+        for (int i = 0; i < 240 && !s.Finished; i++)
+        {
+            s.Apply(t.Engine);
+            t.Engine.Step(TestEngine.Dt);
+        }
+        Assert.Equal(ids, pressed);
+    }
+
+    [Fact]
+    public void A_click_that_presses_nothing_writes_a_log_line_naming_the_id_and_why()
+    {
+        using var t = new TestEngine();
+        t.Load("S", _ =>
+        {
+            var canvas = UiBuilder.Canvas("ui");
+            UiBuilder.Button(canvas, "under", "under", Vector2.Zero, new Vector2(200, 80), () => { });
+            var top = UiBuilder.Canvas("top", sortOrder: 10);
+            UiBuilder.Overlay(top, "Veil");
+        });
+        var s = InputScript.Parse(["0 click under", "0 click nowhere"]);
+        s.Apply(t.Engine);
+        var misses = t.TraceLines.Where(l => l.Contains("\"kind\":\"log\""))
+            .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("text").GetString()!)
+            .Where(text => text.Contains("missed")).ToList();
+        Assert.Equal(2, misses.Count);
+        Assert.Contains("'under'", misses[0]);
+        Assert.Contains("covered by 'Veil'", misses[0]);
+        Assert.Contains("'nowhere'", misses[1]);
+        Assert.Contains("no such button", misses[1]);
     }
 
     [Theory]

@@ -17,7 +17,7 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [Fact]
-    public void The_window_opens_draws_a_picture_saves_F12_shots_and_quits_cleanly()
+    public void The_window_opens_draws_a_picture_saves_every_shot_asked_for_and_F12_shots_and_quits_cleanly()
     {
         if (!DisplayCheck.HasDisplay())
         {
@@ -28,10 +28,16 @@ public sealed class WindowSmokeTests : IDisposable
         string script = Path.Combine(dir, "f12.txt");
         File.WriteAllText(script, "1 key F12\n");
         string profile = Path.Combine(dir, "profile");
-        var (code, _, err) = RunGame(null, "--profile", profile, "--script", script, "--screenshot-at", "2", shot, "--run-for", "3");
+        string second = Path.Combine(dir, "shots", "second.png"), full = Path.Combine(dir, "full.png");
+        // A shot into a full device gives a warning and the game plays on.
+        if (File.Exists("/dev/full")) File.CreateSymbolicLink(full, "/dev/full");
+        var (code, _, err) = RunGame(null, "--profile", profile, "--script", script, "--screenshot-at", "2", shot,
+            "--screenshot-at", "2.5", second, "--screenshot-at", "2.2", full, "--run-for", "3");
 
         Assert.True(code == 0, "exit code " + code + "; stderr: " + err);
         Assert.True(File.Exists(shot), "no screenshot; stderr: " + err);
+        Assert.True(File.Exists(second), "no second screenshot; stderr: " + err);
+        if (File.Exists("/dev/full")) Assert.Single(err.Split('\n'), l => l.Contains("screenshot cannot be written"));
         var png = PngPixels.Load(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
         var colours = new HashSet<int>();

@@ -50,7 +50,7 @@ public class OnFootCameraTests
     }
 
     [Fact]
-    public void RetargetingGlidesToTheNewTargetKeepingTheHeading()
+    public void RetargetingGlidesToBehindTheNewTarget()
     {
         var (test, cam, _, b) = Scene();
         using var __ = test;
@@ -58,11 +58,12 @@ public class OnFootCameraTests
         cam.SetTarget(b.Transform);
         Assert.Same(b.Transform, cam.Target);
         test.Frames(1);
-        float early = Vector3.Distance(RestingPlace(cam, b.Transform, 0f), cam.Transform.Position);
+        float early = Vector3.Distance(RestingPlace(cam, b.Transform), cam.Transform.Position);
         Assert.True(early > 20f, "one frame later the camera is still on its way");
 
         test.Seconds(4);
-        Assert.True(Vector3.Distance(RestingPlace(cam, b.Transform, 0f), cam.Transform.Position) < 0.1f);
+        Assert.True(Vector3.Distance(RestingPlace(cam, b.Transform), cam.Transform.Position) < 0.1f);
+        Assert.Equal(90f, cam.Yaw, 0);
     }
 
     [Fact]

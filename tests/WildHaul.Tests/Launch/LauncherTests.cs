@@ -34,16 +34,27 @@ public class LauncherTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, "--headless", "--scene", "NoSuchScene")]
-    [InlineData(true, "--scene", "gameplay")]
-    [InlineData(false, "--headless", "--script", "/no/such/script.txt")]
-    public void Unusable_choices_are_refused_with_the_usage_code(bool usage, params string[] args)
+    [InlineData("GamePlay", "--headless", "--scene", "NoSuchScene")]
+    [InlineData("GamePlay", "--scene", "gameplay")]
+    [InlineData("/no/such/script.txt", "--headless", "--script", "/no/such/script.txt")]
+    public void Unusable_choices_are_refused_with_the_usage_code(string named, params string[] args)
     {
         var (code, err) = Run(args);
         Assert.Equal(2, code);
         Assert.StartsWith("wild-haul:", err);
-        if (usage) Assert.Contains("GamePlay", err);
-        if (usage) Assert.Contains("--headless", err);
+        Assert.Contains(named, err);
+        Assert.EndsWith("Try --help" + Environment.NewLine, err);
+    }
+
+    [Fact]
+    public void A_profile_that_is_a_file_is_refused_with_the_usage_code()
+    {
+        string file = Path.Combine(dir, "not-a-folder");
+        File.WriteAllText(file, "x");
+        var (code, err) = Run("--headless", "--profile", file, "--run-for", "1");
+        Assert.Equal(2, code);
+        Assert.Contains("--profile names a file", err);
+        Assert.Equal("x", File.ReadAllText(file));
     }
 
     [Fact]

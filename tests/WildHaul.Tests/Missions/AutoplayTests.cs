@@ -18,6 +18,8 @@ public class AutoplayTests
     [InlineData(6, 1, 7, 6, 4)]
     [InlineData(7, 1, 8, 7, 5)]
     [InlineData(8, 1, 8, 7, 5)]
+    [InlineData(8, 2, 8, 7, 5)]
+    [InlineData(8, 3, 8, 7, 5)]
     [InlineData(5, 3, 4, 3, 3)]
     [InlineData(7, 2, 8, 7, 5)]
     [InlineData(6, 3, 7, 6, 4)]
@@ -46,6 +48,41 @@ public class AutoplayTests
             // The countdown ran through every stop and goal sequence: the bonus is the limit less the game time played.
             Assert.Equal(400f + limit - (float)t.Engine.Time.GameSeconds, t.Engine.Prefs.GetFloat(GameConstants.currency), 2);
             Assert.Equal(level + 1, t.Engine.Prefs.GetInt(GameConstants.unlockedLevels));
+        }
+        finally
+        {
+            LaunchOptions.Autoplay = false;
+        }
+    }
+
+    [Fact]
+    public void A_bot_driven_into_a_post_backs_off_says_so_and_drives_on_past_it()
+    {
+        GameConstants.ResetRunState();
+        GameConstants.activeLevel = 1;
+        GameConstants.activeCharacter = 1;
+        GameConstants.activeMode = 1;
+        LaunchOptions.Autoplay = true;
+        try
+        {
+            using var t = new TestEngine();
+            t.Load(GamePlayScene.Name, GamePlayScene.Build);
+            t.Frames(2);
+            var truck = t.Engine.Scenes.FindComponent<GamePlayManager>()!.player.Transform;
+            // A post on the road's middle line, a few metres ahead of the truck.
+            var post = new GameObject("Post");
+            post.Transform.Position = truck.Position + truck.Forward * 8f + new System.Numerics.Vector3(0f, 1.5f, 0f);
+            post.AddComponent(new WildHaul.Platform.Physics.BoxCollider { Size = new System.Numerics.Vector3(3f, 3f, 1f) });
+            // Level 1's road runs north (+Z) from the start.
+            float past = post.Transform.Position.Z + 6f;
+            bool passed = false;
+            for (int s = 0; s < 60 && !passed; s++)
+            {
+                t.Seconds(1);
+                passed = truck.Position.Z > past;
+            }
+            Assert.Contains(t.TraceLines, l => l.Contains("autoplay: truck stuck"));
+            Assert.True(passed, "the truck got past the post");
         }
         finally
         {

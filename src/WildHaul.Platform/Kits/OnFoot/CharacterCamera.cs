@@ -12,7 +12,7 @@ namespace WildHaul.Platform.Kits.OnFoot;
 /// round. A sphere swept from the target's head back to the wanted spot pulls the camera in front
 /// of whatever solid stands in the way (never inside it) and lets it ease back out once clear.
 /// With <see cref="FitToTarget"/> the distances grow with the target's size, so an elephant is
-/// framed as well as a deer. <see cref="SetTarget"/> glides to a new target.
+/// framed as well as a deer. <see cref="SetTarget"/> glides to a new target, swinging once round behind it.
 /// </summary>
 public sealed class CharacterCamera : Component
 {
@@ -23,10 +23,17 @@ public sealed class CharacterCamera : Component
     const float MinArm = 0.2f;
     /// <summary>A sweep that starts touching something (an animal brushing a wall) is retried this much thinner.</summary>
     const float ThinProbe = 0.25f;
+    /// <summary>Most the arm tilts up when pulled in, so a wall right behind gives a view over the animal, not into its back.</summary>
+    const float MaxRaise = 40f;
+    /// <summary>Degrees per second of that tilt, so it never jumps.</summary>
+    const float RaiseSpeed = 60f;
 
     float yaw;
+    /// <summary>Heading to swing to after a retarget (the new animal's facing), or NaN once there.</summary>
+    float yawGoal = float.NaN;
     float pitch;
     float arm;
+    float raise;
     Vector3 focus;
     bool placed;
     bool dragging;
@@ -74,23 +81,29 @@ public sealed class CharacterCamera : Component
         targetBody = target.GameObject.GetComponentInParent<Rigidbody>();
         if (FitToTarget) Fit(target);
         if (!placed && GameObject != null && IsActiveAndEnabled) SnapToTarget();
+        // Control passing to another animal swings the view round behind it once, while gliding over.
+        else yawGoal = FacingOf(target);
+    }
+
+    static float FacingOf(Transform target)
+    {
+        var f = target.Forward;
+        return MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg;
     }
 
     /// <summary>Jumps straight to the resting place behind the target (scene start, cuts).</summary>
     public void SnapToTarget()
     {
         if (Target == null) return;
-        var f = Target.Forward;
-        yaw = MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg;
+        yaw = FacingOf(Target);
+        yawGoal = float.NaN;
         pitch = RestingPitch();
         focus = Target.Position;
         arm = WantedArm;
+        raise = 0f;
         Place(0f);
         placed = true;
     }
-
-    /// <summary>Turns the view to a heading (degrees); the player's mouse does the same.</summary>
-    public void Turn(float degrees) => yaw += degrees;
 
     // A camera that was switched off has no place worth gliding from: it cuts to its target.
     public override void OnEnable() => SnapToTarget();
@@ -103,7 +116,14 @@ public sealed class CharacterCamera : Component
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;
         Look(Engine.Input);
-        focus = Vector3.Lerp(focus, Target.Position, 1f - MathF.Exp(-Follow * dt));
+        float follow = 1f - MathF.Exp(-Follow * dt);
+        if (!float.IsNaN(yawGoal))
+        {
+            float left = MathUtil.DeltaAngle(yaw, yawGoal);
+            yaw += left * follow;
+            if (MathF.Abs(left) < 0.5f) yawGoal = float.NaN;
+        }
+        focus = Vector3.Lerp(focus, Target.Position, follow);
         Place(dt);
     }
 
@@ -114,6 +134,7 @@ public sealed class CharacterCamera : Component
         if (!input.GetMouseButton(MouseButton.Left)) dragging = false;
         if (!dragging && !input.GetMouseButton(MouseButton.Right)) return;
         var delta = input.MouseDelta;
+        if (delta.X != 0f) yawGoal = float.NaN;
         yaw += delta.X * MouseTurn;
         pitch = Math.Clamp(pitch + delta.Y * MouseTurn, MinPitch, MaxPitch);
     }
@@ -123,22 +144,35 @@ public sealed class CharacterCamera : Component
     /// <summary>
     /// Sets the camera on its arm behind the head. Something solid within the arm's reach pulls it
     /// in at once to just in front of it; once clear, the arm eases back out at <see cref="EaseOut"/>.
-    /// <paramref name="dt"/> 0 takes the clear length at once.
+    /// The more it is pulled in, the more the arm tilts up (gradually) where that sees farther.
+    /// <paramref name="dt"/> 0 takes the clear length and tilt at once.
     /// </summary>
     void Place(float dt)
     {
         var head = focus + Vector3.UnitY * LookHeight;
-        var direction = ArmDirection();
         float wanted = WantedArm;
+        float level = Clearance(head, ArmDirection(pitch), wanted) / wanted;
+        float wantedRaise = 0f;
+        if (level < 1f)
+        {
+            float top = MathF.Min(MaxPitch, pitch + MaxRaise) - pitch;
+            float raised = Clearance(head, ArmDirection(pitch + top), wanted) / wanted;
+            if (raised > level + 0.1f) wantedRaise = top * (1f - level);
+        }
+        raise = dt <= 0f ? wantedRaise : MoveTowards(raise, wantedRaise, RaiseSpeed * dt);
+        var direction = ArmDirection(pitch + raise);
         float clear = Clearance(head, direction, wanted);
         arm = dt <= 0f || clear < arm ? clear : MathF.Min(clear, arm + EaseOut * dt);
         Transform.Position = head + direction * arm;
         Transform.LookAt(head);
     }
 
-    Vector3 ArmDirection()
+    static float MoveTowards(float from, float to, float step) =>
+        MathF.Abs(to - from) <= step ? to : from + MathF.CopySign(step, to - from);
+
+    Vector3 ArmDirection(float elevation)
     {
-        float r = yaw * MathUtil.Deg2Rad, e = pitch * MathUtil.Deg2Rad;
+        float r = yaw * MathUtil.Deg2Rad, e = elevation * MathUtil.Deg2Rad;
         var behind = new Vector3(-MathF.Sin(r), 0f, -MathF.Cos(r));
         return behind * MathF.Cos(e) + Vector3.UnitY * MathF.Sin(e);
     }
@@ -148,7 +182,7 @@ public sealed class CharacterCamera : Component
     {
         float hit = Sweep(head, ProbeRadius, direction, reach);
         if (hit == 0f) hit = Sweep(head, ProbeRadius * ThinProbe, direction, reach);
-        // Still touching from the start (the head inside a truck's bulk): nothing to pull in for.
+        // Still touching from the start (the head inside a vehicle's bulk): nothing to pull in for.
         return hit <= 0f ? reach : MathF.Max(MathF.Min(MinArm, reach), hit);
     }
 

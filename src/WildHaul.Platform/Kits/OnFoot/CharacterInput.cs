@@ -56,7 +56,7 @@ public sealed class CharacterInput : Component
     {
         if (View == null && !viewSearched)
         {
-            // Looked up once: the follow camera may still be switched off while the truck drives.
+            // Looked up once: the follow camera may still be switched off while a vehicle is driven.
             viewSearched = true;
             View = Scenes.FindComponent<CharacterCamera>(includeInactive: true)?.Transform;
         }

@@ -5,12 +5,12 @@ using WildHaul.Platform.Physics;
 namespace WildHaul.Platform.Kits.Vehicle;
 
 /// <summary>
-/// Drives a truck. Its object carries the chassis <see cref="Rigidbody"/> and a <see cref="VehicleInput"/>
+/// Drives a vehicle. Its object carries the chassis <see cref="Rigidbody"/> and a <see cref="VehicleInput"/>
 /// (both added when missing) and a collider for the body, none on the wheels; four wheel
 /// transforms mark where the ray-cast wheels sit. The rear wheels drive, the front ones steer,
 /// with less lock as speed rises. Space brakes; S brakes while rolling forward and reverses once
 /// slow. The centre of mass sits a little above the axles, so a hard turn at speed can roll the
-/// truck over (<see cref="ResetUpright"/> puts it back). The engine sound's pitch and volume follow
+/// vehicle over (<see cref="ResetUpright"/> puts it back). The engine sound's pitch and volume follow
 /// the engine's revs between the given limits.
 /// </summary>
 public sealed class CarController : Component
@@ -36,7 +36,7 @@ public sealed class CarController : Component
     /// <summary>The chassis body.</summary>
     public Rigidbody Rigidbody => body;
 
-    /// <summary>When false the driver's input is ignored and the brakes hold the truck.</summary>
+    /// <summary>When false the driver's input is ignored and the brakes hold the vehicle.</summary>
     public bool CanControl { get; set; } = true;
 
     public float Mass { get; set; } = 6000f;
@@ -53,7 +53,7 @@ public sealed class CarController : Component
     /// <summary>
     /// As speed rises the lock narrows to keep a full-lock turn within <see cref="CorneringLimit"/>,
     /// but never below this many degrees: at high speed that lock asks for more than the tyres and
-    /// the truck's width allow, which is how a hard fast turn rolls it over.
+    /// the vehicle's width allow, which is how a hard fast turn rolls it over.
     /// </summary>
     public float HighSpeedSteerAngle { get; set; } = 5f;
     /// <summary>Sideways acceleration, in g, that a full-lock turn is narrowed to at moderate speed.</summary>
@@ -79,7 +79,7 @@ public sealed class CarController : Component
     public float MinEngineVolume { get; set; } = 0.35f;
     public float MaxEngineVolume { get; set; } = 1f;
 
-    /// <summary>Speed along the truck's heading, in km/h (negative when reversing).</summary>
+    /// <summary>Speed along the vehicle's heading, in km/h (negative when reversing).</summary>
     public float ForwardSpeedKmh { get; private set; }
     public float SpeedKmh => MathF.Abs(ForwardSpeedKmh);
     /// <summary>Engine revs from 0 (idle) to 1 (red line).</summary>
@@ -97,7 +97,7 @@ public sealed class CarController : Component
         }
     }
 
-    /// <summary>Springs sized so the truck rests at half travel; dampers a little under critical.</summary>
+    /// <summary>Springs sized so the vehicle rests at half travel; dampers a little under critical.</summary>
     internal float SpringRate => Mass * 9.81f / (4f * SuspensionDistance * 0.5f);
     internal float DamperRate => 0.35f * 2f * MathF.Sqrt(SpringRate * Mass * 0.25f);
 
@@ -132,7 +132,7 @@ public sealed class CarController : Component
     public override void Start()
     {
         if (SoundMode == EngineSoundMode.Off) return;
-        sound = GetComponent<AudioSource>() ?? GameObject.AddComponent(new AudioSource { Clip = SynthClips.EngineLoop });
+        sound = GetComponent<AudioSource>() ?? GameObject.AddComponent(new AudioSource { Clip = EngineSound.Loop });
         sound.Loop = true;
         sound.Play();
     }
@@ -227,7 +227,7 @@ public sealed class CarController : Component
         sound.Volume = MathUtil.Lerp(MinEngineVolume, MaxEngineVolume, 0.5f * EngineRpm + 0.5f * throttle);
     }
 
-    /// <summary>Puts the truck back on its wheels where it is, facing its heading, at rest.</summary>
+    /// <summary>Puts the vehicle back on its wheels where it is, facing its heading, at rest.</summary>
     public void ResetUpright()
     {
         var t = Transform;
@@ -244,7 +244,7 @@ public sealed class CarController : Component
         steerInput = 0f;
     }
 
-    /// <summary>Height of the truck's origin above the ground when it stands on fully extended wheels.</summary>
+    /// <summary>Height of the vehicle's origin above the ground when it stands on fully extended wheels.</summary>
     float Clearance()
     {
         float lowest = 0f;

@@ -9,14 +9,10 @@ namespace WildHaul.Platform.Sdk.Ads;
 /// 0.3 to 1.5 s of real time and fill with the chance <see cref="EngineOptions.AdFill"/>, failing
 /// when offline. Ads are drawn in the game window by <see cref="AdViews"/>. Every notification is
 /// raised on the main thread from the frame step of the network's own object, which is kept across
-/// scenes. Every ad it serves is an in-house promotion of this game.
+/// scenes. Every ad it serves is an in-house promotion of the game, as the game registered it (<see cref="AdBranding"/>).
 /// </summary>
 public sealed class AdNetwork
 {
-    /// <summary>The name of the mediation platform.</summary>
-    public const string PlatformName = "WildHaul Mediation";
-    /// <summary>The one network behind the mediation: the game's own promotions.</summary>
-    public const string HouseNetworkName = "WildHaul House Ads";
     public const float RewardedWatchSeconds = 5f;
     public const double InitializeSeconds = 0.5;
     /// <summary>Without network when its start ends, the service tries again this long after, until it is back.</summary>
@@ -66,6 +62,9 @@ public sealed class AdNetwork
     public event Action? SdkInitialized;
 
     public bool IsInitialized { get; private set; }
+    /// <summary>The name of the mediation platform, as the game registered it.</summary>
+    public string PlatformName => engine.Options.Ads.PlatformName;
+    string HouseNetwork => engine.Options.Ads.HouseNetworkName;
     public AdUnitEvents BannerEvents => events[(int)AdFormat.Banner];
     public AdUnitEvents MrecEvents => events[(int)AdFormat.Mrec];
     public AdUnitEvents InterstitialEvents => events[(int)AdFormat.Interstitial];
@@ -171,7 +170,7 @@ public sealed class AdNetwork
         var unit = Unit(format, id);
         if (!unit.IsLoaded)
         {
-            Enqueue(0, Job.DisplayFailed, unit, new AdInfo(id, format, HouseNetworkName, 0), new AdError(AdErrorCode.NotReady, "no ad is loaded"));
+            Enqueue(0, Job.DisplayFailed, unit, new AdInfo(id, format, HouseNetwork, 0), new AdError(AdErrorCode.NotReady, "no ad is loaded"));
             return;
         }
         if (fullScreen != null)
@@ -203,7 +202,7 @@ public sealed class AdNetwork
 
     /// <summary>A press on the promotion itself.</summary>
     internal void Click(AdFormat format, string id) =>
-        Enqueue(0, Job.Clicked, Unit(format, id), new AdInfo(id, format, HouseNetworkName, 0));
+        Enqueue(0, Job.Clicked, Unit(format, id), new AdInfo(id, format, HouseNetwork, 0));
 
     // ---- Inner working ----
 
@@ -238,7 +237,7 @@ public sealed class AdNetwork
             if (!AdFormats.IsFullScreen(unit.Format)) RetryBannerLater(unit);
             return;
         }
-        unit.Ad = new AdInfo(unit.Id, unit.Format, HouseNetworkName, 0);
+        unit.Ad = new AdInfo(unit.Id, unit.Format, HouseNetwork, 0);
         Raise(Job.Loaded, unit, unit.Ad, null);
         if (!AdFormats.IsFullScreen(unit.Format))
         {
@@ -255,7 +254,7 @@ public sealed class AdNetwork
 
     AdInfo PayImpression(AdUnit unit)
     {
-        var paid = new AdInfo(unit.Id, unit.Format, HouseNetworkName, Revenue(unit.Format));
+        var paid = new AdInfo(unit.Id, unit.Format, HouseNetwork, Revenue(unit.Format));
         Enqueue(0, Job.Displayed, unit, paid);
         Enqueue(0, Job.RevenuePaid, unit, paid);
         return paid;

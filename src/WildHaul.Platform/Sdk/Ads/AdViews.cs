@@ -21,6 +21,7 @@ internal sealed class AdViews
     static readonly Color Backdrop = Color.FromHex(0x0E1620).WithAlpha(0.97f);
 
     readonly AdNetwork network;
+    readonly AdBranding branding;
     readonly Canvas bannerCanvas;
     readonly Dictionary<AdUnit, Image> placed = new();
     readonly GameObject fullScreen;
@@ -34,6 +35,7 @@ internal sealed class AdViews
     AdViews(Engine engine, AdNetwork network)
     {
         this.network = network;
+        branding = engine.Options.Ads;
         var root = new GameObject(engine, "Ad Network");
         root.KeepAcrossScenes();
         root.AddComponent(new AdNetworkDriver { Network = network });
@@ -45,12 +47,12 @@ internal sealed class AdViews
         // Owns every key and click while up; Esc is its close button.
         fullScreen.AddComponent(new FocusScope());
         var backdrop = UiBuilder.Overlay(canvas, "Backdrop", Backdrop);
-        var card = HousePromotion.Card(backdrop, "Creative", Vector2.Zero, FullScreenCardSize, Anchor.Center);
+        var card = AdCard.Card(backdrop, "Creative", Vector2.Zero, FullScreenCardSize, Anchor.Center);
         creative = card.GameObject.AddComponent(new Button());
         creative.Clicked += ClickFullScreen;
-        HousePromotion.Picture(card, new Vector2(0f, 50f), 2f);
-        UiBuilder.Label(card, HousePromotion.Tagline, 40f, new Vector2(0f, 36f), new Vector2(820f, 60f), anchor: Anchor.Bottom, bold: true);
-        HousePromotion.Badge(card);
+        branding.Picture?.Invoke(card, new Vector2(0f, 50f), 2f);
+        UiBuilder.Label(card, branding.Tagline, 40f, new Vector2(0f, 36f), new Vector2(820f, 60f), anchor: Anchor.Bottom, bold: true);
+        AdCard.Badge(card);
         countdown = UiBuilder.Label(backdrop, "", 26f, new Vector2(-110f, -40f), new Vector2(320f, 40f), TextAlign.MiddleRight, anchor: Anchor.TopRight);
         close = UiBuilder.IconButton(backdrop, "adClose", Sprite.Cross, new Vector2(-24f, -24f), CloseSize, network.CloseFullScreen,
             Anchor.TopRight, UiTheme.Neutral);
@@ -113,21 +115,21 @@ internal sealed class AdViews
         var anchor = AnchorOf(unit.Position);
         var frame = UiBuilder.Card(bannerCanvas, banner ? "Banner" : "MREC", Vector2.Zero, size, unit.Background, anchor);
         frame.Sprite = Sprite.Solid;
-        var card = HousePromotion.Card(frame, "Creative", Vector2.Zero, size - new Vector2(4f, 4f), Anchor.Center);
+        var card = AdCard.Card(frame, "Creative", Vector2.Zero, size - new Vector2(4f, 4f), Anchor.Center);
         string id = unit.Id;
         var format = unit.Format;
         card.GameObject.AddComponent(new Button { Id = "adClick:" + AdFormats.IdWord(format) }).Clicked += () => network.Click(format, id);
         if (banner)
         {
-            HousePromotion.Picture(card, new Vector2(-154f, 0f), 0.24f);
-            UiBuilder.Label(card, HousePromotion.Tagline, 21f, new Vector2(56f, 0f), new Vector2(330f, 50f), anchor: Anchor.Center, bold: true);
+            branding.Picture?.Invoke(card, new Vector2(-154f, 0f), 0.24f);
+            UiBuilder.Label(card, branding.Tagline, 21f, new Vector2(56f, 0f), new Vector2(330f, 50f), anchor: Anchor.Center, bold: true);
         }
         else
         {
-            HousePromotion.Picture(card, new Vector2(0f, 30f), 0.68f);
-            UiBuilder.Label(card, HousePromotion.Tagline, 22f, new Vector2(0f, 10f), new Vector2(280f, 56f), anchor: Anchor.Bottom, bold: true);
+            branding.Picture?.Invoke(card, new Vector2(0f, 30f), 0.68f);
+            UiBuilder.Label(card, branding.Tagline, 22f, new Vector2(0f, 10f), new Vector2(280f, 56f), anchor: Anchor.Bottom, bold: true);
         }
-        HousePromotion.Badge(card);
+        AdCard.Badge(card);
         frame.GameObject.SetActive(false);
         return frame;
     }

@@ -1,21 +1,29 @@
 using System.Numerics;
+using WildHaul.Platform;
 using WildHaul.Platform.Rendering;
+using WildHaul.Platform.Sdk.Ads;
 using WildHaul.Platform.Ui;
 
-namespace WildHaul.Platform.Sdk.Ads;
+namespace WildHaul.Ads;
 
 /// <summary>
-/// The creative of every in-house ad: a picture of the game's truck carrying a lion down a country
-/// road, drawn from interface shapes, and the game's own tagline.
+/// The game's own promotions, served by the simulated ad network: a picture of the game's truck
+/// carrying a lion down a country road, drawn from interface shapes, and the game's tagline.
 /// </summary>
-internal static class HousePromotion
+public static class HousePromotion
 {
     public const string Tagline = "Wild Haul: drive the lions home!";
     /// <summary>The picture's own size in reference pixels; it is scaled to fit each ad.</summary>
     public static readonly Vector2 PictureSize = new(400f, 220f);
 
-    public static readonly Color CardColor = Color.FromHex(0x1E2A3A);
-    public static readonly Color BadgeColor = Color.FromHex(0xFFC93C);
+    /// <summary>What the game registers with the ad network: its names and this creative.</summary>
+    public static AdBranding Branding { get; } = new()
+    {
+        PlatformName = "WildHaul Mediation",
+        HouseNetworkName = "WildHaul House Ads",
+        Tagline = Tagline,
+        Picture = Picture,
+    };
 
     static readonly Color Sky = Color.FromHex(0x8FD3F4);
     static readonly Color Sun = Color.FromHex(0xFFD54F);
@@ -39,7 +47,7 @@ internal static class HousePromotion
     static readonly Color Lamp = Color.FromHex(0xFFF2A8);
 
     /// <summary>The picture, scaled by <paramref name="scale"/>, with its centre at <paramref name="center"/> from the parent's centre.</summary>
-    public static UiRect Picture(Component parent, Vector2 center, float scale)
+    static void Picture(Component parent, Vector2 center, float scale)
     {
         var root = UiBuilder.Rect(parent, "Promotion", center, PictureSize);
         root.Transform.LocalScale = new Vector3(scale, scale, 1f);
@@ -63,22 +71,6 @@ internal static class HousePromotion
         Wheel(root, 72);
         Wheel(root, 150);
         Wheel(root, 236);
-        return root;
-    }
-
-    /// <summary>The dark rounded card an ad's creative sits on.</summary>
-    public static Image Card(Component parent, string name, Vector2 position, Vector2 size, Vector2 anchor)
-    {
-        var card = UiBuilder.Card(parent, name, position, size, CardColor, anchor);
-        card.Sprite = Sprite.Rounded(10f);
-        return card;
-    }
-
-    /// <summary>The small "Ad" mark in the card's top-left corner; added last so it stays on top of the creative.</summary>
-    public static void Badge(Component card)
-    {
-        var badge = UiBuilder.Picture(card, "AdBadge", Sprite.Rounded(5f), new Vector2(6f, -6f), new Vector2(30f, 18f), BadgeColor, Anchor.TopLeft);
-        UiBuilder.Label(badge, "Ad", 14f, TextAlign.MiddleCenter, UiTheme.TextDark, bold: true);
     }
 
     static void Lion(UiRect root, float x, float y)

@@ -1,21 +1,20 @@
+using WildHaul.Platform.Audio;
 using static WildHaul.Platform.Audio.Synth;
 
-namespace WildHaul.Platform.Audio;
+namespace WildHaul.World;
 
 /// <summary>
 /// The game's sounds, generated once on first use (the game ships no sound files). Loops
-/// (EngineLoop, Music, Rain, Wind, Storm, Siren) join end to start without a click.
+/// (Music, Rain, Wind, Storm, Siren) join end to start without a click.
 /// </summary>
 public static class SynthClips
 {
-    static AudioClip? click, tick, engineLoop, music, rain, wind, storm, thunder, siren, horn;
+    static AudioClip? click, tick, music, rain, wind, storm, thunder, siren, horn;
     static AudioClip? roar, whinny, trumpet, grunt, growl, bleat, coin, success, fail;
 
     public static AudioClip Click => click ??= MakeClick();
     /// <summary>The countdown's last seconds.</summary>
     public static AudioClip Tick => tick ??= MakeTick();
-    /// <summary>A low diesel rumble to loop; the vehicle raises its pitch with the revs.</summary>
-    public static AudioClip EngineLoop => engineLoop ??= MakeEngine();
     /// <summary>A gentle eight-second tune to loop.</summary>
     public static AudioClip Music => music ??= MakeMusic();
     public static AudioClip Rain => rain ??= MakeRain();
@@ -64,26 +63,6 @@ public static class SynthClips
             d[i] = Pluck(t, 0.002f, 0.08f) * (Sine(1000f * t) + 0.3f * Sine(2000f * t));
         }
         return Clip("tick", d, 0.6f);
-    }
-
-    static AudioClip MakeEngine()
-    {
-        // Whole cycles of every partial in one second, so the loop closes exactly.
-        var d = Buffer(1f);
-        var rumble = Buffer(1f);
-        var random = new Random(2);
-        for (int i = 0; i < rumble.Length; i++) rumble[i] = Noise(random);
-        LowPass(rumble, 180f, loop: true);
-        for (int i = 0; i < d.Length; i++)
-        {
-            float t = i / (float)Rate;
-            float firing = 0.6f + 0.4f * MathF.Max(0f, Sine(24f * t));
-            float tone = 0f;
-            for (int h = 1; h <= 6; h++) tone += Saw(48f * h * t + 0.13f * h) / (h * h * 0.7f + 0.3f);
-            d[i] = firing * (0.55f * tone + 2.2f * rumble[i]);
-        }
-        LowPass(d, 900f, loop: true);
-        return Clip("engine", d, 0.7f);
     }
 
     static AudioClip MakeMusic()

@@ -1,0 +1,15 @@
+namespace WildHaul.Platform.Hosting;
+
+/// <summary>What a host is asked to do beside running the game.</summary>
+public sealed class HostRunOptions
+{
+    /// <summary>Quit through the normal quitting path after this many real seconds.</summary>
+    public double? RunFor { get; init; }
+    public InputScript? Script { get; init; }
+    /// <summary>PNGs of the window to save, each at its real seconds after launch (window host).</summary>
+    public IReadOnlyList<Screenshot> Screenshots { get; init; } = [];
+    /// <summary>Print frame-time figures for each look at the end of the run (window host).</summary>
+    public bool ReportFrameTimes { get; init; }
+    /// <summary>Called before every frame step (benchmarks switch looks from here).</summary>
+    public Action<Engine>? BeforeFrame { get; init; }
+}
