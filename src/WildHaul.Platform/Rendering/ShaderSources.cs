@@ -19,6 +19,8 @@ internal static class ShaderSources
         out vec3 fragNormal;
         out vec4 fragShadowPos;
         out float partHeight;
+        // Bit for bit the depth of the depth-only pass, which the lit pass is tested against.
+        invariant gl_Position;
         void main()
         {
             // -1 at the foot of the shape, 1 at its top (0 for merged batches, whose vertices are in world space).
@@ -232,6 +234,7 @@ internal static class ShaderSources
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
+        invariant gl_Position;
         void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
         """;
 

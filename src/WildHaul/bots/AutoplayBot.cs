@@ -74,13 +74,14 @@ public sealed class AutoplayBot : Component
     {
         driving = true;
         walker.Release();
+        var player = gpm!.player.Transform;
         // The way points ran out short of the stop's line: on through the stop, aiming past it so its line is crossed.
         if (truck!.Finished && ActiveStop() is Transform stop)
         {
-            var through = (stop.Position - gpm!.player.Transform.Position) with { Y = 0f };
+            var through = (stop.Position - player.Position) with { Y = 0f };
             if (through.LengthSquared() > 1e-4f) truck.Extend(stop.Position + Vector3.Normalize(through) * PastStop);
         }
-        truck.Drive(gpm!.player.Transform, gpm.player.GetComponent<Rigidbody>()!, Time.DeltaTime);
+        truck.Drive(player, gpm.player.GetComponent<Rigidbody>()!, Time.DeltaTime);
     }
 
     Transform? ActiveStop()

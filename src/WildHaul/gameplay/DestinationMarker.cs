@@ -19,7 +19,7 @@ public sealed class DestinationMarker : Component
 {
     const float EdgeMargin = 70f;
     // Clear of the countdown and buttons along the top and of the control hints along the bottom.
-    const float TopMargin = 130f;
+    const float TopMargin = 170f;
     const float BottomMargin = 110f;
     const float AboveGoal = 0.5f;
     const float AboveStop = 5f;

@@ -94,13 +94,14 @@ public static class FireSites
             StartSize = 0.6f * size, EndSize = 0.3f * size, Blend = ParticleBlend.Additive,
         });
         var smoke = Node(stage.Transform, "Smoke", new Vector3(0f, 1.2f * size, 0f));
-        smoke.AddComponent(new ParticleEffect(96)
+        // Few, mid-sized puffs: large see-through sprites are what a software rasterizer pays most for.
+        smoke.AddComponent(new ParticleEffect(48)
         {
-            EmissionRate = 4f + 3f * size, Lifetime = 3.2f, StartSpeed = 1.2f * size, SpreadAngle = 15f,
-            Shape = ParticleShape.Box, ShapeSize = new Vector3(size * 0.6f, 0.2f, size * 0.6f),
+            EmissionRate = 2f + 1.5f * size, Lifetime = 2.6f, StartSpeed = 1.2f * size, SpreadAngle = 15f,
+            Shape = ParticleShape.Box, ShapeSize = new Vector3(size * 0.5f, 0.2f, size * 0.5f),
             Acceleration = new Vector3(0.3f, 0.4f, 0f), Drag = 0.3f,
-            StartColor = new Color(0.18f, 0.17f, 0.16f, 0.55f), EndColor = new Color(0.4f, 0.4f, 0.4f, 0f),
-            StartSize = 0.8f * size, EndSize = 3f * size,
+            StartColor = new Color(0.2f, 0.19f, 0.18f, 0.5f), EndColor = new Color(0.42f, 0.42f, 0.42f, 0f),
+            StartSize = 0.7f * size, EndSize = 1.8f * size,
         });
         stage.AddComponent(new Light { Type = LightType.Point, Color = new Color(1f, 0.55f, 0.2f), Intensity = 1.2f * size, Range = 6f * size });
         stage.AddComponent(new AudioSource { Clip = SynthClips.Storm, Loop = true, PlayOnAwake = true, Volume = 0.15f * size });

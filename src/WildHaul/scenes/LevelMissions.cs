@@ -41,6 +41,8 @@ public sealed class LevelMissions
     readonly GamePlayManager gpm;
     readonly LevelManager lm;
     readonly List<Vector3> route = new();
+    // The way points of each stretch of the route, start to stop 0, stop 0 to stop 1, ...: the map draws them.
+    readonly List<List<Vector3>> legs = new();
     readonly List<(Vector3 Site, Vector3 Forward)> stopFrames = new();
     readonly List<DestinationPoint> stops = new();
     readonly List<AnimalPoint> goals = new();
@@ -68,6 +70,7 @@ public sealed class LevelMissions
         m.Dummies();
         m.Chains();
         m.BotPlan();
+        m.Map();
     }
 
     // ---- roads ----
@@ -84,9 +87,12 @@ public sealed class LevelMissions
         for (int k = 0; k < table.StopSites.Length; k++)
         {
             var path = graph.Path(k, k + 1);
+            var leg = new List<Vector3>(path.Count);
+            legs.Add(leg);
             for (int i = 0; i < path.Count; i++)
             {
                 var p = Ground(path[i]);
+                leg.Add(p);
                 if (route.Count > 0 && Vector3.Distance(route[^1], p) < 0.5f) continue;
                 route.Add(p);
                 if (Vector3.Distance(p, last) > 0.5f && i == path.Count - 1) stopFrames.Add((p, Vector3.Normalize(p - last)));
@@ -401,6 +407,13 @@ public sealed class LevelMissions
             if (link.From.IsStop) stops[link.From.Index].nextdestination = to;
             else goals[link.From.Index].nextDestination = to;
         }
+    }
+
+    void Map()
+    {
+        var stopTransforms = new List<Transform>(stops.Count);
+        foreach (var stop in stops) stopTransforms.Add(stop.Transform);
+        MinimapBuilder.Build(gpm, plan.Roads, legs, stopTransforms);
     }
 
     void BotPlan()
