@@ -70,10 +70,8 @@ internal sealed class RaylibInput : IDisposable
         bool edge = Raylib.IsMouseButtonPressed(RlMouse.Left) || Raylib.IsMouseButtonReleased(RlMouse.Left);
         framesSinceEdge = edge ? 0 : Math.Min(framesSinceEdge + 1, SameClickFrames);
         if (presses == 0 || releases < presses || framesSinceEdge < SameClickFrames) return;
-        // X11 reports clicks anywhere on the screen: only one on this window, with the focus, counts.
-        var at = Raylib.GetMousePosition();
-        bool inside = at.X >= 0 && at.Y >= 0 && at.X < Raylib.GetScreenWidth() && at.Y < Raylib.GetScreenHeight();
-        if (!inside || !Raylib.IsWindowFocused() || Raylib.IsMouseButtonDown(RlMouse.Left)) return;
+        // X11 reports clicks anywhere on the screen: only one with the pointer over this window counts.
+        if (!Raylib.IsCursorOnScreen() || Raylib.IsMouseButtonDown(RlMouse.Left)) return;
         input.SetMouseButton(MouseButton.Left, true);
         input.SetMouseButton(MouseButton.Left, false);
     }

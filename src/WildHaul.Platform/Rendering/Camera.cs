@@ -15,7 +15,7 @@ public enum CameraClear
 /// camera: the first enabled one on an active object marked <see cref="IsMain"/>, otherwise the one
 /// with the highest <see cref="Depth"/>.
 /// </summary>
-public sealed class Camera : Component, IDrawnComponent
+public sealed class Camera : Component, IViewComponent
 {
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
@@ -61,12 +61,12 @@ public sealed class Camera : Component, IDrawnComponent
     /// <summary>The camera the window shows, or null when no enabled camera is on an active object.</summary>
     public static Camera? FindMain(Engine engine)
     {
-        // The engine's list of drawn components holds every enabled camera on an active object.
+        // The engine keeps every enabled camera on an active object on a list of their own.
         Camera? best = null;
-        var drawn = engine.Lifecycle.Drawn;
+        var views = engine.Lifecycle.Views;
         var active = engine.Scenes.ActiveScene;
-        for (int i = 0; i < drawn.Count; i++)
-            if (drawn[i] is Camera cam && Outranks(cam, best, active)) best = cam;
+        for (int i = 0; i < views.Count; i++)
+            if (views[i] is Camera cam && Outranks(cam, best, active)) best = cam;
         return best;
     }
 

@@ -50,23 +50,23 @@ internal sealed class Renderer3D : IDisposable
 
         var eye = camera.Transform.Position;
         var sun = list.Sun;
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix((float)width / height);
+        var frustum = Frustum.FromViewProjection(view * projection);
         var map = ShadowsFor(settings, sun, engine.Log);
-        map?.Render(list, meshes, batches, batchMeshes, eye, camera.Transform.Forward, sun!.Direction, settings.ShadowDistance);
+        map?.Render(list, meshes, batches, batchMeshes, eye, camera.Transform.Forward, sun!.Direction, settings.ShadowDistance, frustum);
 
         if (settings.PostProcessing) post.Begin(width, height);
         var skybox = camera.Clear == CameraClear.Skybox ? settings.Skybox : null;
         var (r, g, b, a) = (skybox != null ? Color.Black : camera.ClearColor).ToBytes();
         Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, a));
 
-        var view = camera.ViewMatrix;
-        var projection = camera.ProjectionMatrix((float)width / height);
         GlView.Begin(view, projection);
 
         lit.SetFrame(settings, sun, eye, settings.Skybox?.HorizonColor ?? camera.ClearColor, detail, (float)engine.Time.GameSeconds);
         lit.SetShadows(map, sun?.ShadowStrength ?? 0f);
         localLights.Pick(list.LocalLights, eye);
         lit.SetLocalLights(localLights);
-        var frustum = Frustum.FromViewProjection(view * projection);
         DrawOpaque(frustum, eye);
         // Without the sun's shadow map, soft patches on the ground keep things from floating.
         if (map == null) blobs.Draw(list.Blobs, frustum, eye);

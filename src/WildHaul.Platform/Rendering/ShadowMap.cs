@@ -52,14 +52,17 @@ internal sealed class ShadowMap : IDisposable
     public float TexelWorldSize { get; private set; }
 
     /// <summary>
-    /// Fits the sun's view to the area in front of <paramref name="eye"/> and draws the casters,
-    /// unless the view, the merged world and every single caster in it are as when the map was drawn.
+    /// Fits the sun's view to the area in front of <paramref name="eye"/> and draws the casters whose
+    /// shadow can fall into the camera's view, unless the view, the merged world and every single
+    /// caster in it are as when the map was drawn.
     /// </summary>
-    public void Render(RenderList list, MeshLibrary meshes, StaticBatchPlan batches, StaticBatchMeshes batchMeshes, Vector3 eye, Vector3 eyeForward, Vector3 sunDirection, float distance)
+    public void Render(RenderList list, MeshLibrary meshes, StaticBatchPlan batches, StaticBatchMeshes batchMeshes, Vector3 eye, Vector3 eyeForward, Vector3 sunDirection, float distance, in Frustum view3D)
     {
         var (view, projection) = ShadowFrustum.Fit(eye, eyeForward, sunDirection, distance, Size);
         var viewProjection = view * projection;
         var frustum = Frustum.FromViewProjection(viewProjection);
+        // A shadow reaches at most through the depth of the sun's box.
+        var sweep = Vector3.Normalize(sunDirection) * (ShadowFrustum.CasterReach + distance);
         casters.Clear();
         var renderers = list.Meshes;
         for (int i = 0; i < renderers.Count; i++)
@@ -67,7 +70,9 @@ internal sealed class ShadowMap : IDisposable
             var r = renderers[i];
             if (r.Batch != null || !r.CastShadows || r.Material.IsTransparent) continue;
             var world = r.Transform.LocalToWorld;
-            if (frustum.Intersects(world.Translation, Bounds.Radius(r, world))) casters.Add(r);
+            var center = world.Translation;
+            float radius = Bounds.Radius(r, world);
+            if (frustum.Intersects(center, radius) && view3D.IntersectsSwept(center, radius, sweep)) casters.Add(r);
         }
         if (holdsFrame && viewProjection == ViewProjection && batchMeshes.Generation == drawnGeneration && SameCasters())
             return;
@@ -82,7 +87,7 @@ internal sealed class ShadowMap : IDisposable
         for (int i = 0; i < merged.Count; i++)
         {
             var batch = merged[i];
-            if (!batch.Key.CastShadows || !frustum.Intersects(batch.Center, batch.Radius)) continue;
+            if (!batch.Key.CastShadows || !frustum.Intersects(batch.Center, batch.Radius) || !view3D.IntersectsSwept(batch.Center, batch.Radius, sweep)) continue;
             var parts = batchMeshes[batch];
             for (int p = 0; p < parts.Length; p++) DrawCaster(parts[p], Matrix4x4.Identity, batch.Key.TwoSided);
         }
