@@ -6,16 +6,17 @@ using WildHaul.Platform.Physics;
 namespace WildHaul.Gameplay;
 
 /// <summary>
-/// Warns while the truck is heading into a fail zone ("End": the map's edge, open water): looks a
-/// second and two and a half seconds ahead along its motion and shows the warning while either
-/// point lies in a zone. The zone itself still fails the level on entry.
+/// Warns while the truck is heading into a fail zone ("End": the map's edge, open water): probes
+/// the way ahead along its motion, two and a half seconds of it, in steps narrower than the
+/// thinnest zone. The zone itself still fails the level on entry.
 /// </summary>
 public sealed class FailZoneWarning : Component
 {
     const float MinSpeed = 1f;
     const float ProbeRadius = 2f;
-    const float NearAhead = 6f;
-    const float FarAhead = 12f;
+    const float Step = 3f;
+    const float MinAhead = 12f;
+    const float SecondsAhead = 2.5f;
 
     public GamePlayManager gpm = null!;
     public GameObject warning = null!;
@@ -40,7 +41,10 @@ public sealed class FailZoneWarning : Component
         if (speed < MinSpeed) return false;
         var way = velocity / speed;
         var at = gpm.player.Transform.Position;
-        return InZone(at + way * MathF.Max(NearAhead, speed)) || InZone(at + way * MathF.Max(FarAhead, speed * 2.5f));
+        float reach = MathF.Max(MinAhead, speed * SecondsAhead);
+        for (float d = Step; d <= reach; d += Step)
+            if (InZone(at + way * d)) return true;
+        return false;
     }
 
     bool InZone(Vector3 point)

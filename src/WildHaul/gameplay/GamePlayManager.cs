@@ -5,6 +5,7 @@ using WildHaul.Levels;
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
 using WildHaul.Platform.Kits.Vehicle;
+using WildHaul.Platform.Physics;
 using WildHaul.Platform.Rendering;
 using WildHaul.Platform.Ui;
 
@@ -296,6 +297,8 @@ public sealed class GamePlayManager : Component
         float heading = t.EulerAngles.Y;
         t.EulerAngles = new System.Numerics.Vector3(0f, heading, 0f);
         t.Position += new System.Numerics.Vector3(3f, 3f, 0f);
+        // Off the road or into a tree or a wall, that spot would leave the truck stuck: the nearest clear road instead.
+        Scenes.FindComponent<RoadResetSpot>()?.Settle(t, player.GetComponent<Rigidbody>());
     }
 
     /// <summary>Alternates the touch scheme: the first press of a scene selects the buttons.</summary>

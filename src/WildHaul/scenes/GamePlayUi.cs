@@ -1,6 +1,7 @@
 using System.Numerics;
 using WildHaul.Gameplay;
 using WildHaul.Platform;
+using WildHaul.Platform.Audio;
 using WildHaul.Platform.Rendering;
 using WildHaul.Platform.Ui;
 using Timer = WildHaul.Gameplay.Timer;
@@ -91,6 +92,24 @@ public static class GamePlayUi
 
         Dialog(gpm);
         Fade(gpm);
+        Feedback(gpm);
+    }
+
+    /// <summary>
+    /// The delivery note and the jingles. The note has a canvas of its own beneath the main one,
+    /// which the goal's sequence hides just as the delivery counts.
+    /// </summary>
+    static void Feedback(GamePlayManager gpm)
+    {
+        var canvas = UiBuilder.Canvas("FeedbackCanvas", sortOrder: -1);
+        var note = UiBuilder.Card(canvas, "DeliveryNote", new Vector2(0, 150), new Vector2(560, 70), UiTheme.Success);
+        note.RaycastTarget = false;
+        var text = UiBuilder.Label(note, "", UiTheme.BodySize, bold: true);
+        canvas.GameObject.AddComponent(new MissionFeedback
+        {
+            gpm = gpm, note = note.GameObject, noteText = text,
+            jingles = canvas.GameObject.AddComponent(new AudioSource { IgnoreListenerPause = true }),
+        });
     }
 
     static void Hud(Canvas canvas, GamePlayManager gpm)

@@ -53,6 +53,7 @@ public static class GuardPost
         root.GameObject.AddComponent(new GuardPostAlarm
         {
             gpm = gpm, sensor = sensor, healthBar = bar, health = root.GameObject.AddComponent(new PlayersHealth { gpm = gpm }), guns = guns,
+            siren = tower.GameObject.AddComponent(new AudioSource { Clip = SynthClips.Siren, Volume = 0.7f }),
         });
         FreeCamera(root, gpm);
     }

@@ -300,6 +300,7 @@ public sealed class LevelMissions
             animal.AddComponent(new CharacterMotor());
             animal.AddComponent(new CharacterAnimation());
             animal.AddComponent(new ControlledGlow());
+            AnimalCalls.Attach(animal, table.Animals[i]);
             animal.SetActive(start.Active);
             animals.Add(animal);
             list.Add(animal);
@@ -414,6 +415,8 @@ public sealed class LevelMissions
         var stopTransforms = new List<Transform>(stops.Count);
         foreach (var stop in stops) stopTransforms.Add(stop.Transform);
         MinimapBuilder.Build(gpm, plan.Roads, legs, stopTransforms);
+        var reset = root.AddComponent(new RoadResetSpot());
+        foreach (var r in plan.Roads) reset.roads.Add((r.From, r.To, r.Width));
     }
 
     void BotPlan()
