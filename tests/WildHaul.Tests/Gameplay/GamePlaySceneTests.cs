@@ -268,6 +268,23 @@ public class GamePlaySceneTests
         Assert.True(gpm.levelFailPanel.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false, "restartGame")]
+    [InlineData(true, "toggleComplatePanel:false")]
+    public void A_result_over_an_open_objective_takes_the_screen_and_keeps_time_stopped(bool completed, string resultButton)
+    {
+        using var t = Loaded(2);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        Assert.True(t.Engine.Ui.Click("hideObjBox"));
+        gpm.dialogScript.showObjBox("Shift Other Lion to Transportation Vehicle !!");
+        if (completed) gpm.LevelComplete(); else gpm.GameOver();
+        t.Frames(1);
+        Assert.False(gpm.dialogScript.GameObject.ActiveSelf);
+        Assert.False(t.Engine.Ui.Click("hideObjBox"));
+        Assert.Equal(0f, t.Engine.Time.TimeScale);
+        Assert.True(t.Engine.Ui.Click(resultButton));
+    }
+
     [Fact]
     public void Truck_selection_from_the_stopped_complete_panel_runs_time_again()
     {
