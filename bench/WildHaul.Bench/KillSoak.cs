@@ -9,13 +9,16 @@ namespace WildHaul.Bench;
 /// after each kill: corrupted (it no longer reads whole), regressed (coins or unlocked levels below
 /// what the run started with) or lost (coins the trace showed set at least a second before the
 /// kill, missing from the disk). Every profile starts with all levels open, so every completion is
-/// a replay whose coins only the store's own flushing writes. Half the kills come within 1.5 s
-/// after a coin payment, the moment saves happen; the others anywhere in the run.
+/// a replay whose coins only the store's own flushing writes. Half the kills come within 2.5 s
+/// after a coin payment (while the save is written, and after the second in which it must be on
+/// disk); the others anywhere in the run.
 /// </summary>
 public static class KillSoak
 {
     /// <summary>A change is durable within this much real time.</summary>
     static readonly TimeSpan Durable = TimeSpan.FromSeconds(1);
+    /// <summary>Kills aimed at a payment come this many seconds after it at the most.</summary>
+    const double PaymentWindow = 2.5;
 
     readonly record struct Save(bool Whole, double Coins, int Levels);
 
@@ -32,7 +35,7 @@ public static class KillSoak
         var workers = Enumerable.Range(0, parallel).Select(w => Task.Run(() => Worker(game, w, kills, counts))).ToArray();
         Task.WaitAll(workers);
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "kill-soak: {0} kills ({1} within 1.5 s after a coin payment, {6} runs ended before their kill) in {2:F0} s: {3} lost, {4} corrupted, {5} regressed saves",
+            "kill-soak: {0} kills ({1} within 2.5 s after a coin payment, {6} runs ended before their kill) in {2:F0} s: {3} lost, {4} corrupted, {5} regressed saves",
             counts.Kills, counts.AfterPayment, watch.Elapsed.TotalSeconds, counts.Lost, counts.Corrupted, counts.Regressed, counts.EndedAlone));
         return counts.Lost + counts.Corrupted + counts.Regressed == 0 ? 0 : 1;
     }
@@ -107,7 +110,7 @@ public static class KillSoak
             foreach (double coins in NewPayments(trace, ref read))
             {
                 payments.Add((clock.Elapsed, coins));
-                if (afterPayment && killAt == TimeSpan.MaxValue) killAt = clock.Elapsed + TimeSpan.FromSeconds(random.NextDouble() * 1.5);
+                if (afterPayment && killAt == TimeSpan.MaxValue) killAt = clock.Elapsed + TimeSpan.FromSeconds(random.NextDouble() * PaymentWindow);
             }
             Thread.Sleep(10);
         }

@@ -105,7 +105,8 @@ public static class PlayBench
         LaunchOptions.Autoplay = career;
     }
 
-    static (double Ms, long Bytes) Build(Engine engine)
+    /// <summary>Loads the scene "GamePlay" at once: the time the load took and the managed bytes it allocated.</summary>
+    internal static (double Ms, long Bytes) Build(Engine engine)
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();

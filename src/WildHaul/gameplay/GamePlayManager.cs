@@ -1,6 +1,7 @@
 using System.Globalization;
 using WildHaul.Ads;
 using WildHaul.Core;
+using WildHaul.Levels;
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
 using WildHaul.Platform.Kits.Vehicle;
@@ -99,7 +100,7 @@ public sealed class GamePlayManager : Component
         GameConstants.isLevelComplete = false;
         GameConstants.firstObjectiveCleared = false;
         GameConstants.hitCount = 0;
-        if (GameConstants.activeLevel == 8) nextBtn.SetActive(false);
+        if (GameConstants.activeLevel == LevelCatalogue.CareerLevels) nextBtn.SetActive(false);
         OvaniAdHandler.hideMREC();
         Time.TimeScale = 1f;
     }
@@ -137,8 +138,7 @@ public sealed class GamePlayManager : Component
 
     public void LevelComplete()
     {
-        fadeImg.clearNow();
-        mainCanvas.SetActive(true);
+        ClearOverResult();
         Engine.Audio.Paused = true;
         float reward = LevelReward + time.timeLeft;
         Engine.Prefs.SetFloat(GameConstants.currency, Engine.Prefs.GetFloat(GameConstants.currency) + reward);
@@ -204,14 +204,24 @@ public sealed class GamePlayManager : Component
 
     public void GameOver()
     {
-        fadeImg.clearNow();
-        mainCanvas.SetActive(true);
+        ClearOverResult();
         Engine.Audio.Paused = true;
         listener.Enabled = false;
         levelFailPanel.SetActive(true);
         OvaniAdHandler.showFailureInterstitial();
         OvaniAdHandler.showMREC();
         Time.TimeScale = 0f;
+    }
+
+    /// <summary>
+    /// A result panel owns the screen: a fade or an objective still up would cover its buttons, and
+    /// closing that objective would start time again under the result.
+    /// </summary>
+    void ClearOverResult()
+    {
+        fadeImg.clearNow();
+        dialogScript.GameObject.SetActive(false);
+        mainCanvas.SetActive(true);
     }
 
     public void toggleConfirmPanel(bool val)

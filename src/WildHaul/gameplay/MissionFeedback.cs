@@ -1,4 +1,5 @@
 using WildHaul.Core;
+using WildHaul.Levels;
 using WildHaul.Missions;
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
@@ -29,7 +30,7 @@ public sealed class MissionFeedback : Component
 
     public override void Start()
     {
-        int total = DeliveryRule.TryGet(GameConstants.activeLevel, out var rule) ? rule.FinalCount + 1 : 0;
+        int total = LevelCatalogue.Career(GameConstants.activeLevel)?.Delivery is DeliveryRule rule ? rule.FinalCount + 1 : 0;
         delivered = new string[total];
         for (int i = 0; i < total; i++) delivered[i] = "Animal delivered! " + (i + 1) + " of " + total;
         note.SetActive(false);

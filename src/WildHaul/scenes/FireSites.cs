@@ -1,5 +1,6 @@
 using System.Numerics;
 using WildHaul.Gameplay;
+using WildHaul.Levels;
 using WildHaul.Missions;
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
@@ -24,23 +25,10 @@ public static class FireSites
     static readonly Material ShopRoof = new("ShopRoof", Color.FromHex(0x9C3B2E)) { Smoothness = 0.2f };
     static readonly Material Nozzle = new("Nozzle", Color.FromHex(0xB8282C)) { Smoothness = 0.6f };
 
-    /// <summary>Where each level's fires burn: a place beside its road, and whether it is the city shop.</summary>
-    static readonly (int Level, Vector3 At, bool Shop)[] Fires =
+    public static void Place(Scenery scenery, LevelDefinition level, GamePlayManager gpm)
     {
-        (1, new(-14f, 0f, -30f), false),
-        (2, new(14f, 0f, -45f), false),
-        (5, new(14f, 0f, 10f), false),
-        (5, new(-14f, 0f, 60f), true),
-        (7, new(14f, 0f, 60f), false),
-        (7, new(-14f, 0f, 80f), false),
-        (8, new(14f, 0f, 10f), false),
-        (8, new(-16f, 0f, 70f), true),
-    };
-
-    public static void Place(Scenery scenery, int level, GamePlayManager gpm)
-    {
-        for (int i = 0; i < Fires.Length; i++)
-            if (Fires[i].Level == level) Fire(scenery.Root, FreeSpot(scenery, Fires[i].At), Fires[i].Shop, gpm);
+        var fires = level.Fires;
+        for (int i = 0; i < fires.Length; i++) Fire(scenery.Root, FreeSpot(scenery, fires[i].At), fires[i].Shop, gpm);
     }
 
     // Steps away from the road until the spot is clear of what the level's dressing put there.

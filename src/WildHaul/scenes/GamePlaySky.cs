@@ -90,7 +90,7 @@ public static class GamePlaySky
         var envi = new GameObject("EnviNight");
         var t = envi.Transform;
         // Facades light enough to take the dusk sun; the fog and the night darken them.
-        var facade = new Material("Skyline", Color.FromHex(0x59606E)) { Surface = SurfaceDetail.Concrete };
+        var facade = new Material("Skyline", Color.FromHex(0x9AA3B3)) { Surface = SurfaceDetail.Concrete };
         for (int i = 0; i < 28; i++)
         {
             float a = i * MathF.Tau / 28f;

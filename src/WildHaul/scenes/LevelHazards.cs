@@ -1,5 +1,6 @@
 using System.Numerics;
 using WildHaul.Gameplay;
+using WildHaul.Levels;
 using WildHaul.Platform;
 using WildHaul.Platform.Physics;
 using WildHaul.Platform.Rendering;
@@ -16,20 +17,17 @@ namespace WildHaul.Scenes;
 /// </summary>
 public static class LevelHazards
 {
-    const int RockfallLevel = 4;
-
     static readonly Material Boulder = new("Boulder", Color.FromHex(0x7A7166)) { Smoothness = 0.05f };
 
     const float StripeLength = 3f;
     static readonly Vector3 StripeSize = new(StripeLength, 0.7f, 0.35f);
 
-    public static void Place(GameObject root, LevelPlan plan, int level, GamePlayManager gpm)
+    public static void Place(GameObject root, LevelDefinition level, GamePlayManager gpm)
     {
-        // Warning stripes only in the level played: the zones of the others are never reached.
-        bool marked = GameConstants.activeLevel == level;
-        MapEdges(root.Transform, plan.GroundSize, gpm, marked);
-        WaterZones(root.Transform, plan, gpm, marked);
-        if (level == RockfallLevel) RockfallAbove(root.Transform, plan, new Vector3(0f, 0f, 45f));
+        var plan = level.Plan;
+        MapEdges(root.Transform, plan.GroundSize, gpm);
+        WaterZones(root.Transform, plan, gpm);
+        if (level.Rockfall is { } roadPoint) RockfallAbove(root.Transform, plan, roadPoint);
     }
 
     /// <summary>The "Top" trigger over a truck's cargo: a rock landing on it ends the level.</summary>
@@ -51,14 +49,13 @@ public static class LevelHazards
     }
 
     // Just past the ground's edge, so a truck that leaves the map fails as it goes over.
-    static void MapEdges(Transform root, float groundSize, GamePlayManager gpm, bool marked)
+    static void MapEdges(Transform root, float groundSize, GamePlayManager gpm)
     {
         float h = groundSize * 0.5f + 3f, span = groundSize + 12f;
         EndZone(root, "EdgeNorth", new Vector3(0f, -2f, h), new Vector3(span, 12f, 4f), gpm);
         EndZone(root, "EdgeSouth", new Vector3(0f, -2f, -h), new Vector3(span, 12f, 4f), gpm);
         EndZone(root, "EdgeEast", new Vector3(-h, -2f, 0f), new Vector3(4f, 12f, span), gpm);
         EndZone(root, "EdgeWest", new Vector3(h, -2f, 0f), new Vector3(4f, 12f, span), gpm);
-        if (!marked) return;
         // A striped kerb just inside the edge shows where the map ends.
         float e = groundSize * 0.5f - 0.5f;
         var stripes = Node(root, "EdgeStripes", Vector3.Zero).Transform;
@@ -82,7 +79,7 @@ public static class LevelHazards
                 i % 2 == 0 ? Palette.BarrierRed : Palette.BarrierWhite, new Vector3(0f, yaw, 0f)));
     }
 
-    static void WaterZones(Transform root, LevelPlan plan, GamePlayManager gpm, bool marked)
+    static void WaterZones(Transform root, LevelPlan plan, GamePlayManager gpm)
     {
         for (int i = 0; i < root.ChildCount; i++)
         {
@@ -92,12 +89,12 @@ public static class LevelHazards
             // A little inside the shore, so only a truck that really drives in is lost.
             var min = new Vector2(child.Position.X - size.X * 0.5f + 1f, child.Position.Z - size.Z * 0.5f + 1f);
             var max = new Vector2(child.Position.X + size.X * 0.5f - 1f, child.Position.Z + size.Z * 0.5f - 1f);
-            AroundBridges(root, min, max, child.Position.Y, plan, gpm, marked);
+            AroundBridges(root, min, max, child.Position.Y, plan, gpm);
         }
     }
 
     // Roads that cross the water run on bridges: the zone is cut into strips that leave them out.
-    static void AroundBridges(Transform root, Vector2 min, Vector2 max, float y, LevelPlan plan, GamePlayManager gpm, bool marked)
+    static void AroundBridges(Transform root, Vector2 min, Vector2 max, float y, LevelPlan plan, GamePlayManager gpm)
     {
         float from = min.X;
         var cuts = new List<(float Low, float High)>();
@@ -112,16 +109,15 @@ public static class LevelHazards
         cuts.Sort((a, b) => a.Low.CompareTo(b.Low));
         foreach (var (low, high) in cuts)
         {
-            if (low > from) Strip(root, from, low, min.Y, max.Y, y, gpm, marked);
+            if (low > from) Strip(root, from, low, min.Y, max.Y, y, gpm);
             from = MathF.Max(from, high);
         }
-        if (max.X > from) Strip(root, from, max.X, min.Y, max.Y, y, gpm, marked);
+        if (max.X > from) Strip(root, from, max.X, min.Y, max.Y, y, gpm);
     }
 
-    static void Strip(Transform root, float x0, float x1, float z0, float z1, float y, GamePlayManager gpm, bool marked)
+    static void Strip(Transform root, float x0, float x1, float z0, float z1, float y, GamePlayManager gpm)
     {
         EndZone(root, "WaterFail", new Vector3((x0 + x1) * 0.5f, y + 1f, (z0 + z1) * 0.5f), new Vector3(MathF.Max(1f, x1 - x0), 2f, MathF.Max(1f, z1 - z0)), gpm);
-        if (!marked) return;
         // Round the strip, so the water's edge and a bridge's sides both show where the level ends.
         var stripes = Node(root, "WaterStripes", Vector3.Zero).Transform;
         Stripes(stripes, new Vector3(x0, y, z0), new Vector3(x1, y, z0));

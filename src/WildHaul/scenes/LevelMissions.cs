@@ -2,6 +2,7 @@ using System.Numerics;
 using WildHaul.Bots;
 using WildHaul.Core;
 using WildHaul.Gameplay;
+using WildHaul.Levels;
 using WildHaul.Missions;
 using WildHaul.Platform;
 using WildHaul.Platform.Kits.OnFoot;
@@ -57,12 +58,11 @@ public sealed class LevelMissions
         this.lm = lm;
     }
 
-    /// <summary>Adds career level <paramref name="level"/>'s mission under its root; nothing for other levels.</summary>
-    public static void Build(GameObject root, int level, LevelPlan plan, GamePlayManager gpm, LevelManager lm)
+    /// <summary>Adds a career level's mission under its root; nothing for free mode.</summary>
+    public static void Build(GameObject root, LevelDefinition level, GamePlayManager gpm, LevelManager lm)
     {
-        var table = MissionTables.For(level);
-        if (table == null) return;
-        var m = new LevelMissions(root, level, table, plan, gpm, lm);
+        if (level.Mission is not { } table) return;
+        var m = new LevelMissions(root, level.Number, table, level.Plan, gpm, lm);
         m.Route();
         m.Stops();
         m.Goals();
@@ -70,10 +70,8 @@ public sealed class LevelMissions
         m.Dummies();
         m.Chains();
         m.BotPlan();
-        if (m.IsPlayed) m.Map();
+        m.Map();
     }
-
-    bool IsPlayed => GameConstants.activeLevel == level;
 
     // ---- roads ----
 
@@ -158,7 +156,7 @@ public sealed class LevelMissions
         var bay = Node(root.Transform, "Bay" + stop, site - forward * BehindStop + PenSide(stop) * 5.5f);
         Add(bay.Transform, Rod("Pole", new Vector3(0, 1.2f, 0), 0.12f, 2.4f, Palette.Steel));
         var board = Add(bay.Transform, Box("Board", new Vector3(0, 2.5f, 0), new Vector3(1.4f, 0.8f, 0.08f), GoalGlow));
-        if (IsPlayed) GoalBeacons.Sign(gpm.mainCanvas, board.Transform, loading ? "Load animals" : "Unload animals");
+        GoalBeacons.Sign(gpm.mainCanvas, board.Transform, loading ? "Load animals" : "Unload animals");
         return bay;
     }
 
@@ -307,7 +305,7 @@ public sealed class LevelMissions
             animals.Add(animal);
             list.Add(animal);
         }
-        if (IsPlayed) gpm.characterCam.GetComponent<CharacterCamera>()!.SetTarget(animals[first].Transform);
+        gpm.characterCam.GetComponent<CharacterCamera>()!.SetTarget(animals[first].Transform);
     }
 
     (Vector3 At, Vector3 Facing) StartPlace(AnimalStart start)
@@ -333,7 +331,7 @@ public sealed class LevelMissions
         var perTruck = new int[4];
         for (int i = 0; i < owners.Length; i++) perTruck[owners[i]]++;
         var used = new int[4];
-        bool riding = IsPlayed && table.Starts[0].Stop < 0;
+        bool riding = table.Starts[0].Stop < 0;
         for (int i = 0; i < owners.Length; i++)
         {
             int truck = owners[i];

@@ -2,6 +2,7 @@ using System.Numerics;
 using WildHaul.Bots;
 using WildHaul.Core;
 using WildHaul.Gameplay;
+using WildHaul.Levels;
 using WildHaul.Missions;
 using WildHaul.Platform;
 using WildHaul.Platform.Kits.OnFoot;
@@ -105,7 +106,7 @@ public class LevelContentTests
     static void AssertTheTruckCarriesWhatRidesOnIt(GamePlayManager gpm, int level, AutoplayPlan plan)
     {
         var animals = gpm.lm.AnimalsOf(level)!;
-        var starts = MissionTables.For(level)!.Starts;
+        var starts = LevelCatalogue.Career(level)!.Mission!.Starts;
         var riding = new SortedSet<float>();
         for (int i = 0; i < animals.Count; i++)
         {
@@ -165,7 +166,7 @@ public class LevelContentTests
         var solids = new List<BoxCollider>();
         t.Engine.Scenes.FindComponent<GamePlayManager>()!.lm.levels[level - 1].GetComponentsInChildren(solids);
         var blocking = new List<string>();
-        foreach (var road in LevelPlans.All[level - 1].Roads)
+        foreach (var road in LevelCatalogue.Career(level)!.Plan.Roads)
         {
             // The kerbs may carry lamps and signs; the lanes must be clear.
             float half = road.Width * 0.5f - 0.5f;
