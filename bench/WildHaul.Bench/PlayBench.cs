@@ -51,7 +51,7 @@ public static class PlayBench
             var ui = engine.Ui;
             bool dialogClosed = false;
 
-            long frames = 0, measuredFrames = 0, bytes = 0, ticks = 0;
+            long frames = 0, measuredFrames = 0, bytes = 0, ticks = 0, allocatingFrames = 0;
             int layoutsBefore = ui.LayoutWalks;
             double bare = double.NaN;
             long bytesBefore = 0;
@@ -60,9 +60,11 @@ public static class PlayBench
                 if (career && (GameConstants.isLevelComplete || gpm.levelFailPanel.ActiveSelf)) break;
                 if (!career && !dialogClosed && engine.Time.FrameCount > 1) dialogClosed = ui.Click("hideObjBox");
                 if (frames == WarmUpFrames) bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+                long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 engine.Step(Dt);
                 ticks += Stopwatch.GetTimestamp() - start;
+                if (frames >= WarmUpFrames && GC.GetAllocatedBytesForCurrentThread() != allocatedBefore) allocatingFrames++;
                 frames++;
                 if (double.IsNaN(bare) && engine.Time.RealSeconds >= ProbeAt)
                 {
@@ -82,7 +84,7 @@ public static class PlayBench
             output.WriteLine($"  real-time multiplier:             {engine.Time.RealSeconds / wallSeconds:0}x");
             output.WriteLine($"  frame (logic, physics, triggers): {frameMs:0.0000} ms mean");
             output.WriteLine($"  bare Jitter2 step, same bodies:   {bare:0.0000} ms (frame / bare step = {frameMs / bare:0.00})");
-            output.WriteLine($"  managed allocation once running:  {(double)bytes / measuredFrames:0.##} bytes/frame ({bytes} bytes in total)");
+            output.WriteLine($"  managed allocation once running:  {(double)bytes / measuredFrames:0.##} bytes/frame ({bytes} bytes in total, in {allocatingFrames} of {measuredFrames} frames)");
             output.WriteLine($"  interface laid out:               in {ui.LayoutWalks - layoutsBefore} of {frames} frames");
             output.WriteLine($"  scene build:                      {buildMs:0.0} ms, {buildBytes / 1024.0 / 1024.0:0.0} MB; replacing itself (a restart) {reloadMs:0.0} ms");
         }
@@ -100,7 +102,8 @@ public static class PlayBench
         LaunchOptions.Autoplay = career;
     }
 
-    static (double Ms, long Bytes) Build(Engine engine)
+    /// <summary>Loads the scene "GamePlay" at once: the time the load took and the managed bytes it allocated.</summary>
+    internal static (double Ms, long Bytes) Build(Engine engine)
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();

@@ -18,6 +18,7 @@ public static class Program
                 args.Length > 3 ? args[3] : Path.Combine(AppContext.BaseDirectory, "WildHaul.dll"));
         if (args.Length > 0 && args[0] == "window-looks")
             return WindowLookBench.Run(args.Length > 1 ? args[1] : "Preview", args.Length > 2 ? int.Parse(args[2]) : 1);
+        if (args.Length > 0 && args[0] == "scene-build") return SceneBuildBench.Run();
         if (args.Length > 0 && args[0] == "play")
         {
             // One untimed pass first, so every case is timed on compiled code rather than the first case paying for it.

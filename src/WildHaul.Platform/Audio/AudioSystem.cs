@@ -45,7 +45,7 @@ public sealed class AudioSystem : IDisposable
     public void OpenDevice()
     {
         if (device != null) return;
-        device = RaylibAudioDevice.Open(engine.Log);
+        device = RaylibAudioDevice.Open(engine.Log, engine.Options.App.Name);
         if (device == null) return;
         for (int i = 0; i < sources.Count; i++)
             if (sources[i].IsPlaying || sources[i].IsSourcePaused) StartVoice(sources[i]);

@@ -41,29 +41,29 @@ internal sealed unsafe class RaylibAudioDevice : IDisposable
             slots[i] = new Slot { Stream = Raylib.LoadAudioStream(SampleRate, 32, 1) };
     }
 
-    /// <summary>The one line a player sees on a machine without sound.</summary>
-    internal const string SilentLine = "wild-haul: no sound device found; the game runs silent.";
+    /// <summary>The one line a player sees on a machine without sound, after the game's name.</summary>
+    internal const string SilentLine = ": no sound device found; the game runs silent.";
 
     /// <summary>The device, or null (with one line on the console and in the log) when the machine has none.</summary>
-    internal static RaylibAudioDevice? Open(Log log)
+    internal static RaylibAudioDevice? Open(Log log, string appName)
     {
         // The audio libraries' own warnings say the same at great length.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         QuietStart.Run(Raylib.InitAudioDevice);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!Raylib.IsAudioDeviceReady()) return Silent(log, "audio : no device, sound stays silent");
+        if (!Raylib.IsAudioDeviceReady()) return Silent(log, appName, "audio : no device, sound stays silent");
         var device = new RaylibAudioDevice();
         if (device.PlaysInRealTime()) return device;
         // A sink that swallows samples as fast as they come (ALSA's null device on a machine with no
         // sound card) has nobody listening, and its mixing thread would spin and hold the mixer's
         // lock against every stream call of the frame loop.
         device.Dispose();
-        return Silent(log, "audio : the output device has no clock, sound stays silent");
+        return Silent(log, appName, "audio : the output device has no clock, sound stays silent");
     }
 
-    static RaylibAudioDevice? Silent(Log log, string why)
+    static RaylibAudioDevice? Silent(Log log, string appName, string why)
     {
-        Console.WriteLine(SilentLine);
+        Console.WriteLine(appName + SilentLine);
         log.Debug(why);
         return null;
     }

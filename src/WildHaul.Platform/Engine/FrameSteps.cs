@@ -43,3 +43,8 @@ internal interface IInterfaceComponent
 internal interface IDrawnComponent
 {
 }
+
+/// <summary>A drawn component that views the world (a camera): also kept on a short list of its own.</summary>
+internal interface IViewComponent : IDrawnComponent
+{
+}

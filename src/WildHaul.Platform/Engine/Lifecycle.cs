@@ -10,7 +10,7 @@ public sealed class Lifecycle
     readonly List<Component> all = new();
     readonly FrameStepTable stepTable = new();
     readonly StepList fixedSteps = new(), frameSteps = new(), lateSteps = new();
-    readonly StepList drawn = new();
+    readonly StepList drawn = new(), views = new();
     static readonly Action<Component> FixedStep = static c => c.FixedUpdate();
     static readonly Action<Component> FrameStep = static c => c.Update();
     static readonly Action<Component> LateStep = static c => c.LateUpdate();
@@ -23,6 +23,8 @@ public sealed class Lifecycle
     internal IReadOnlyList<Component> All => all;
     /// <summary>The enabled renderers, lights, cameras and effects on active objects, in the order they were added.</summary>
     internal StepList Drawn => drawn;
+    /// <summary>The cameras among <see cref="Drawn"/>, for finding the main one without a walk over every renderer.</summary>
+    internal StepList Views => views;
 
     /// <summary>While a scene is being built, awakes wait until the whole scene exists.</summary>
     internal void BeginBatch() => batchDepth++;
@@ -130,6 +132,7 @@ public sealed class Lifecycle
         if (shown == c.Shown) return;
         c.Shown = shown;
         Enlist(drawn, c, shown);
+        if (c is IViewComponent) Enlist(views, c, shown);
     }
 
     /// <summary>Puts a component on the step lists of its type, or takes it off, as its state now says.</summary>

@@ -27,9 +27,41 @@ public sealed class Transform
     /// <summary>Bumped on every change here or above, so caches (physics, drawing) can tell.</summary>
     public int Version { get; private set; }
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Touch(); } }
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Touch(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; Touch(); } }
+    // Setting the value a transform already has is no change: caches below it (shadow casters,
+    // merged meshes, bodies) keep what they hold.
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (value == localPosition) return;
+            localPosition = value;
+            Touch();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (q == localRotation) return;
+            localRotation = q;
+            Touch();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (value == localScale) return;
+            localScale = value;
+            Touch();
+        }
+    }
 
     public Vector3 LocalEulerAngles
     {
@@ -69,8 +101,11 @@ public sealed class Transform
     /// <summary>Both at once: one change for the caches below, where setting them apart makes two.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        localPosition = Parent == null ? position : Parent.InverseTransformPoint(position);
-        localRotation = Quaternion.Normalize(Parent == null ? rotation : Quaternion.Inverse(Parent.Rotation) * rotation);
+        var p = Parent == null ? position : Parent.InverseTransformPoint(position);
+        var q = Quaternion.Normalize(Parent == null ? rotation : Quaternion.Inverse(Parent.Rotation) * rotation);
+        if (p == localPosition && q == localRotation) return;
+        localPosition = p;
+        localRotation = q;
         Touch();
     }
 

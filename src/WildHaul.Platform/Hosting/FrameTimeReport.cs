@@ -12,12 +12,12 @@ internal sealed class FrameTimeReport
     bool lastLook;
     int sinceChange;
 
-    public void Add(bool fullLook, double milliseconds, long allocatedBytes, int meshesDrawn)
+    public void Add(bool fullLook, double milliseconds, double processorMilliseconds, long allocatedBytes, int meshesDrawn)
     {
         if (fullLook != lastLook) sinceChange = 0;
         lastLook = fullLook;
         if (++sinceChange <= WarmUp) return;
-        (fullLook ? full : light).Add(milliseconds, allocatedBytes, meshesDrawn);
+        (fullLook ? full : light).Add(milliseconds, processorMilliseconds, allocatedBytes, meshesDrawn);
     }
 
     public void Print(TextWriter output)
@@ -29,14 +29,18 @@ internal sealed class FrameTimeReport
     sealed class Bucket
     {
         int count;
-        double sum, worst;
+        double sum, worst, processor;
+        // The quickest frame: what a frame costs when other work on the machine leaves it alone.
+        double best = double.MaxValue;
         long allocated, meshes;
 
-        public void Add(double ms, long bytes, int meshesDrawn)
+        public void Add(double ms, double processorMs, long bytes, int meshesDrawn)
         {
             count++;
             sum += ms;
+            processor += processorMs;
             worst = Math.Max(worst, ms);
+            best = Math.Min(best, ms);
             allocated += bytes;
             meshes += meshesDrawn;
         }
@@ -46,8 +50,8 @@ internal sealed class FrameTimeReport
             if (count == 0) return;
             double mean = sum / count;
             output.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "frame time, {0}: mean {1:F2} ms ({2:F1} fps), worst {3:F2} ms, {4} frames, {5:F0} meshes drawn and {6:F0} managed bytes allocated per frame",
-                name, mean, 1000.0 / mean, worst, count, (double)meshes / count, (double)allocated / count));
+                "frame time, {0}: mean {1:F2} ms ({2:F1} fps), processor {7:F2} ms, best {8:F2} ms, worst {3:F2} ms, {4} frames, {5:F0} meshes drawn and {6:F0} managed bytes allocated per frame",
+                name, mean, 1000.0 / mean, worst, count, (double)meshes / count, (double)allocated / count, processor / count, best));
         }
     }
 }

@@ -26,6 +26,7 @@ public sealed class WindowHost : Host
     int shotsTaken;
     bool saveShot;
     long frameStart, allocatedBefore;
+    TimeSpan processorBefore;
 
     WindowHost(Engine engine, HostRunOptions options) : base(engine, options)
     {
@@ -55,6 +56,7 @@ public sealed class WindowHost : Host
             {
                 frameStart = Stopwatch.GetTimestamp();
                 allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                processorBefore = Environment.CpuUsage.TotalTime;
             }
             base.Run();
             report?.Print(Console.Out);
@@ -64,6 +66,7 @@ public sealed class WindowHost : Host
             Engine.Audio.CloseDevice();
             UiRenderer.Unload();
             renderer.Dispose();
+            input.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -104,9 +107,13 @@ public sealed class WindowHost : Host
         if (report == null) return;
         long now = Stopwatch.GetTimestamp();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        report.Add(settings.FullLook, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, allocated - allocatedBefore, renderer.DrawnMeshes);
+        // Processor time beside the wall clock: on a shared machine (software GL) it still says what the frame cost.
+        var processor = Environment.CpuUsage.TotalTime;
+        report.Add(settings.FullLook, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, (processor - processorBefore).TotalMilliseconds,
+            allocated - allocatedBefore, renderer.DrawnMeshes);
         frameStart = now;
         allocatedBefore = allocated;
+        processorBefore = processor;
     }
 
     /// <summary>What the window was last set to, so a setting is applied once, when it changes.</summary>

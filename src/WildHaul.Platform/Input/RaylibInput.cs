@@ -7,10 +7,18 @@ namespace WildHaul.Platform.Input;
 /// <summary>
 /// Feeds the engine's input from the window's keyboard, mouse and first gamepad, and the window's
 /// focus, once a frame before the engine steps. Keys change only on a real press or release, so
-/// keys a script holds stay held; a press and a release seen in one frame are both passed on.
+/// keys a script holds stay held; a press and a release seen in one frame are both passed on, and
+/// a left click raylib missed because it went down and up between two frames is passed on as both
+/// (from <see cref="X11ButtonTaps"/>, where the window runs on X11).
 /// </summary>
-internal sealed class RaylibInput
+internal sealed class RaylibInput : IDisposable
 {
+    /// <summary>Frames after raylib's own edge during which X11's counts are taken as the same click.</summary>
+    const int SameClickFrames = 3;
+
+    readonly X11ButtonTaps? taps = X11ButtonTaps.Open();
+    int framesSinceEdge = SameClickFrames;
+
     const float StickDeadZone = 0.15f;
 
     static readonly KeyboardKey[] KeyMap = BuildKeyMap();
@@ -47,6 +55,7 @@ internal sealed class RaylibInput
             if (Raylib.IsKeyReleased(k) || (input.RawKeyDown((Key)i) && !Raylib.IsKeyDown(k))) input.SetKey((Key)i, false);
         }
         Button(input, MouseButton.Left, RlMouse.Left);
+        LostClick(input);
         Button(input, MouseButton.Right, RlMouse.Right);
         Button(input, MouseButton.Middle, RlMouse.Middle);
         input.SetMouse(Raylib.GetMousePosition(), Raylib.GetMouseDelta(), Raylib.GetMouseWheelMove());
@@ -54,6 +63,20 @@ internal sealed class RaylibInput
         input.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         Gamepad(input);
     }
+
+    void LostClick(InputState input)
+    {
+        var (presses, releases) = taps?.Drain() ?? (0, 0);
+        bool edge = Raylib.IsMouseButtonPressed(RlMouse.Left) || Raylib.IsMouseButtonReleased(RlMouse.Left);
+        framesSinceEdge = edge ? 0 : Math.Min(framesSinceEdge + 1, SameClickFrames);
+        if (presses == 0 || releases < presses || framesSinceEdge < SameClickFrames) return;
+        // X11 reports clicks anywhere on the screen: only one with the pointer over this window counts.
+        if (!Raylib.IsCursorOnScreen() || Raylib.IsMouseButtonDown(RlMouse.Left)) return;
+        input.SetMouseButton(MouseButton.Left, true);
+        input.SetMouseButton(MouseButton.Left, false);
+    }
+
+    public void Dispose() => taps?.Dispose();
 
     static void Button(InputState input, MouseButton ours, RlMouse theirs)
     {

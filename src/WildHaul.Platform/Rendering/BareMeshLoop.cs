@@ -22,11 +22,12 @@ internal static class BareMeshLoop
         var list = new RenderList();
         var material = Raylib.LoadMaterialDefault();
         int frames = 0;
-        double total = 0;
+        double total = 0, processor = 0;
         try
         {
             using var meshes = new MeshLibrary();
             long start = Stopwatch.GetTimestamp();
+            var cpuStart = Environment.CpuUsage.TotalTime;
             while (engine.Time.RealSeconds < seconds)
             {
                 engine.Step(Math.Min(Raylib.GetFrameTime(), 0.1f));
@@ -41,8 +42,14 @@ internal static class BareMeshLoop
                 }
                 Raylib.EndDrawing();
                 long now = Stopwatch.GetTimestamp();
-                if (++frames > WarmUp) total += Stopwatch.GetElapsedTime(start, now).TotalMilliseconds;
+                var cpu = Environment.CpuUsage.TotalTime;
+                if (++frames > WarmUp)
+                {
+                    total += Stopwatch.GetElapsedTime(start, now).TotalMilliseconds;
+                    processor += (cpu - cpuStart).TotalMilliseconds;
+                }
                 start = now;
+                cpuStart = cpu;
             }
         }
         finally
@@ -53,8 +60,8 @@ internal static class BareMeshLoop
         int counted = frames - WarmUp;
         if (counted > 0)
             output.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "frame time, bare raylib loop: mean {0:F2} ms ({1:F1} fps), {2} frames, {3} meshes per frame",
-                total / counted, 1000.0 * counted / total, counted, list.Meshes.Count));
+                "frame time, bare raylib loop: mean {0:F2} ms ({1:F1} fps), processor {4:F2} ms, {2} frames, {3} meshes per frame",
+                total / counted, 1000.0 * counted / total, counted, list.Meshes.Count, processor / counted));
     }
 
     static unsafe void Draw(MeshRenderer r, MeshLibrary meshes, Raylib_cs.Material material)

@@ -15,7 +15,7 @@ public enum CameraClear
 /// camera: the first enabled one on an active object marked <see cref="IsMain"/>, otherwise the one
 /// with the highest <see cref="Depth"/>.
 /// </summary>
-public sealed class Camera : Component, IDrawnComponent
+public sealed class Camera : Component, IViewComponent
 {
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
@@ -61,25 +61,27 @@ public sealed class Camera : Component, IDrawnComponent
     /// <summary>The camera the window shows, or null when no enabled camera is on an active object.</summary>
     public static Camera? FindMain(Engine engine)
     {
+        // The engine keeps every enabled camera on an active object on a list of their own.
         Camera? best = null;
-        Pick(engine.Scenes.ActiveScene.Objects, ref best);
-        Pick(engine.Scenes.Persistent.Objects, ref best);
+        var views = engine.Lifecycle.Views;
+        var active = engine.Scenes.ActiveScene;
+        for (int i = 0; i < views.Count; i++)
+            if (views[i] is Camera cam && Outranks(cam, best, active)) best = cam;
         return best;
     }
 
-    static void Pick(IReadOnlyList<GameObject> objects, ref Camera? best)
+    /// <summary>
+    /// Whether <paramref name="candidate"/> is the better main camera; of two equal ones the active
+    /// scene's wins over one kept across scenes, and otherwise the one added first.
+    /// </summary>
+    internal static bool Outranks(Camera candidate, Camera? current, Scene activeScene)
     {
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var go = objects[i];
-            var comps = go.Components;
-            for (int c = 0; c < comps.Count; c++)
-                if (comps[c] is Camera cam && cam.IsActiveAndEnabled && IsBetter(cam, best)) best = cam;
-        }
+        if (IsBetter(candidate, current)) return true;
+        return !IsBetter(current!, candidate) && candidate.GameObject.Scene == activeScene && current!.GameObject.Scene != activeScene;
     }
 
-    /// <summary>Main-marked cameras win, then the highest depth; the first found wins a tie.</summary>
-    internal static bool IsBetter(Camera candidate, Camera? current)
+    /// <summary>Main-marked cameras win, then the highest depth.</summary>
+    static bool IsBetter(Camera candidate, Camera? current)
     {
         if (current == null) return true;
         if (candidate.IsMain != current.IsMain) return candidate.IsMain;

@@ -30,7 +30,8 @@ internal sealed class DetailTexture : IDisposable
         var texture = Texture;
         Raylib.GenTextureMipmaps(ref texture);
         Texture = texture;
-        Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
+        // Bilinear within the nearest mipmap: half the reads of trilinear, and the shader reads it for every pixel.
+        Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(Texture, TextureWrap.Repeat);
     }
 

@@ -29,5 +29,20 @@ public struct Frustum
         Inside(bottom, center, radius) && Inside(top, center, radius) &&
         Inside(near, center, radius) && Inside(far, center, radius);
 
+    /// <summary>
+    /// False only when the sphere swept along <paramref name="sweep"/> lies wholly outside one plane
+    /// (both ends outside it): a shadow caster whose shadow cannot fall into view.
+    /// </summary>
+    public readonly bool IntersectsSwept(Vector3 center, float radius, Vector3 sweep)
+    {
+        var end = center + sweep;
+        return (Inside(left, center, radius) || Inside(left, end, radius)) &&
+               (Inside(right, center, radius) || Inside(right, end, radius)) &&
+               (Inside(bottom, center, radius) || Inside(bottom, end, radius)) &&
+               (Inside(top, center, radius) || Inside(top, end, radius)) &&
+               (Inside(near, center, radius) || Inside(near, end, radius)) &&
+               (Inside(far, center, radius) || Inside(far, end, radius));
+    }
+
     static bool Inside(in Plane p, Vector3 c, float r) => Plane.DotCoordinate(p, c) >= -r;
 }

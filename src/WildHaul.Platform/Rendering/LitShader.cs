@@ -18,7 +18,7 @@ internal sealed class LitShader : IDisposable
     readonly int baseColor, emission, smoothness, receiveShadows, viewPos, sunDirection, sunColor,
         ambientSky, ambientGround, reflectionTint, fogMode, fogColor, fogParams, shadowsOn, shadowMap,
         shadowTexel, shadowStrength, shadowNormalOffset, lightViewProj, localCount,
-        surface, detailMap, time, partScale, partShade, rimColor;
+        detailMap, detailWeights, detailShape, detailExtras, contact, wrapLight, time, partScale, partShade, rimColor;
     readonly int[] localPosRange = new int[ShaderSources.MaxLocalLights];
     readonly int[] localColor = new int[ShaderSources.MaxLocalLights];
     readonly int[] localSpot = new int[ShaderSources.MaxLocalLights];
@@ -47,7 +47,11 @@ internal sealed class LitShader : IDisposable
         shadowNormalOffset = Loc("shadowNormalOffset");
         lightViewProj = Loc("lightViewProj");
         localCount = Loc("localCount");
-        surface = Loc("surface");
+        detailWeights = Loc("detailWeights");
+        detailShape = Loc("detailShape");
+        detailExtras = Loc("detailExtras");
+        contact = Loc("contact");
+        wrapLight = Loc("wrapLight");
         detailMap = Loc("detailMap");
         time = Loc("time");
         partScale = Loc("partScale");
@@ -140,7 +144,12 @@ internal sealed class LitShader : IDisposable
         Set(emission, m.Emission.ToVector3());
         Set(smoothness, m.Smoothness);
         Set(receiveShadows, receive ? 1f : 0f);
-        Set(surface, (int)m.Surface);
+        var look = SurfaceLook.Of(m.Surface);
+        Set(detailWeights, look.Weights);
+        Set(detailShape, look.Shape);
+        Set(detailExtras, look.Extras);
+        Set(contact, look.Contact);
+        Set(wrapLight, look.Wrap);
         Set(partScale, halfHeight > 0f ? 1f / halfHeight : 0f);
         Set(partShade, halfHeight > 0f ? 1f : 0f);
         Set(rimColor, highlight.ToVector3());

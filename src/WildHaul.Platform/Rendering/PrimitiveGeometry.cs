@@ -10,6 +10,8 @@ namespace WildHaul.Platform.Rendering;
 internal sealed class PrimitiveGeometry
 {
     const int Segments = 16;
+    /// <summary>Width of a BevelBox's slanted edges, as a share of the side.</summary>
+    const float Bevel = 0.035f;
 
     readonly List<Vector3> positions = new();
     readonly List<Vector3> normals = new();
@@ -29,6 +31,7 @@ internal sealed class PrimitiveGeometry
             case PrimitiveMesh.Cone: g.AddCone(); break;
             case PrimitiveMesh.Plane: g.AddQuad(new Vector3(0, 0, 0), Vector3.UnitX * 5f, Vector3.UnitZ * 5f, Vector3.UnitY); break;
             case PrimitiveMesh.Quad: g.AddQuad(Vector3.Zero, Vector3.UnitX * 0.5f, Vector3.UnitY * 0.5f, -Vector3.UnitZ); break;
+            case PrimitiveMesh.BevelBox: g.AddBevelBox(Bevel); break;
             default: throw new ArgumentOutOfRangeException(nameof(mesh));
         }
         return g;
@@ -42,6 +45,37 @@ internal sealed class PrimitiveGeometry
         AddQuad(new Vector3(0, -0.5f, 0), Vector3.UnitX * 0.5f, Vector3.UnitZ * 0.5f, -Vector3.UnitY);
         AddQuad(new Vector3(0, 0, 0.5f), Vector3.UnitX * 0.5f, Vector3.UnitY * 0.5f, Vector3.UnitZ);
         AddQuad(new Vector3(0, 0, -0.5f), Vector3.UnitX * 0.5f, Vector3.UnitY * 0.5f, -Vector3.UnitZ);
+    }
+
+    /// <summary>Six faces inset by <paramref name="cut"/>, a slanted strip along each edge, a triangle at each corner.</summary>
+    void AddBevelBox(float cut)
+    {
+        const float h = 0.5f;
+        float i = h - cut;
+        Span<Vector3> axes = stackalloc Vector3[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ };
+        for (int a = 0; a < 3; a++)
+        {
+            var u = axes[(a + 1) % 3];
+            var v = axes[(a + 2) % 3];
+            for (int s = -1; s <= 1; s += 2)
+            {
+                AddQuad(axes[a] * (s * h), u * i, v * i, axes[a] * s);
+                // The strips round the edges that run along v, between this face and the faces across u.
+                for (int t = -1; t <= 1; t += 2)
+                {
+                    var centre = axes[a] * (s * (h + i) * 0.5f) + u * (t * (h + i) * 0.5f);
+                    var across = axes[a] * (s * cut * 0.5f) - u * (t * cut * 0.5f);
+                    AddQuad(centre, v * i, across, axes[a] * s + u * t);
+                }
+            }
+        }
+        for (int x = -1; x <= 1; x += 2)
+        for (int y = -1; y <= 1; y += 2)
+        for (int z = -1; z <= 1; z += 2)
+        {
+            var n = new Vector3(x, y, z);
+            AddTriangle(new Vector3(x * h, y * i, z * i), new Vector3(x * i, y * h, z * i), new Vector3(x * i, y * i, z * h), n, n, n);
+        }
     }
 
     void AddSphere() => AddRevolved(SphereProfile(0f, 0.5f, 10, MathF.PI, 0f), Segments);

@@ -3,7 +3,8 @@ namespace WildHaul.Platform.Rendering;
 /// <summary>
 /// The built-in shapes, each centred on its object and sized by the object's scale:
 /// Box 1x1x1, Sphere 1 across, Cylinder and Capsule 1 across and 2 tall (along Y),
-/// Cone 1 across and 1 tall, Plane 10x10 facing +Y, Quad 1x1 facing -Z.
+/// Cone 1 across and 1 tall, Plane 10x10 facing +Y, Quad 1x1 facing -Z, BevelBox a Box whose
+/// edges are cut off at a slant so they catch the light (cabs, bodies, walls).
 /// </summary>
 public enum PrimitiveMesh
 {
@@ -14,11 +15,12 @@ public enum PrimitiveMesh
     Cone,
     Plane,
     Quad,
+    BevelBox,
 }
 
 public static class PrimitiveMeshInfo
 {
-    public const int Count = 7;
+    public const int Count = 8;
 
     /// <summary>Quads are signs and cards: drawn, and casting shadows, from both sides.</summary>
     public static bool IsTwoSided(PrimitiveMesh mesh) => mesh == PrimitiveMesh.Quad;
@@ -35,7 +37,7 @@ public static class PrimitiveMeshInfo
     /// <summary>Radius of a sphere around the unscaled shape's centre that holds all of it.</summary>
     public static float BoundingRadius(PrimitiveMesh mesh) => mesh switch
     {
-        PrimitiveMesh.Box => 0.8661f,
+        PrimitiveMesh.Box or PrimitiveMesh.BevelBox => 0.8661f,
         PrimitiveMesh.Sphere => 0.5f,
         PrimitiveMesh.Cylinder => 1.1181f,
         PrimitiveMesh.Capsule => 1f,

@@ -27,6 +27,7 @@ public sealed class RenderList
         Camera = null;
         Sun = null;
         var drawn = engine.Lifecycle.Drawn;
+        var active = engine.Scenes.ActiveScene;
         for (int i = 0; i < drawn.Count; i++)
         {
             switch (drawn[i])
@@ -39,7 +40,7 @@ public sealed class RenderList
                     else if (light.Intensity > 0f) LocalLights.Add(light);
                     break;
                 case Camera cam:
-                    if (Camera.IsBetter(cam, Camera)) Camera = cam;
+                    if (Camera.Outranks(cam, Camera, active)) Camera = cam;
                     break;
                 case ParticleEffect fx:
                     if (fx.ParticleCount > 0) Particles.Add(fx);

@@ -22,10 +22,10 @@ internal sealed class Renderer3D : IDisposable
     readonly StaticBatchPlan batches = new();
     readonly StaticBatchMeshes batchMeshes = new();
     int frame;
-    // Transparent renderers this frame, sorted far to near by the keys.
-    MeshRenderer[] transparent = new MeshRenderer[32];
-    float[] transparentKeys = new float[32];
-    int transparentCount;
+    // Single opaque renderers in view this frame, and the see-through ones sorted far to near.
+    readonly List<MeshRenderer> opaque = new(256);
+    readonly DrawQueue transparent = new();
+    readonly Raylib_cs.Material depthOnly = GlShaders.Material(GlShaders.Load(ShaderSources.DepthVertex, ShaderSources.DepthFragment));
     ShadowMap? shadows;
     // Set once a driver refuses the depth framebuffer: the game goes on without shadows.
     bool shadowsUnavailable;
@@ -50,23 +50,23 @@ internal sealed class Renderer3D : IDisposable
 
         var eye = camera.Transform.Position;
         var sun = list.Sun;
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix((float)width / height);
+        var frustum = Frustum.FromViewProjection(view * projection);
         var map = ShadowsFor(settings, sun, engine.Log);
-        map?.Render(list, meshes, batches, batchMeshes, eye, camera.Transform.Forward, sun!.Direction, settings.ShadowDistance);
+        map?.Render(list, meshes, batches, batchMeshes, eye, camera.Transform.Forward, sun!.Direction, settings.ShadowDistance, frustum);
 
         if (settings.PostProcessing) post.Begin(width, height);
         var skybox = camera.Clear == CameraClear.Skybox ? settings.Skybox : null;
         var (r, g, b, a) = (skybox != null ? Color.Black : camera.ClearColor).ToBytes();
         Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, a));
 
-        var view = camera.ViewMatrix;
-        var projection = camera.ProjectionMatrix((float)width / height);
         GlView.Begin(view, projection);
 
         lit.SetFrame(settings, sun, eye, settings.Skybox?.HorizonColor ?? camera.ClearColor, detail, (float)engine.Time.GameSeconds);
         lit.SetShadows(map, sun?.ShadowStrength ?? 0f);
         localLights.Pick(list.LocalLights, eye);
         lit.SetLocalLights(localLights);
-        var frustum = Frustum.FromViewProjection(view * projection);
         DrawOpaque(frustum, eye);
         // Without the sun's shadow map, soft patches on the ground keep things from floating.
         if (map == null) blobs.Draw(list.Blobs, frustum, eye);
@@ -100,25 +100,16 @@ internal sealed class Renderer3D : IDisposable
         return shadows;
     }
 
-    /// <summary>Draws the merged and the single opaque renderers in view and keeps the see-through ones for later.</summary>
+    /// <summary>
+    /// Draws the merged and the single opaque renderers in view and keeps the see-through ones for
+    /// later. A depth-only pass of the same meshes goes first, so the lit shader then runs once a
+    /// pixel, for the surface that shows, instead of for every surface drawn over another. The lit
+    /// pass keeps the order (merged first, then singles), which settles coplanar marks as before.
+    /// </summary>
     void DrawOpaque(in Frustum frustum, Vector3 eye)
     {
         int drawn = 0;
-        var merged = batches.Batches;
-        for (int i = 0; i < merged.Count; i++)
-        {
-            var batch = merged[i];
-            if (!frustum.Intersects(batch.Center, batch.Radius)) continue;
-            drawn += batch.Members.Count;
-            var key = batch.Key;
-            if (key.TwoSided) Rlgl.DisableBackfaceCulling();
-            var parts = batchMeshes[batch];
-            for (int p = 0; p < parts.Length; p++) lit.Draw(parts[p], key.Material, key.ReceiveShadows, Matrix4x4.Identity, 0f, Color.Black);
-            if (key.TwoSided) Rlgl.EnableBackfaceCulling();
-        }
-
         var renderers = list.Meshes;
-        transparentCount = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -127,30 +118,74 @@ internal sealed class Renderer3D : IDisposable
             var center = world.Translation;
             if (!frustum.Intersects(center, Bounds.Radius(r, world))) continue;
             drawn++;
-            var material = r.Material;
-            if (material.IsTransparent)
-            {
-                AddTransparent(r, -Vector3.DistanceSquared(center, eye));
-                continue;
-            }
-            Draw(r, material, world);
+            if (r.Material.IsTransparent) transparent.Add(r, -Vector3.DistanceSquared(center, eye));
+            else opaque.Add(r);
         }
+        var merged = batches.Batches;
+        for (int i = 0; i < merged.Count; i++)
+        {
+            var batch = merged[i];
+            batch.InView = frustum.Intersects(batch.Center, batch.Radius);
+            if (batch.InView) drawn += batch.Members.Count;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        for (int i = 0; i < opaque.Count; i++)
+        {
+            var r = opaque[i];
+            DrawDepth(meshes[r.Mesh], Matrix4x4.Transpose(r.Transform.LocalToWorld), PrimitiveMeshInfo.IsTwoSided(r.Mesh));
+        }
+        for (int i = 0; i < merged.Count; i++)
+        {
+            var batch = merged[i];
+            if (!batch.InView) continue;
+            var parts = batchMeshes[batch];
+            for (int p = 0; p < parts.Length; p++) DrawDepth(parts[p], Matrix4x4.Identity, batch.Key.TwoSided);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+
+        for (int i = 0; i < merged.Count; i++)
+        {
+            var batch = merged[i];
+            if (!batch.InView) continue;
+            var key = batch.Key;
+            if (key.TwoSided) Rlgl.DisableBackfaceCulling();
+            var parts = batchMeshes[batch];
+            for (int p = 0; p < parts.Length; p++) lit.Draw(parts[p], key.Material, key.ReceiveShadows, Matrix4x4.Identity, 0f, Color.Black);
+            if (key.TwoSided) Rlgl.EnableBackfaceCulling();
+        }
+        for (int i = 0; i < opaque.Count; i++)
+        {
+            var r = opaque[i];
+            Draw(r, r.Material, r.Transform.LocalToWorld);
+        }
+        opaque.Clear();
         DrawnMeshes = drawn;
+    }
+
+    /// <summary>One mesh into the depth buffer only; <paramref name="transform"/> is in raylib's layout.</summary>
+    void DrawDepth(Mesh mesh, in Matrix4x4 transform, bool twoSided)
+    {
+        if (twoSided) Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(mesh, depthOnly, transform);
+        if (twoSided) Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>The see-through renderers, far to near, over everything opaque and the sky.</summary>
     void DrawTransparent()
     {
-        if (transparentCount == 0) return;
-        Array.Sort(transparentKeys, transparent, 0, transparentCount);
+        if (transparent.Count == 0) return;
+        transparent.Sort();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        for (int i = 0; i < transparentCount; i++)
+        for (int i = 0; i < transparent.Count; i++)
         {
             var r = transparent[i];
             Draw(r, r.Material, r.Transform.LocalToWorld);
-            transparent[i] = null!;
         }
+        transparent.Clear();
         Rlgl.EnableDepthMask();
     }
 
@@ -162,22 +197,10 @@ internal sealed class Renderer3D : IDisposable
         if (twoSided) Rlgl.EnableBackfaceCulling();
     }
 
-    void AddTransparent(MeshRenderer r, float key)
-    {
-        if (transparentCount == transparent.Length)
-        {
-            // Grows only when a scene has more see-through renderers than ever before.
-            Array.Resize(ref transparent, transparentCount * 2);
-            Array.Resize(ref transparentKeys, transparentCount * 2);
-        }
-        transparent[transparentCount] = r;
-        transparentKeys[transparentCount] = key;
-        transparentCount++;
-    }
-
     public void Dispose()
     {
         shadows?.Dispose();
+        Raylib.UnloadMaterial(depthOnly);
         batchMeshes.Dispose();
         detail.Dispose();
         blobs.Dispose();

@@ -19,6 +19,8 @@ internal static class ShaderSources
         out vec3 fragNormal;
         out vec4 fragShadowPos;
         out float partHeight;
+        // Bit for bit the depth of the depth-only pass, which the lit pass is tested against.
+        invariant gl_Position;
         void main()
         {
             // -1 at the foot of the shape, 1 at its top (0 for merged batches, whose vertices are in world space).
@@ -41,8 +43,14 @@ internal static class ShaderSources
         in vec4 fragShadowPos;
         in float partHeight;
         uniform vec4 baseColor;
-        uniform int surface;
         uniform sampler2D detailMap;
+        // The surface's detail, as numbers rather than branches: a software rasterizer runs every
+        // branch of a shader, so each surface is one texture read weighted per channel.
+        uniform vec4 detailWeights;
+        uniform vec4 detailShape;   // x: metres to texture, y: pull along the height (grain), zw: flow per second
+        uniform vec4 detailExtras;  // x: dry patches, y: slab joints, z: window panes, w: ripple bend
+        uniform float contact;      // 1 where solid parts darken towards the ground
+        uniform float wrapLight;    // 1 for clouds: lit through from every side
         uniform float time;
         uniform float partShade;
         uniform vec3 rimColor;
@@ -59,7 +67,7 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform vec3 fogParams;
         uniform int shadowsOn;
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform float shadowTexel;
         uniform float shadowStrength;
         uniform int localCount;
@@ -68,8 +76,10 @@ internal static class ShaderSources
         uniform vec4 localSpot[MAX_LOCAL];
         out vec4 finalColor;
 
-        // 3x3 percentage-closer filtering with bilinear weights (a 4x4 tap grid whose outer taps
-        // are weighted by the position inside the texel), so shadow edges ramp instead of stepping.
+        // 3x3 percentage-closer filtering with bilinear weights: a 4x4 texel grid weighted
+        // (1-f, 1, 1, f) along each axis, so shadow edges ramp instead of stepping. The map compares
+        // and blends four texels a lookup, so each pair of texels along an axis is one lookup placed
+        // between them by their weights: four lookups give exactly the sixteen-texel sum.
         float sunVisibility(float ndl)
         {
             vec3 p = fragShadowPos.xyz / fragShadowPos.w * 0.5 + 0.5;
@@ -79,17 +89,14 @@ internal static class ShaderSources
             vec2 tc = p.xy / shadowTexel - 0.5;
             vec2 cell = floor(tc);
             vec2 f = tc - cell;
-            float lit = 0.0;
-            for (int y = 0; y < 4; y++)
-            {
-                float wy = y == 0 ? 1.0 - f.y : (y == 3 ? f.y : 1.0);
-                for (int x = 0; x < 4; x++)
-                {
-                    float wx = x == 0 ? 1.0 - f.x : (x == 3 ? f.x : 1.0);
-                    vec2 uv = (cell + vec2(x - 1, y - 1) + 0.5) * shadowTexel;
-                    lit += wx * wy * (depth > texture(shadowMap, uv).r ? 0.0 : 1.0);
-                }
-            }
+            vec2 w0 = 2.0 - f;
+            vec2 w1 = 1.0 + f;
+            vec2 uv0 = (cell - 0.5 + 1.0 / w0) * shadowTexel;
+            vec2 uv1 = (cell + 1.5 + f / w1) * shadowTexel;
+            float lit = w0.x * w0.y * texture(shadowMap, vec3(uv0.x, uv0.y, depth))
+                      + w1.x * w0.y * texture(shadowMap, vec3(uv1.x, uv0.y, depth))
+                      + w0.x * w1.y * texture(shadowMap, vec3(uv0.x, uv1.y, depth))
+                      + w1.x * w1.y * texture(shadowMap, vec3(uv1.x, uv1.y, depth));
             return lit / 9.0;
         }
 
@@ -101,7 +108,13 @@ internal static class ShaderSources
             return a.x > a.z ? p.zy : p.xy;
         }
 
-        float hash(vec2 c) { return fract(sin(dot(c, vec2(12.9898, 78.233))) * 43758.5453); }
+        // A cheap scramble of a cell's two numbers (no sine: every pixel of every surface pays for it).
+        float hash(vec2 c)
+        {
+            vec2 q = fract(c * vec2(0.1031, 0.1030));
+            q += dot(q, q.yx + 33.33);
+            return fract((q.x + q.y) * q.x);
+        }
 
         void main()
         {
@@ -113,75 +126,36 @@ internal static class ShaderSources
             float dist = length(toView);
             vec3 v = toView / max(dist, 1e-4);
             vec3 p = fragPosition;
-            float ao = 1.0;
 
-            if (surface == 1)
-            {
-                vec4 big = texture(detailMap, p.xz * 0.013);
-                float fine = texture(detailMap, p.xz * 0.4).g;
-                base *= 0.8 + 0.32 * big.r + 0.16 * (fine - 0.5);
-                // Dry, yellower patches where the blotches are high.
-                base = mix(base, base * vec3(1.2, 1.08, 0.6), smoothstep(0.55, 0.8, big.b) * 0.55);
-            }
-            else if (surface == 2)
-            {
-                vec4 big = texture(detailMap, p.xz * 0.02);
-                float fine = texture(detailMap, p.xz * 0.6).g;
-                base *= 0.88 + 0.16 * big.r + 0.12 * (fine - 0.5) + 0.08 * (big.a - 0.5);
-            }
-            else if (surface == 3)
-            {
-                vec4 big = texture(detailMap, p.xz * 0.04);
-                float fine = texture(detailMap, p.xz * 0.9).g;
-                base *= 0.84 + 0.24 * big.r + 0.3 * (fine - 0.5);
-                base = mix(base, base * 0.78, smoothstep(0.6, 0.85, big.b));
-            }
-            else if (surface == 4)
-            {
-                vec2 uv = planar(p, n);
-                vec4 d = texture(detailMap, uv * 0.07);
-                // Slab joints every two metres, faded out where they would shimmer.
-                vec2 f = (0.5 - abs(fract(uv * 0.5) - 0.5)) * 2.0;
-                float joint = smoothstep(0.02, 0.05, min(f.x, f.y));
-                base *= (0.88 + 0.2 * d.r) * mix(0.72, 1.0, max(joint, smoothstep(25.0, 50.0, dist)));
-            }
-            else if (surface == 5)
-            {
-                float h1 = texture(detailMap, p.xz * 0.06 + vec2(time * 0.021, time * 0.013)).a;
-                float h2 = texture(detailMap, p.xz * 0.11 - vec2(time * 0.017, -time * 0.011)).a;
-                n = normalize(n + vec3(h1 - 0.5, 0.0, h2 - 0.5) * 0.45);
-                base *= 0.85 + 0.3 * h1 * h2;
-            }
-            else if (surface == 6)
-            {
-                // Bands of glazing: panes 1.6 m wide on floors 3.2 m high, with frames, mullions and a transom.
-                vec2 uv = planar(p, n);
-                vec2 cell = vec2(uv.x / 1.6, (uv.y - 1.8) / 3.2 + 0.5);
-                float tx = abs(fract(cell.x) - 0.5) * 1.6;
-                float ty = (fract(cell.y) - 0.5) * 3.2;
-                float frame = max(step(0.72, tx), max(step(0.5, abs(ty)), step(abs(ty - 0.15), 0.035)));
-                frame *= 1.0 - smoothstep(60.0, 90.0, dist);
-                // Lit glazing: about a third of the rooms are dark.
-                float lit = hash(floor(cell));
-                glow *= lit < 0.33 ? 0.06 : 0.65 + 0.35 * lit;
-                base = mix(base, vec3(0.14, 0.14, 0.15), frame);
-                glow *= 1.0 - frame;
-            }
-            else if (surface == 7)
-            {
-                float grain = texture(detailMap, vec2(planar(p, n).x * 0.9, p.y * 0.08)).g;
-                base *= 0.82 + 0.3 * grain;
-            }
-            if (surface == 0 || surface == 7)
-            {
-                // Contact shading: sides and undersides darken near the ground, and each part towards its own foot.
-                float side = 1.0 - max(n.y, 0.0);
-                ao = mix(1.0, mix(0.6, 1.0, smoothstep(0.0, 1.3, p.y)), side);
-                ao *= 1.0 - partShade * 0.22 * (0.5 - 0.5 * partHeight);
-            }
+            vec2 uv = planar(p, n);
+            vec4 d = texture(detailMap, vec2(uv.x, mix(uv.y, p.y * 0.1, detailShape.y)) * detailShape.x + detailShape.zw * time);
+            base *= 1.0 + dot(d - 0.5, detailWeights);
+            base = mix(base, base * vec3(1.2, 1.08, 0.6), smoothstep(0.55, 0.8, d.b) * detailExtras.x);
+            n = normalize(n + vec3(d.a - 0.5, 0.0, d.r - 0.5) * detailExtras.w);
+
+            // Slab joints every two metres, faded out where they would shimmer.
+            vec2 f = (0.5 - abs(fract(uv * 0.5) - 0.5)) * 2.0;
+            float joint = smoothstep(0.02, 0.05, min(f.x, f.y));
+            base *= mix(1.0, mix(0.72, 1.0, max(joint, smoothstep(25.0, 50.0, dist))), detailExtras.y);
+
+            // Bands of glazing: panes 1.6 m wide on floors 3.2 m high, with frames, mullions and a
+            // transom; about a third of the lit rooms are dark.
+            vec2 cell = vec2(uv.x / 1.6, (uv.y - 1.8) / 3.2 + 0.5);
+            float tx = abs(fract(cell.x) - 0.5) * 1.6;
+            float ty = (fract(cell.y) - 0.5) * 3.2;
+            float frame = max(step(0.72, tx), max(step(0.5, abs(ty)), step(abs(ty - 0.15), 0.035)));
+            frame *= (1.0 - smoothstep(60.0, 90.0, dist)) * detailExtras.z;
+            float room = hash(floor(cell));
+            glow *= mix(1.0, room < 0.33 ? 0.06 : 0.65 + 0.35 * room, detailExtras.z) * (1.0 - frame);
+            base = mix(base, vec3(0.14, 0.14, 0.15), frame);
+
+            // Contact shading: sides and undersides darken near the ground, and each part towards its own foot.
+            float side = 1.0 - max(n.y, 0.0);
+            float ao = mix(1.0, mix(1.0, mix(0.6, 1.0, smoothstep(0.0, 1.3, p.y)), side), contact);
+            ao *= 1.0 - partShade * 0.22 * (0.5 - 0.5 * partHeight);
 
             vec3 l = -sunDirection;
-            float ndl = surface == 8 ? dot(n, l) * 0.35 + 0.65 : max(dot(n, l), 0.0);
+            float ndl = mix(max(dot(n, l), 0.0), dot(n, l) * 0.35 + 0.65, wrapLight);
 
             float vis = 1.0;
             // Shadowing fades out on faces turning away from the sun: there the depth test only
@@ -189,7 +163,7 @@ internal static class ShaderSources
             if (shadowsOn == 1 && receiveShadows > 0.5 && ndl > 0.0)
                 vis = mix(1.0, sunVisibility(ndl), shadowStrength * smoothstep(0.0, 0.2, ndl));
 
-            vec3 hemi = surface == 8 ? ambientSky * 1.15 : mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            vec3 hemi = mix(mix(ambientGround, ambientSky, n.y * 0.5 + 0.5), ambientSky * 1.15, wrapLight);
             float shininess = mix(6.0, 120.0, smoothness * smoothness);
             float specular = pow(max(dot(n, normalize(l + v)), 0.0), shininess) * smoothness * ndl;
             vec3 color = hemi * base * ao + sunColor * (base * ndl + reflectionTint * specular) * vis * (0.5 + 0.5 * ao);
@@ -232,6 +206,7 @@ internal static class ShaderSources
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
+        invariant gl_Position;
         void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
         """;
 

@@ -11,6 +11,13 @@ internal sealed class ShadowMap : IDisposable
 {
     readonly RenderTexture2D target;
     readonly Raylib_cs.Material depthMaterial;
+    // What the map holds: the single casters drawn (with their transforms' versions and shapes),
+    // the merged world's generation and the sun's view. While all of them stay, the map still holds.
+    readonly List<MeshRenderer> casters = new(256);
+    readonly List<MeshRenderer> drawnCasters = new(256);
+    readonly List<(int Version, PrimitiveMesh Mesh)> drawnPoses = new(256);
+    int drawnGeneration = -1;
+    bool holdsFrame;
 
     public ShadowMap(int size)
     {
@@ -34,6 +41,15 @@ internal sealed class ShadowMap : IDisposable
             Dispose();
             throw new InvalidOperationException("The shadow framebuffer is incomplete on this GL driver.");
         }
+        try
+        {
+            DepthCompare.Enable(depth);
+        }
+        catch (InvalidOperationException)
+        {
+            Dispose();
+            throw;
+        }
         depthMaterial = GlShaders.Material(GlShaders.Load(ShaderSources.DepthVertex, ShaderSources.DepthFragment));
     }
 
@@ -44,13 +60,34 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>World-space width of one texel.</summary>
     public float TexelWorldSize { get; private set; }
 
-    /// <summary>Fits the sun's view to the area in front of <paramref name="eye"/> and draws the casters.</summary>
-    public void Render(RenderList list, MeshLibrary meshes, StaticBatchPlan batches, StaticBatchMeshes batchMeshes, Vector3 eye, Vector3 eyeForward, Vector3 sunDirection, float distance)
+    /// <summary>
+    /// Fits the sun's view to the area in front of <paramref name="eye"/> and draws the casters whose
+    /// shadow can fall into the camera's view, unless the view, the merged world and every single
+    /// caster in it are as when the map was drawn.
+    /// </summary>
+    public void Render(RenderList list, MeshLibrary meshes, StaticBatchPlan batches, StaticBatchMeshes batchMeshes, Vector3 eye, Vector3 eyeForward, Vector3 sunDirection, float distance, in Frustum view3D)
     {
         var (view, projection) = ShadowFrustum.Fit(eye, eyeForward, sunDirection, distance, Size);
-        ViewProjection = view * projection;
+        var viewProjection = view * projection;
+        var frustum = Frustum.FromViewProjection(viewProjection);
+        // A shadow reaches at most through the depth of the sun's box.
+        var sweep = Vector3.Normalize(sunDirection) * (ShadowFrustum.CasterReach + distance);
+        casters.Clear();
+        var renderers = list.Meshes;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Batch != null || !r.CastShadows || r.Material.IsTransparent) continue;
+            var world = r.Transform.LocalToWorld;
+            var center = world.Translation;
+            float radius = Bounds.Radius(r, world);
+            if (frustum.Intersects(center, radius) && view3D.IntersectsSwept(center, radius, sweep)) casters.Add(r);
+        }
+        if (holdsFrame && viewProjection == ViewProjection && batchMeshes.Generation == drawnGeneration && SameCasters())
+            return;
+        ViewProjection = viewProjection;
         TexelWorldSize = 2f / (projection.M11 * Size);
-        var frustum = Frustum.FromViewProjection(ViewProjection);
+        Remember(batchMeshes.Generation);
 
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
@@ -59,21 +96,42 @@ internal sealed class ShadowMap : IDisposable
         for (int i = 0; i < merged.Count; i++)
         {
             var batch = merged[i];
-            if (!batch.Key.CastShadows || !frustum.Intersects(batch.Center, batch.Radius)) continue;
+            if (!batch.Key.CastShadows || !frustum.Intersects(batch.Center, batch.Radius) || !view3D.IntersectsSwept(batch.Center, batch.Radius, sweep)) continue;
             var parts = batchMeshes[batch];
             for (int p = 0; p < parts.Length; p++) DrawCaster(parts[p], Matrix4x4.Identity, batch.Key.TwoSided);
         }
-        var renderers = list.Meshes;
-        for (int i = 0; i < renderers.Count; i++)
+        for (int i = 0; i < casters.Count; i++)
         {
-            var r = renderers[i];
-            if (r.Batch != null || !r.CastShadows || r.Material.IsTransparent) continue;
-            var world = r.Transform.LocalToWorld;
-            if (frustum.Intersects(world.Translation, Bounds.Radius(r, world)))
-                DrawCaster(meshes[r.Mesh], Matrix4x4.Transpose(world), PrimitiveMeshInfo.IsTwoSided(r.Mesh));
+            var r = casters[i];
+            DrawCaster(meshes[r.Mesh], Matrix4x4.Transpose(r.Transform.LocalToWorld), PrimitiveMeshInfo.IsTwoSided(r.Mesh));
         }
         GlView.End();
         Raylib.EndTextureMode();
+    }
+
+    bool SameCasters()
+    {
+        if (casters.Count != drawnCasters.Count) return false;
+        for (int i = 0; i < casters.Count; i++)
+        {
+            var r = casters[i];
+            var pose = drawnPoses[i];
+            if (!ReferenceEquals(r, drawnCasters[i]) || r.Transform.Version != pose.Version || r.Mesh != pose.Mesh) return false;
+        }
+        return true;
+    }
+
+    void Remember(int generation)
+    {
+        drawnCasters.Clear();
+        drawnPoses.Clear();
+        for (int i = 0; i < casters.Count; i++)
+        {
+            drawnCasters.Add(casters[i]);
+            drawnPoses.Add((casters[i].Transform.Version, casters[i].Mesh));
+        }
+        drawnGeneration = generation;
+        holdsFrame = true;
     }
 
     /// <summary>One caster; <paramref name="transform"/> is in raylib's layout.</summary>

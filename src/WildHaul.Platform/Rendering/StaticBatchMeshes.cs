@@ -8,6 +8,9 @@ internal sealed class StaticBatchMeshes : IDisposable
     readonly StaticBatchGeometry geometry = new();
     readonly Dictionary<StaticBatch, Mesh[]> meshes = new();
 
+    /// <summary>Grows whenever a batch's meshes are merged again or freed: equal means the merged world is as it was.</summary>
+    public int Generation { get; private set; }
+
     /// <summary>The batch's meshes (more than one when it is too large for 16-bit indices).</summary>
     public Mesh[] this[StaticBatch batch] => meshes[batch];
 
@@ -21,6 +24,7 @@ internal sealed class StaticBatchMeshes : IDisposable
             var batch = batches[i];
             if (!batch.Dirty) continue;
             batch.Dirty = false;
+            Generation++;
             Release(batch);
             if (batch.Members.Count == 0)
             {

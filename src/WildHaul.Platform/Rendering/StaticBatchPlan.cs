@@ -157,4 +157,6 @@ internal sealed class StaticBatch
     public bool Dirty { get; set; }
     public Vector3 Center { get; set; }
     public float Radius { get; set; }
+    /// <summary>Inside the camera's frustum this frame (set by the renderer before its passes).</summary>
+    public bool InView { get; set; }
 }

@@ -1,12 +1,13 @@
 using WildHaul.Core;
 using WildHaul.Gameplay;
 using WildHaul.Platform;
+using WildHaul.Platform.Audio;
 
 namespace WildHaul.Combat;
 
 /// <summary>
-/// The guard post's alarm: each time its sensor newly sights the truck the truck takes a hit, shown
-/// on the health bar; when the hits reach the player's allowance the run fails.
+/// The guard post's alarm: each time its sensor newly sights the truck the siren wails and the truck
+/// takes a hit, shown on the health bar; when the hits reach the player's allowance the run fails.
 /// </summary>
 public sealed class GuardPostAlarm : Component
 {
@@ -17,6 +18,8 @@ public sealed class GuardPostAlarm : Component
     /// <summary>The guards' guns, firing only while the truck is near the post.</summary>
     public MuzzleFire[] guns = System.Array.Empty<MuzzleFire>();
     public float gunRange = 70f;
+    /// <summary>Wails each time the post newly sights the truck.</summary>
+    public AudioSource? siren;
 
     bool sighted;
     float staleDistance = float.NaN;
@@ -36,6 +39,7 @@ public sealed class GuardPostAlarm : Component
         }
         if (sighted || sensor.currentHitObject != truck || sensor.currentHitDistance == staleDistance) return;
         sighted = true;
+        siren?.Play();
         GameConstants.hitCount++;
         healthBar.changeHealth();
         if (GameConstants.hitCount >= health.hitAmount) gpm.GameOver();

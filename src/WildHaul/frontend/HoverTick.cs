@@ -1,5 +1,6 @@
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
+using WildHaul.Platform.Ui;
 using WildHaul.World;
 
 namespace WildHaul.Frontend;
@@ -9,7 +10,7 @@ public sealed class HoverTick : Component
 {
     public AudioSource tick = null!;
 
-    object? last;
+    Button? last;
 
     public override void Update()
     {

@@ -1,4 +1,5 @@
 using WildHaul.Core;
+using WildHaul.Levels;
 using WildHaul.Platform;
 using WildHaul.Platform.Ui;
 
@@ -11,19 +12,6 @@ namespace WildHaul.Gameplay;
 public sealed class DialogScript : Component
 {
     public const string CompleteParameter = "complete";
-
-    static readonly string[] LevelTexts =
-    {
-        "Pick 2 Lions from near temporary cages !!",
-        "Drop 2 Lions to near Zoo !!",
-        "Pick & Drop 2 Zebra's to near school cages !!",
-        "Pick 3 Deers to Transportation Truck !!",
-        "Pick & Drop 2 Rhinos to Top Zoo Cages!!",
-        "Pick & Drop 3 Bears to near school cages !!",
-        "Pick & Drop 4 Elephants to 2 different locations!!",
-        "Pick & Drop 2 Elephants and 2 Lions to City Zoo!!",
-    };
-    public const string FreeModeText = "Free Mode !! Go anywhere you want to !!";
 
     public Text dialogText = null!;
     public GamePlayManager gpm = null!;
@@ -41,8 +29,8 @@ public sealed class DialogScript : Component
     /// <summary>The start objective of a mode and level, or null where the scene's text stays.</summary>
     public static string? ObjectiveOf(int mode, int level)
     {
-        if (mode == 2) return FreeModeText;
-        return level >= 1 && level <= LevelTexts.Length ? LevelTexts[level - 1] : null;
+        if (mode == 2) return FreeMode.Definition.Objective;
+        return LevelCatalogue.Career(level)?.Objective;
     }
 
     public override void Awake() => animator = GetComponentInChildren<Animator>(includeInactive: true);

@@ -1,9 +1,11 @@
 using System.Globalization;
 using WildHaul.Ads;
 using WildHaul.Core;
+using WildHaul.Levels;
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
 using WildHaul.Platform.Kits.Vehicle;
+using WildHaul.Platform.Physics;
 using WildHaul.Platform.Rendering;
 using WildHaul.Platform.Ui;
 
@@ -98,7 +100,7 @@ public sealed class GamePlayManager : Component
         GameConstants.isLevelComplete = false;
         GameConstants.firstObjectiveCleared = false;
         GameConstants.hitCount = 0;
-        if (GameConstants.activeLevel == 8) nextBtn.SetActive(false);
+        if (GameConstants.activeLevel == LevelCatalogue.CareerLevels) nextBtn.SetActive(false);
         OvaniAdHandler.hideMREC();
         Time.TimeScale = 1f;
     }
@@ -136,8 +138,7 @@ public sealed class GamePlayManager : Component
 
     public void LevelComplete()
     {
-        fadeImg.clearNow();
-        mainCanvas.SetActive(true);
+        ClearOverResult();
         Engine.Audio.Paused = true;
         float reward = LevelReward + time.timeLeft;
         Engine.Prefs.SetFloat(GameConstants.currency, Engine.Prefs.GetFloat(GameConstants.currency) + reward);
@@ -203,14 +204,24 @@ public sealed class GamePlayManager : Component
 
     public void GameOver()
     {
-        fadeImg.clearNow();
-        mainCanvas.SetActive(true);
+        ClearOverResult();
         Engine.Audio.Paused = true;
         listener.Enabled = false;
         levelFailPanel.SetActive(true);
         OvaniAdHandler.showFailureInterstitial();
         OvaniAdHandler.showMREC();
         Time.TimeScale = 0f;
+    }
+
+    /// <summary>
+    /// A result panel owns the screen: a fade or an objective still up would cover its buttons, and
+    /// closing that objective would start time again under the result.
+    /// </summary>
+    void ClearOverResult()
+    {
+        fadeImg.clearNow();
+        dialogScript.GameObject.SetActive(false);
+        mainCanvas.SetActive(true);
     }
 
     public void toggleConfirmPanel(bool val)
@@ -295,6 +306,8 @@ public sealed class GamePlayManager : Component
         float heading = t.EulerAngles.Y;
         t.EulerAngles = new System.Numerics.Vector3(0f, heading, 0f);
         t.Position += new System.Numerics.Vector3(3f, 3f, 0f);
+        // Off the road or into a tree or a wall, that spot would leave the truck stuck: the nearest clear road instead.
+        Scenes.FindComponent<RoadResetSpot>()?.Settle(t, player.GetComponent<Rigidbody>());
     }
 
     /// <summary>Alternates the touch scheme: the first press of a scene selects the buttons.</summary>

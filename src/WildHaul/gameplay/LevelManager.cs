@@ -1,5 +1,6 @@
 using System.Numerics;
 using WildHaul.Core;
+using WildHaul.Levels;
 using WildHaul.Platform;
 using WildHaul.Platform.Kits.DayNight;
 using WildHaul.Platform.Kits.Vehicle;
@@ -123,9 +124,10 @@ public sealed class LevelManager : Component
     /// <summary>Applies the layout row of the active mode and level; nothing where none applies.</summary>
     public void loadLevel()
     {
-        int row = LevelLayout.RowOf(GameConstants.activeMode, GameConstants.activeLevel);
-        if (row < 0) return;
-        var r = LevelLayout.Rows[row];
+        var played = LevelCatalogue.Played(GameConstants.activeMode, GameConstants.activeLevel);
+        if (played == null) return;
+        int row = LevelCatalogue.RowOf(played);
+        var r = played.Layout;
 
         levels[row].SetActive(true);
         var cages = r.LaterCages ? LaterCages : EarlyCages;
@@ -141,9 +143,9 @@ public sealed class LevelManager : Component
         if (r.RainOff) SetAll(rainStorm, false);
         if (r.HeadLightsOff) SetAll(headLights, false);
 
-        if (row == 0) gpm.player.SetActive(true);
-        if (row == 1) SetAll(level2AnimalPoints, true);
-        if (row == LevelLayout.FreeModeRow)
+        if (r.TruckOnAgain) gpm.player.SetActive(true);
+        if (r.GoalsOn) SetAll(AnimalPointsOf(played.Number)!, true);
+        if (r.HidesCountdownAndArrows)
         {
             // Hiding the countdown's box also stops it: free mode never fails by time.
             gpm.time.GetComponentInParent<Image>()!.GameObject.SetActive(false);

@@ -1,4 +1,5 @@
 using WildHaul.Core;
+using WildHaul.Levels;
 using WildHaul.Platform;
 using WildHaul.Platform.Ui;
 
@@ -10,9 +11,6 @@ namespace WildHaul.Gameplay;
 /// </summary>
 public sealed class Timer : Component
 {
-    static readonly float[] LevelLimits = { 60f, 90f, 200f, 500f, 600f, 700f, 700f, 800f };
-    const float OtherLevelLimit = 300f;
-
     public float timeLeft = 300f;
     public bool stop;
     public GamePlayManager gpm = null!;
@@ -33,8 +31,7 @@ public sealed class Timer : Component
         startTimer(limit);
     }
 
-    public static float LimitOf(int level) =>
-        level >= 1 && level <= LevelLimits.Length ? LevelLimits[level - 1] : OtherLevelLimit;
+    public static float LimitOf(int level) => LevelCatalogue.Career(level)?.TimeLimit ?? LevelCatalogue.OtherTimeLimit;
 
     public void startTimer(float from)
     {

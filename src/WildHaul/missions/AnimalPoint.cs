@@ -1,5 +1,6 @@
 using WildHaul.Core;
 using WildHaul.Gameplay;
+using WildHaul.Levels;
 using WildHaul.Platform;
 using WildHaul.Platform.Physics;
 
@@ -33,7 +34,7 @@ public sealed class AnimalPoint : Component
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (Tag == GameTags.Goal && other.GameObject.Tag == GameTags.Animal && DeliveryRule.TryGet(GameConstants.activeLevel, out var rule))
+        if (Tag == GameTags.Goal && other.GameObject.Tag == GameTags.Animal && LevelCatalogue.Career(GameConstants.activeLevel)?.Delivery is DeliveryRule rule)
             CountDelivery(rule);
         // As a fail zone: one failure per entry of the truck, whatever the number of its colliders.
         if (Tag == GameTags.End && other.GameObject.Tag == GameTags.Player && trucks.Enter(other))
@@ -70,7 +71,8 @@ public sealed class AnimalPoint : Component
     public void AnimalScene()
     {
         gpm.counter2++;
-        AnimalStages.Run(new StageActions(gpm, GameObject, objHide, nextDestination), GameConstants.activeLevel, gpm.counter2, Log);
+        var level = LevelCatalogue.Career(GameConstants.activeLevel);
+        if (level != null) StageRunner.Run(level.GoalStages, gpm.counter2, new StageActions(gpm, GameObject, objHide, nextDestination), Log);
     }
 
     public void LevelComplete()

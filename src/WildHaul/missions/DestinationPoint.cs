@@ -1,5 +1,6 @@
 using WildHaul.Core;
 using WildHaul.Gameplay;
+using WildHaul.Levels;
 using WildHaul.Platform;
 using WildHaul.Platform.Physics;
 using WildHaul.Platform.Ui;
@@ -49,15 +50,16 @@ public sealed class DestinationPoint : Component
     {
         gpm.radialProgressBar.SetActive(false);
         gpm.loadingBar.GetComponent<Image>()!.FillAmount = 0f;
-        int level = GameConstants.activeLevel;
+        var level = LevelCatalogue.Career(GameConstants.activeLevel);
+        if (level == null) return;
         var a = new StageActions(gpm, GameObject, objHide, nextdestination);
-        if (level >= 3 && level <= 7) StageActions.SetAll(a.P, true);
+        if (level.StopsSwitchOnGoals) StageActions.SetAll(a.P, true);
         int k = 0;
-        if (level >= 3 && level <= 8)
+        if (level.StopsCounted)
         {
             k = gpm.desCounter1;
             gpm.desCounter1 = k + 1;
         }
-        StopStages.Run(a, level, k);
+        StageRunner.Run(level.StopStages, k, a, Log);
     }
 }

@@ -1,5 +1,6 @@
 using WildHaul.Core;
 using WildHaul.Gameplay;
+using WildHaul.Levels;
 using WildHaul.Platform;
 
 namespace WildHaul.Missions;
@@ -49,17 +50,18 @@ public sealed class MyParticleSystem : Component
         }
     }
 
+    static FireOutcome OutcomeHere => LevelCatalogue.Career(GameConstants.activeLevel)?.FireOut ?? FireOutcome.Nothing;
+
     public void completeScene()
     {
-        switch (GameConstants.activeLevel)
+        switch (OutcomeHere)
         {
-            case 1:
-            case 2:
+            case FireOutcome.CompletesLevel:
                 gpm.mainCanvas.SetActive(false);
                 Invoke(finish, 4f);
                 break;
-            case 5:
-            case 8:
+            case FireOutcome.ShopNext:
+            case FireOutcome.ShopNextOverInterface:
                 gpm.mainCanvas.SetActive(false);
                 if (!GameConstants.firstObjectiveCleared)
                 {
@@ -68,7 +70,7 @@ public sealed class MyParticleSystem : Component
                 }
                 else Invoke(finish, 4f);
                 break;
-            case 7:
+            case FireOutcome.BackToPlay:
                 Invoke(toGame, 4f);
                 break;
         }
@@ -76,18 +78,18 @@ public sealed class MyParticleSystem : Component
 
     public void returnToGame()
     {
-        switch (GameConstants.activeLevel)
+        switch (OutcomeHere)
         {
-            case 5:
+            case FireOutcome.ShopNext:
                 gpm.mainCanvas.SetActive(true);
                 gpm.dialogScript.showObjBox(SecondFireText);
                 GameConstants.hitCount = 0;
                 break;
-            case 7:
+            case FireOutcome.BackToPlay:
                 gpm.mainCanvas.SetActive(true);
                 GameConstants.hitCount = 0;
                 break;
-            case 8:
+            case FireOutcome.ShopNextOverInterface:
                 gpm.dialogScript.showObjBox(SecondFireText);
                 gpm.mainCanvas.SetActive(true);
                 GameConstants.hitCount = 0;

@@ -8,11 +8,11 @@ using WildHaul.Platform.Physics;
 namespace WildHaul.Missions;
 
 /// <summary>
-/// The steps a stage is made of, shared by truck stops and animal goals. One instance serves one
+/// The steps a stage is made of, shared by truck stops and animal goals. One value serves one
 /// stage run of one point: it knows that point's object, marker and successor, and the active
-/// level's animals (A), goals (P) and dummies (D).
+/// level's animals (A), goals (P) and dummies (D). A struct, so a stage run allocates nothing.
 /// </summary>
-internal sealed class StageActions
+internal readonly struct StageActions
 {
     static readonly Vector3 DoorOpen = new(-115f, 0f, 0f);
     static readonly List<GameObject> None = new();
@@ -40,6 +40,13 @@ internal sealed class StageActions
     public List<GameObject> A { get; }
     public List<GameObject> P { get; }
     public List<GameObject> D { get; }
+
+    public List<GameObject> ListOf(StageList list) => list switch
+    {
+        StageList.A => A,
+        StageList.P => P,
+        _ => D,
+    };
 
     public void ShowObjective(string text)
     {
@@ -72,19 +79,19 @@ internal sealed class StageActions
         gpm.characterCam.GetComponent<CharacterCamera>()!.SetTarget(A[animal].Transform);
 
     /// <summary>Puts a riding animal where its dummy stands on the active truck, in place of the dummy.</summary>
-    public void UnloadAt(int animal, int truck1, int truck2, int truck3)
+    public void UnloadAt(int animal, int[] perTruck)
     {
-        int d = PerTruck(truck1, truck2, truck3);
+        int d = PerTruck(perTruck);
         if (d < 0) return;
         A[animal].SetActive(true);
         A[animal].Transform.Position = D[d].Transform.Position;
         D[d].SetActive(false);
     }
 
-    /// <summary>Activates goal entry 3, 4 or 5 for trucks 1 to 3.</summary>
-    public void ActivatePointPerTruck(int truck1, int truck2, int truck3)
+    /// <summary>Activates the goal entry of the active truck (entries for trucks 1, 2 and 3).</summary>
+    public void ActivatePointPerTruck(int[] perTruck)
     {
-        int p = PerTruck(truck1, truck2, truck3);
+        int p = PerTruck(perTruck);
         if (p >= 0) P[p].SetActive(true);
     }
 
@@ -133,7 +140,7 @@ internal sealed class StageActions
         for (int i = 0; i < objects.Count; i++) objects[i].SetActive(active);
     }
 
-    public static void Set(List<GameObject> objects, bool active, params int[] entries)
+    public static void Set(List<GameObject> objects, bool active, int[] entries)
     {
         for (int i = 0; i < entries.Length; i++) objects[entries[i]].SetActive(active);
     }
@@ -144,13 +151,8 @@ internal sealed class StageActions
         for (int i = 0; i < A.Count; i++) A[i].GetComponent<Rigidbody>()!.IsKinematic = kinematic;
     }
 
-    int PerTruck(int truck1, int truck2, int truck3) => truck switch
-    {
-        1 => truck1,
-        2 => truck2,
-        3 => truck3,
-        _ => -1,
-    };
+    /// <summary>The entry of the active truck; -1 for any truck number but 1 to 3.</summary>
+    int PerTruck(int[] perTruck) => truck >= 1 && truck <= 3 ? perTruck[truck - 1] : -1;
 
     CharacterInput InputOf(int animal) => A[animal].GetComponent<CharacterInput>()!;
 }

@@ -41,10 +41,12 @@ public static class CharacterSelectionScene
         MenuUi.Title(canvas, "CHOOSE YOUR TRUCK", new Vector2(0, 258));
         UiBuilder.IconButton(canvas, "prevCar", Sprite.ArrowLeft, new Vector2(-540, 20), new Vector2(110, 110), chooser.prevCar, color: UiTheme.Primary);
         UiBuilder.IconButton(canvas, "nextCar", Sprite.ArrowRight, new Vector2(540, 20), new Vector2(110, 110), chooser.nextCar, color: UiTheme.Primary);
-        MenuUi.Back(canvas, "toLevelSelection", chooser.toLevelSelection);
+        // Esc steps back the way the player came: free mode skips level selection.
+        bool free = GameConstants.activeMode == 2;
+        MenuUi.Back(canvas, "toLevelSelection", chooser.toLevelSelection).IsCancel = !free;
         MenuUi.Home(canvas, "toMainMenu", chooser.toMainMenu);
         UiBuilder.Button(canvas, "toModeSelection", "MODES", new Vector2(-128, -24), new Vector2(170, 84), chooser.toModeSelection,
-            Anchor.TopRight, UiTheme.Neutral);
+            Anchor.TopRight, UiTheme.Neutral).IsCancel = free;
 
         chooser.lockImg = UiBuilder.Picture(canvas, "Lock Picture", Sprite.Lock, new Vector2(0, 40), new Vector2(130, 130), MenuUi.Gold).GameObject;
         chooser.costTxt = MenuUi.Label(canvas, "", new Vector2(0, -180), new Vector2(900, 56), UiTheme.HeadingSize, MenuUi.Gold, bold: true);

@@ -29,7 +29,7 @@ public static class DesktopOverlayScene
         }
         page.SetActive(false);
 
-        var toast = UiBuilder.Card(canvas, "Screenshot Toast", new Vector2(0, 30), new Vector2(700, 56), anchor: Anchor.Bottom);
+        var toast = UiBuilder.Card(canvas, "Screenshot Toast", new Vector2(0, 110), new Vector2(700, 56), anchor: Anchor.Bottom);
         toast.RaycastTarget = false;
         var text = UiBuilder.Label(toast, "", UiTheme.SmallSize, bold: true);
         toast.GameObject.SetActive(false);

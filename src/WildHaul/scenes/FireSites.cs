@@ -1,5 +1,6 @@
 using System.Numerics;
 using WildHaul.Gameplay;
+using WildHaul.Levels;
 using WildHaul.Missions;
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
@@ -24,23 +25,10 @@ public static class FireSites
     static readonly Material ShopRoof = new("ShopRoof", Color.FromHex(0x9C3B2E)) { Smoothness = 0.2f };
     static readonly Material Nozzle = new("Nozzle", Color.FromHex(0xB8282C)) { Smoothness = 0.6f };
 
-    /// <summary>Where each level's fires burn: a place beside its road, and whether it is the city shop.</summary>
-    static readonly (int Level, Vector3 At, bool Shop)[] Fires =
+    public static void Place(Scenery scenery, LevelDefinition level, GamePlayManager gpm)
     {
-        (1, new(-14f, 0f, -30f), false),
-        (2, new(14f, 0f, -45f), false),
-        (5, new(14f, 0f, 10f), false),
-        (5, new(-14f, 0f, 60f), true),
-        (7, new(14f, 0f, 60f), false),
-        (7, new(-14f, 0f, 80f), false),
-        (8, new(14f, 0f, 10f), false),
-        (8, new(-16f, 0f, 70f), true),
-    };
-
-    public static void Place(Scenery scenery, int level, GamePlayManager gpm)
-    {
-        for (int i = 0; i < Fires.Length; i++)
-            if (Fires[i].Level == level) Fire(scenery.Root, FreeSpot(scenery, Fires[i].At), Fires[i].Shop, gpm);
+        var fires = level.Fires;
+        for (int i = 0; i < fires.Length; i++) Fire(scenery.Root, FreeSpot(scenery, fires[i].At), fires[i].Shop, gpm);
     }
 
     // Steps away from the road until the spot is clear of what the level's dressing put there.
@@ -106,13 +94,14 @@ public static class FireSites
             StartSize = 0.6f * size, EndSize = 0.3f * size, Blend = ParticleBlend.Additive,
         });
         var smoke = Node(stage.Transform, "Smoke", new Vector3(0f, 1.2f * size, 0f));
-        smoke.AddComponent(new ParticleEffect(96)
+        // Few, mid-sized puffs: large see-through sprites are what a software rasterizer pays most for.
+        smoke.AddComponent(new ParticleEffect(48)
         {
-            EmissionRate = 4f + 3f * size, Lifetime = 3.2f, StartSpeed = 1.2f * size, SpreadAngle = 15f,
-            Shape = ParticleShape.Box, ShapeSize = new Vector3(size * 0.6f, 0.2f, size * 0.6f),
+            EmissionRate = 2f + 1.5f * size, Lifetime = 2.6f, StartSpeed = 1.2f * size, SpreadAngle = 15f,
+            Shape = ParticleShape.Box, ShapeSize = new Vector3(size * 0.5f, 0.2f, size * 0.5f),
             Acceleration = new Vector3(0.3f, 0.4f, 0f), Drag = 0.3f,
-            StartColor = new Color(0.18f, 0.17f, 0.16f, 0.55f), EndColor = new Color(0.4f, 0.4f, 0.4f, 0f),
-            StartSize = 0.8f * size, EndSize = 3f * size,
+            StartColor = new Color(0.2f, 0.19f, 0.18f, 0.5f), EndColor = new Color(0.42f, 0.42f, 0.42f, 0f),
+            StartSize = 0.7f * size, EndSize = 1.8f * size,
         });
         stage.AddComponent(new Light { Type = LightType.Point, Color = new Color(1f, 0.55f, 0.2f), Intensity = 1.2f * size, Range = 6f * size });
         stage.AddComponent(new AudioSource { Clip = SynthClips.Storm, Loop = true, PlayOnAwake = true, Volume = 0.15f * size });

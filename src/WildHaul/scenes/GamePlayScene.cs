@@ -34,6 +34,7 @@ public static class GamePlayScene
         var hub = new GameObject("GamePlayManager");
         var gpm = hub.AddComponent(new GamePlayManager());
         hub.AddComponent(new GamePlayKeys { gpm = gpm });
+        hub.AddComponent(new TruckHorn { gpm = gpm, horn = hub.AddComponent(new AudioSource { Clip = SynthClips.Horn }) });
         var lm = new GameObject("LevelManager").AddComponent(new LevelManager { gpm = gpm });
         gpm.lm = lm;
         gpm.listener = new GameObject("AudioListener").AddComponent(new AudioListener());
@@ -92,7 +93,7 @@ public static class GamePlayScene
     /// body is the chassis up to the cargo bed along the whole length and the cab in front of the
     /// cargo area, which stays open so that animals can stand on the bed and walk off it.
     /// </summary>
-    static void Drivable(TruckRig rig, int n)
+    internal static void Drivable(TruckRig rig, int n)
     {
         var truck = rig.Root;
         var design = TruckDesigns.For(n);

@@ -90,7 +90,7 @@ public static class GamePlaySky
         var envi = new GameObject("EnviNight");
         var t = envi.Transform;
         // Facades light enough to take the dusk sun; the fog and the night darken them.
-        var facade = new Material("Skyline", Color.FromHex(0x59606E)) { Surface = SurfaceDetail.Concrete };
+        var facade = new Material("Skyline", Color.FromHex(0x9AA3B3)) { Surface = SurfaceDetail.Concrete };
         for (int i = 0; i < 28; i++)
         {
             float a = i * MathF.Tau / 28f;
@@ -124,6 +124,7 @@ public static class GamePlaySky
             StartColor = new Color(0.75f, 0.8f, 0.9f, 0.55f), EndColor = new Color(0.75f, 0.8f, 0.9f, 0.3f),
             StartSize = 0.06f, EndSize = 0.06f, RenderMode = ParticleRender.Streak,
         });
+        rain.AddComponent(new ThunderClaps { thunder = rain.AddComponent(new AudioSource { Clip = SynthClips.Thunder, Volume = 0.8f }) });
         // Drops landing: rings widening on the wet road, a detail of the full look.
         var ripples = new GameObject("RainRipples", rain.Transform);
         ripples.AddComponent(new HoldOnGround { height = RoadSurface });

@@ -1,6 +1,7 @@
 using System.Numerics;
 using WildHaul.Gameplay;
 using WildHaul.Platform;
+using WildHaul.Platform.Audio;
 using WildHaul.Platform.Rendering;
 using WildHaul.Platform.Ui;
 using Timer = WildHaul.Gameplay.Timer;
@@ -18,6 +19,16 @@ public static class GamePlayUi
     static readonly Vector2 RowButton = new(250f, 72f);
     const float DialogFoldSeconds = 1f;
 
+    // The ads take two corners of the window: the banner the top centre (468 x 60) and the MREC the
+    // bottom left (300 x 250). The countdown sits below the banner's band, the steering controls
+    // right of the MREC, the gear under the reset button (a third button in the top row would
+    // reach under the banner in a squarer window) and the cards a little above the middle, so
+    // their buttons clear the MREC at 4:3.
+    static readonly Vector2 CountdownAt = new(0, -80);
+    static readonly Vector2 GearAt = new(-20, -116);
+    const float RightOfMrec = 320f;
+    static readonly Vector2 CardAt = new(0, 30);
+
     public static void Build(GamePlayManager gpm, LevelManager lm)
     {
         var canvas = UiBuilder.Canvas("MainCanvas", sortOrder: 0);
@@ -25,7 +36,7 @@ public static class GamePlayUi
         Hud(canvas, gpm);
         // Sound, graphics look and control scheme; in play the graphics switch also sets the sun's shadows.
         // Built before the panels, so that they cover its gear.
-        SettingsPanel.Build(canvas, isGP: true, lm.directinalLight, openButtonAt: new Vector2(-220, -20));
+        SettingsPanel.Build(canvas, isGP: true, lm.directinalLight, openButtonAt: GearAt);
 
         gpm.pausePanel = Panel(canvas, "PausePanel", "Paused", out var pause);
         UiBuilder.Label(pause, "The animals wait. Esc resumes too.", UiTheme.BodySize, new Vector2(0, 40), new Vector2(560, 60));
@@ -81,6 +92,24 @@ public static class GamePlayUi
 
         Dialog(gpm);
         Fade(gpm);
+        Feedback(gpm);
+    }
+
+    /// <summary>
+    /// The delivery note and the jingles. The note has a canvas of its own beneath the main one,
+    /// which the goal's sequence hides just as the delivery counts.
+    /// </summary>
+    static void Feedback(GamePlayManager gpm)
+    {
+        var canvas = UiBuilder.Canvas("FeedbackCanvas", sortOrder: -1);
+        var note = UiBuilder.Card(canvas, "DeliveryNote", new Vector2(0, 150), new Vector2(560, 70), UiTheme.Success);
+        note.RaycastTarget = false;
+        var text = UiBuilder.Label(note, "", UiTheme.BodySize, bold: true);
+        canvas.GameObject.AddComponent(new MissionFeedback
+        {
+            gpm = gpm, note = note.GameObject, noteText = text,
+            jingles = canvas.GameObject.AddComponent(new AudioSource { IgnoreListenerPause = true }),
+        });
     }
 
     static void Hud(Canvas canvas, GamePlayManager gpm)
@@ -101,6 +130,9 @@ public static class GamePlayUi
         button.Clicked += gpm.changeControls;
         gpm.changeControlsBtn = sw.GameObject;
 
+        // Filled by the level's layout, built after this interface: here they stay beneath the controls and panels.
+        UiBuilder.Stretch(canvas, GoalBeacons.SignsName, Vector2.Zero, Vector2.One);
+        UiBuilder.Stretch(canvas, MinimapBuilder.HolderName, Vector2.Zero, Vector2.One);
         Driving(canvas, gpm);
         Hints(canvas, gpm);
         var walk = UiBuilder.Stretch(canvas, "CharacterControls", Vector2.Zero, Vector2.One);
@@ -110,6 +142,7 @@ public static class GamePlayUi
         gpm.characterControls = walk.GameObject;
 
         Marker(canvas, gpm);
+        FailWarning(canvas, gpm);
 
         var progress = UiBuilder.Card(canvas, "RadialProgressBar", new Vector2(0, 80), new Vector2(140, 140));
         var bar = UiBuilder.Picture(progress, "LoadingBar", Sprite.Ring, Vector2.Zero, new Vector2(120, 120), UiTheme.Success);
@@ -118,6 +151,17 @@ public static class GamePlayUi
         progress.GameObject.SetActive(false);
         gpm.radialProgressBar = progress.GameObject;
         gpm.loadingBar = bar.GameObject;
+    }
+
+    /// <summary>The line under the countdown that shows while the truck heads for the map's edge or open water.</summary>
+    static void FailWarning(Canvas canvas, GamePlayManager gpm)
+    {
+        var holder = UiBuilder.Stretch(canvas, "FailZoneWarning", Vector2.Zero, Vector2.One);
+        var card = UiBuilder.Card(holder, "Warning", new Vector2(0, -160), new Vector2(520, 56), UiTheme.Danger, Anchor.Top);
+        card.RaycastTarget = false;
+        UiBuilder.Label(card, "Danger ahead! Turn back", UiTheme.BodySize, bold: true);
+        card.GameObject.SetActive(false);
+        holder.GameObject.AddComponent(new FailZoneWarning { gpm = gpm, warning = card.GameObject });
     }
 
     /// <summary>The arrow and distance that point at the goal to walk to, or at the stop to drive to.</summary>
@@ -141,16 +185,16 @@ public static class GamePlayUi
     static void Countdown(GamePlayManager gpm)
     {
         var canvas = UiBuilder.Canvas("CountdownCanvas", sortOrder: -1);
-        var box = UiBuilder.Card(canvas, "TimerBox", new Vector2(0, -16), new Vector2(200, 70), anchor: Anchor.Top);
+        var box = UiBuilder.Card(canvas, "TimerBox", CountdownAt, new Vector2(200, 70), anchor: Anchor.Top);
         box.RaycastTarget = false;
         var text = UiBuilder.Label(box, "0:00", UiTheme.HeadingSize, bold: true);
         gpm.time = text.GameObject.AddComponent(new Timer { text = text });
     }
 
-    /// <summary>The first-time key hint under the countdown; it lets clicks through.</summary>
+    /// <summary>The first-time key hint, above the driving controls and clear of the MREC, the map and the countdown; it lets clicks through.</summary>
     static void Hints(Canvas canvas, GamePlayManager gpm)
     {
-        var card = UiBuilder.Card(canvas, "KeyHint", new Vector2(0, -100), new Vector2(1000, 58), anchor: Anchor.Top);
+        var card = UiBuilder.Card(canvas, "KeyHint", new Vector2(20, 190), new Vector2(680, 84), anchor: Anchor.Bottom);
         card.RaycastTarget = false;
         var text = UiBuilder.Label(card, "", UiTheme.SmallSize, bold: true);
         card.GameObject.SetActive(false);
@@ -168,17 +212,17 @@ public static class GamePlayUi
         Hold(root, "Throttle:-1", Sprite.Pedal, new Vector2(-170, 40), new Vector2(110, 110), throttle, -1f, UiTheme.Danger);
 
         var buttons = UiBuilder.Stretch(root, "SteerButtons", Vector2.Zero, Vector2.One);
-        Hold(buttons, "Steer:-1", Sprite.ArrowLeft, new Vector2(40, 40), new Vector2(120, 120), steer, -1f, UiTheme.Neutral, Anchor.BottomLeft);
-        Hold(buttons, "Steer:1", Sprite.ArrowRight, new Vector2(180, 40), new Vector2(120, 120), steer, 1f, UiTheme.Neutral, Anchor.BottomLeft);
+        Hold(buttons, "Steer:-1", Sprite.ArrowLeft, new Vector2(RightOfMrec, 40), new Vector2(120, 120), steer, -1f, UiTheme.Neutral, Anchor.BottomLeft);
+        Hold(buttons, "Steer:1", Sprite.ArrowRight, new Vector2(RightOfMrec + 140, 40), new Vector2(120, 120), steer, 1f, UiTheme.Neutral, Anchor.BottomLeft);
 
         var wheel = UiBuilder.Stretch(root, "SteeringWheel", Vector2.Zero, Vector2.One);
-        UiBuilder.Picture(wheel, "WheelPicture", Sprite.SteeringWheel, new Vector2(70, 90), new Vector2(170, 170), UiTheme.TextLight, Anchor.BottomLeft);
-        var slider = UiBuilder.Slider(wheel, "WheelSlider", new Vector2(40, 36), new Vector2(230, 44), -180f, 180f, 0f, controls.WheelTurned, Anchor.BottomLeft);
+        UiBuilder.Picture(wheel, "WheelPicture", Sprite.SteeringWheel, new Vector2(RightOfMrec + 30, 90), new Vector2(170, 170), UiTheme.TextLight, Anchor.BottomLeft);
+        var slider = UiBuilder.Slider(wheel, "WheelSlider", new Vector2(RightOfMrec, 36), new Vector2(230, 44), -180f, 180f, 0f, controls.WheelTurned, Anchor.BottomLeft);
         slider.PointerDown += () => controls.WheelHeld(true);
         slider.PointerUp += () => controls.WheelHeld(false);
 
         var tilt = UiBuilder.Stretch(root, "TiltHint", Vector2.Zero, Vector2.One);
-        UiBuilder.Label(tilt, "Move the mouse left or right to steer", UiTheme.BodySize, new Vector2(40, 40), new Vector2(520, 50),
+        UiBuilder.Label(tilt, "Move the mouse left or right to steer", UiTheme.BodySize, new Vector2(RightOfMrec, 210), new Vector2(520, 50),
             TextAlign.MiddleLeft, anchor: Anchor.BottomLeft).Shadow = true;
 
         controls.buttons = buttons.GameObject;
@@ -206,7 +250,7 @@ public static class GamePlayUi
     {
         var overlay = UiBuilder.Overlay(canvas, name);
         overlay.GameObject.AddComponent(new FocusScope());
-        card = UiBuilder.Card(overlay, "Card", Vector2.Zero, CardSize, Opaque);
+        card = UiBuilder.Card(overlay, "Card", CardAt, CardSize, Opaque);
         UiBuilder.Label(card, title, UiTheme.TitleSize, new Vector2(0, -30), new Vector2(580, 80), anchor: Anchor.Top, bold: true);
         overlay.GameObject.SetActive(false);
         return overlay.GameObject;

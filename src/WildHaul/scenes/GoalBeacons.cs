@@ -18,6 +18,8 @@ public static class GoalBeacons
     const float ColumnHeight = 40f;
     public const string Load = "Load";
     public const string Unload = "Unload";
+    /// <summary>The element of the main canvas, beneath its panels, that takes the signs' words.</summary>
+    public const string SignsName = "Signs";
     static readonly Color Green = new(0.3f, 1f, 0.45f);
 
     /// <summary>Lights a goal whose trigger is <paramref name="size"/> metres; <paramref name="label"/> says what it is for.</summary>
@@ -41,7 +43,8 @@ public static class GoalBeacons
     /// <summary>The words of a roadside sign, shown over <paramref name="board"/> while it is near and in view.</summary>
     public static void Sign(GameObject canvas, Transform board, string words)
     {
-        var holder = UiBuilder.Stretch(canvas.GetComponent<Canvas>()!, "Sign " + words, Vector2.Zero, Vector2.One);
+        var signs = canvas.Transform.Find(SignsName)!.GameObject.GetComponent<UiRect>()!;
+        var holder = UiBuilder.Stretch(signs, "Sign " + words, Vector2.Zero, Vector2.One);
         var card = UiBuilder.Card(holder, "Words", Vector2.Zero, new Vector2(200, 46), UiTheme.Success, Anchor.BottomLeft);
         card.RaycastTarget = false;
         // Centred just above the board's point.

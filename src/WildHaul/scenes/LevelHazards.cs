@@ -1,5 +1,6 @@
 using System.Numerics;
 using WildHaul.Gameplay;
+using WildHaul.Levels;
 using WildHaul.Platform;
 using WildHaul.Platform.Physics;
 using WildHaul.Platform.Rendering;
@@ -16,15 +17,17 @@ namespace WildHaul.Scenes;
 /// </summary>
 public static class LevelHazards
 {
-    const int RockfallLevel = 4;
-
     static readonly Material Boulder = new("Boulder", Color.FromHex(0x7A7166)) { Smoothness = 0.05f };
 
-    public static void Place(GameObject root, LevelPlan plan, int level, GamePlayManager gpm)
+    const float StripeLength = 3f;
+    static readonly Vector3 StripeSize = new(StripeLength, 0.7f, 0.35f);
+
+    public static void Place(GameObject root, LevelDefinition level, GamePlayManager gpm)
     {
+        var plan = level.Plan;
         MapEdges(root.Transform, plan.GroundSize, gpm);
         WaterZones(root.Transform, plan, gpm);
-        if (level == RockfallLevel) RockfallAbove(root.Transform, plan, new Vector3(0f, 0f, 45f));
+        if (level.Rockfall is { } roadPoint) RockfallAbove(root.Transform, plan, roadPoint);
     }
 
     /// <summary>The "Top" trigger over a truck's cargo: a rock landing on it ends the level.</summary>
@@ -53,6 +56,27 @@ public static class LevelHazards
         EndZone(root, "EdgeSouth", new Vector3(0f, -2f, -h), new Vector3(span, 12f, 4f), gpm);
         EndZone(root, "EdgeEast", new Vector3(-h, -2f, 0f), new Vector3(4f, 12f, span), gpm);
         EndZone(root, "EdgeWest", new Vector3(h, -2f, 0f), new Vector3(4f, 12f, span), gpm);
+        // A striped kerb just inside the edge shows where the map ends.
+        float e = groundSize * 0.5f - 0.5f;
+        var stripes = Node(root, "EdgeStripes", Vector3.Zero).Transform;
+        Stripes(stripes, new Vector3(-e, 0f, e), new Vector3(e, 0f, e));
+        Stripes(stripes, new Vector3(-e, 0f, -e), new Vector3(e, 0f, -e));
+        Stripes(stripes, new Vector3(-e, 0f, -e), new Vector3(-e, 0f, e));
+        Stripes(stripes, new Vector3(e, 0f, -e), new Vector3(e, 0f, e));
+    }
+
+    /// <summary>Red and white warning blocks along a line on the ground.</summary>
+    static void Stripes(Transform parent, Vector3 from, Vector3 to)
+    {
+        var along = to - from;
+        float length = along.Length();
+        if (length < StripeLength) return;
+        int count = (int)(length / StripeLength);
+        float yaw = MathF.Atan2(along.Z, along.X) * -MathUtil.Rad2Deg;
+        var step = along / count;
+        for (int i = 0; i < count; i++)
+            Add(parent, Box("Stripe", from + step * (i + 0.5f) + new Vector3(0f, StripeSize.Y * 0.5f, 0f), StripeSize,
+                i % 2 == 0 ? Palette.BarrierRed : Palette.BarrierWhite, new Vector3(0f, yaw, 0f)));
     }
 
     static void WaterZones(Transform root, LevelPlan plan, GamePlayManager gpm)
@@ -91,8 +115,16 @@ public static class LevelHazards
         if (max.X > from) Strip(root, from, max.X, min.Y, max.Y, y, gpm);
     }
 
-    static void Strip(Transform root, float x0, float x1, float z0, float z1, float y, GamePlayManager gpm) =>
+    static void Strip(Transform root, float x0, float x1, float z0, float z1, float y, GamePlayManager gpm)
+    {
         EndZone(root, "WaterFail", new Vector3((x0 + x1) * 0.5f, y + 1f, (z0 + z1) * 0.5f), new Vector3(MathF.Max(1f, x1 - x0), 2f, MathF.Max(1f, z1 - z0)), gpm);
+        // Round the strip, so the water's edge and a bridge's sides both show where the level ends.
+        var stripes = Node(root, "WaterStripes", Vector3.Zero).Transform;
+        Stripes(stripes, new Vector3(x0, y, z0), new Vector3(x1, y, z0));
+        Stripes(stripes, new Vector3(x0, y, z1), new Vector3(x1, y, z1));
+        Stripes(stripes, new Vector3(x0, y, z0), new Vector3(x0, y, z1));
+        Stripes(stripes, new Vector3(x1, y, z0), new Vector3(x1, y, z1));
+    }
 
     static void RockfallAbove(Transform root, LevelPlan plan, Vector3 roadPoint)
     {

@@ -1,12 +1,11 @@
 using WildHaul.Gameplay;
+using WildHaul.Levels;
 using WildHaul.Platform;
 
 namespace WildHaul.Scenes;
 
 public static partial class LevelLayouts
 {
-    static partial void AddMissionContent(GameObject root, int level, GamePlayManager gpm, LevelManager lm)
-    {
-        if (level <= LevelPlans.All.Length) LevelMissions.Build(root, level, LevelPlans.All[level - 1], gpm, lm);
-    }
+    static partial void AddMissionContent(GameObject root, LevelDefinition level, GamePlayManager gpm, LevelManager lm) =>
+        LevelMissions.Build(root, level, gpm, lm);
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using WildHaul.Gameplay;
+using WildHaul.Levels;
 using WildHaul.Missions;
 using WildHaul.Platform;
 using WildHaul.Platform.Physics;
@@ -17,38 +17,16 @@ namespace WildHaul.Scenes;
 /// </summary>
 public static class LevelMachines
 {
-    const int PortLevel = 7;
     static readonly Material PoleStripe = new("PoleStripe", Color.FromHex(0xE23B2E)) { Smoothness = 0.3f };
     static readonly Material Crate = new("Crate", Color.FromHex(0xA8763E)) { Smoothness = 0.05f };
 
-    /// <summary>Barrier gates: where the pole stands beside the road, the heading its arm points across it.</summary>
-    static readonly (int Level, Vector3 At, float Yaw)[] Gates =
-    {
-        (2, new(-40f, 0f, -14.5f), 0f),
-        (PortLevel, new(-40f, 0f, -34.5f), 0f),
-    };
-
-    /// <summary>Animals pacing beside the road: level, species, where, how far they walk along X.</summary>
-    static readonly (int Level, Species Species, Vector3 At, float Walk)[] Pacers =
-    {
-        (2, Species.Elephant, new(-30f, 0f, 30f), 8f),
-        (4, Species.Deer, new(14f, 0f, 0f), 6f),
-        (5, Species.Zebra, new(-22f, 0f, 20f), 7f),
-        (5, Species.Zebra, new(-26f, 0f, 26f), 7f),
-    };
-
-    public static void Place(Scenery scenery, int level, GamePlayManager gpm)
+    public static void Place(Scenery scenery, LevelDefinition level)
     {
         var root = scenery.Root;
-        for (int i = 0; i < Gates.Length; i++)
-            if (Gates[i].Level == level) Gate(root, Gates[i].At, Gates[i].Yaw);
-        for (int i = 0; i < Pacers.Length; i++)
-            if (Pacers[i].Level == level) Pacer(root, Pacers[i].Species, Pacers[i].At, Pacers[i].Walk);
-        if (level == PortLevel)
-        {
-            Forklift(root, new Vector3(-30f, 0f, 134f));
-            ChainedCrate(root, new Vector3(-55f, 0f, 133f));
-        }
+        for (int i = 0; i < level.Gates.Length; i++) Gate(root, level.Gates[i].At, level.Gates[i].Yaw);
+        for (int i = 0; i < level.Pacers.Length; i++) Pacer(root, level.Pacers[i].Species, level.Pacers[i].At, level.Pacers[i].Walk);
+        if (level.Forklift is { } lift) Forklift(root, lift);
+        if (level.ChainedCrate is { } crate) ChainedCrate(root, crate);
     }
 
     // The arm has no collider: the trigger reaches well up the road, so the truck never meets it down.

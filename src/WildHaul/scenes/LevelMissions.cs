@@ -2,6 +2,7 @@ using System.Numerics;
 using WildHaul.Bots;
 using WildHaul.Core;
 using WildHaul.Gameplay;
+using WildHaul.Levels;
 using WildHaul.Missions;
 using WildHaul.Platform;
 using WildHaul.Platform.Kits.OnFoot;
@@ -40,6 +41,8 @@ public sealed class LevelMissions
     readonly GamePlayManager gpm;
     readonly LevelManager lm;
     readonly List<Vector3> route = new();
+    // The way points of each stretch of the route, start to stop 0, stop 0 to stop 1, ...: the map draws them.
+    readonly List<List<Vector3>> legs = new();
     readonly List<(Vector3 Site, Vector3 Forward)> stopFrames = new();
     readonly List<DestinationPoint> stops = new();
     readonly List<AnimalPoint> goals = new();
@@ -55,12 +58,11 @@ public sealed class LevelMissions
         this.lm = lm;
     }
 
-    /// <summary>Adds career level <paramref name="level"/>'s mission under its root; nothing for other levels.</summary>
-    public static void Build(GameObject root, int level, LevelPlan plan, GamePlayManager gpm, LevelManager lm)
+    /// <summary>Adds a career level's mission under its root; nothing for free mode.</summary>
+    public static void Build(GameObject root, LevelDefinition level, GamePlayManager gpm, LevelManager lm)
     {
-        var table = MissionTables.For(level);
-        if (table == null) return;
-        var m = new LevelMissions(root, level, table, plan, gpm, lm);
+        if (level.Mission is not { } table) return;
+        var m = new LevelMissions(root, level.Number, table, level.Plan, gpm, lm);
         m.Route();
         m.Stops();
         m.Goals();
@@ -68,9 +70,8 @@ public sealed class LevelMissions
         m.Dummies();
         m.Chains();
         m.BotPlan();
+        m.Map();
     }
-
-    bool IsPlayed => GameConstants.activeLevel == level;
 
     // ---- roads ----
 
@@ -86,9 +87,12 @@ public sealed class LevelMissions
         for (int k = 0; k < table.StopSites.Length; k++)
         {
             var path = graph.Path(k, k + 1);
+            var leg = new List<Vector3>(path.Count);
+            legs.Add(leg);
             for (int i = 0; i < path.Count; i++)
             {
                 var p = Ground(path[i]);
+                leg.Add(p);
                 if (route.Count > 0 && Vector3.Distance(route[^1], p) < 0.5f) continue;
                 route.Add(p);
                 if (Vector3.Distance(p, last) > 0.5f && i == path.Count - 1) stopFrames.Add((p, Vector3.Normalize(p - last)));
@@ -152,7 +156,7 @@ public sealed class LevelMissions
         var bay = Node(root.Transform, "Bay" + stop, site - forward * BehindStop + PenSide(stop) * 5.5f);
         Add(bay.Transform, Rod("Pole", new Vector3(0, 1.2f, 0), 0.12f, 2.4f, Palette.Steel));
         var board = Add(bay.Transform, Box("Board", new Vector3(0, 2.5f, 0), new Vector3(1.4f, 0.8f, 0.08f), GoalGlow));
-        if (IsPlayed) GoalBeacons.Sign(gpm.mainCanvas, board.Transform, loading ? "Load animals" : "Unload animals");
+        GoalBeacons.Sign(gpm.mainCanvas, board.Transform, loading ? "Load animals" : "Unload animals");
         return bay;
     }
 
@@ -296,11 +300,12 @@ public sealed class LevelMissions
             animal.AddComponent(new CharacterMotor());
             animal.AddComponent(new CharacterAnimation());
             animal.AddComponent(new ControlledGlow());
+            AnimalCalls.Attach(animal, table.Animals[i]);
             animal.SetActive(start.Active);
             animals.Add(animal);
             list.Add(animal);
         }
-        if (IsPlayed) gpm.characterCam.GetComponent<CharacterCamera>()!.SetTarget(animals[first].Transform);
+        gpm.characterCam.GetComponent<CharacterCamera>()!.SetTarget(animals[first].Transform);
     }
 
     (Vector3 At, Vector3 Facing) StartPlace(AnimalStart start)
@@ -326,7 +331,7 @@ public sealed class LevelMissions
         var perTruck = new int[4];
         for (int i = 0; i < owners.Length; i++) perTruck[owners[i]]++;
         var used = new int[4];
-        bool riding = IsPlayed && table.Starts[0].Stop < 0;
+        bool riding = table.Starts[0].Stop < 0;
         for (int i = 0; i < owners.Length; i++)
         {
             int truck = owners[i];
@@ -403,6 +408,15 @@ public sealed class LevelMissions
             if (link.From.IsStop) stops[link.From.Index].nextdestination = to;
             else goals[link.From.Index].nextDestination = to;
         }
+    }
+
+    void Map()
+    {
+        var stopTransforms = new List<Transform>(stops.Count);
+        foreach (var stop in stops) stopTransforms.Add(stop.Transform);
+        MinimapBuilder.Build(gpm, plan.Roads, legs, stopTransforms);
+        var reset = root.AddComponent(new RoadResetSpot());
+        foreach (var r in plan.Roads) reset.roads.Add((r.From, r.To, r.Width));
     }
 
     void BotPlan()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WildHaul.Gameplay;
+using WildHaul.Levels;
 using WildHaul.Platform;
 using WildHaul.Platform.Physics;
 using WildHaul.World;
@@ -19,31 +20,9 @@ public static class LevelTraffic
     const float CarLane = 3f;
     const float TramLane = -3.2f;
 
-    /// <summary>A closed loop of road corners (x, z), the cars on it, their speed; or a tram line's two ends.</summary>
-    sealed record Route(Vector2[] Corners, int Cars, float Speed, bool Tram = false);
-
-    static readonly Dictionary<int, Route[]> Routes = new()
+    public static void Place(GameObject root, LevelDefinition level, GamePlayManager gpm)
     {
-        [7] = new[]
-        {
-            new Route(new[] { new Vector2(-85, 120), new Vector2(85, 120) }, 1, 6f, Tram: true),
-        },
-        [8] = new[]
-        {
-            new Route(new[] { new Vector2(-90, 50), new Vector2(90, 50), new Vector2(90, 130), new Vector2(-90, 130) }, 4, 9f),
-            // Along the avenue through the blocks: the road of the last stops is where the animals cross to the zoo.
-            new Route(new[] { new Vector2(-85, 50), new Vector2(85, 50) }, 1, 6f, Tram: true),
-        },
-        [9] = new[]
-        {
-            new Route(new[] { new Vector2(-140, -140), new Vector2(140, -140), new Vector2(140, 140), new Vector2(-140, 140) }, 5, 11f),
-            new Route(new[] { new Vector2(-140, 0), new Vector2(140, 0) }, 1, 7f, Tram: true),
-        },
-    };
-
-    public static void Place(GameObject root, int level, GamePlayManager gpm)
-    {
-        if (!Routes.TryGetValue(level, out var routes)) return;
+        var routes = level.Traffic;
         for (int r = 0; r < routes.Length; r++)
         {
             if (routes[r].Tram) TramLine(root.Transform, routes[r], r, gpm);
@@ -51,7 +30,7 @@ public static class LevelTraffic
         }
     }
 
-    static void CarLoop(Transform root, Route route, int index, GamePlayManager gpm)
+    static void CarLoop(Transform root, TrafficRoute route, int index, GamePlayManager gpm)
     {
         var centre = Vector2.Zero;
         for (int i = 0; i < route.Corners.Length; i++) centre += route.Corners[i] / route.Corners.Length;
@@ -81,7 +60,7 @@ public static class LevelTraffic
         }
     }
 
-    static void TramLine(Transform root, Route route, int index, GamePlayManager gpm)
+    static void TramLine(Transform root, TrafficRoute route, int index, GamePlayManager gpm)
     {
         var path = Node(root, "TramLine" + index, Vector3.Zero).Transform;
         var ends = new GameObject[2];

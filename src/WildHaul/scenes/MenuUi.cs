@@ -2,9 +2,9 @@ using System.Numerics;
 using WildHaul.Frontend;
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
-using WildHaul.World;
 using WildHaul.Platform.Rendering;
 using WildHaul.Platform.Ui;
+using WildHaul.World;
 
 namespace WildHaul.Scenes;
 

@@ -99,7 +99,7 @@ public sealed class Scenery
         Take(at, MathF.Max(size.X, size.Z) * 0.6f);
         var b = Node(Root, "Building", at, V(0, yaw, 0));
         var t = b.Transform;
-        Solid(Add(t, Box("Walls", V(0, size.Y * 0.5f, 0), size, wall)));
+        Solid(Add(t, Bevel("Walls", V(0, size.Y * 0.5f, 0), size, wall)));
         Add(t, Box("Roof", V(0, size.Y + 0.25f, 0), V(size.X + 0.6f, 0.5f, size.Z + 0.6f), roof));
         var glass = litWindows ? LitGlazing : Glazing;
         int floors = Math.Max(1, (int)(size.Y / 3.2f));

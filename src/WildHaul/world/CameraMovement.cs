@@ -39,7 +39,7 @@ public sealed class CameraMovement : Component
 
         if (input.GetMouseButton(MouseButton.Left))
         {
-            rotationX += input.GetAxis("Mouse X") * sensX * Time.DeltaTime;
+            rotationX += CameraAngles.DragYaw(input.GetAxis("Mouse X")) * sensX * Time.DeltaTime;
             rotationY = Math.Clamp(rotationY + input.GetAxis("Mouse Y") * sensY * Time.DeltaTime, minY, maxY);
             Transform.LocalEulerAngles = new Vector3(-rotationY, rotationX, 0f);
         }

@@ -41,7 +41,7 @@ public sealed class OrbitCam : Component
         var input = Engine.Input;
         if (input.GetMouseButton(MouseButton.Left))
         {
-            velocityX += xSpeed * input.GetAxis("Mouse X") * 0.02f;
+            velocityX += xSpeed * CameraAngles.DragYaw(input.GetAxis("Mouse X")) * 0.02f;
             velocityY += ySpeed * input.GetAxis("Mouse Y") * 0.02f;
         }
         rotationYAxis += velocityX;

@@ -152,14 +152,17 @@ public class MenuTests
 
     [Theory]
     // Each menu's back key is its back arrow (the car chooser, reached from the main menu only, goes home);
-    // an open dialog takes the first press. The openers are the clicks that open the dialog.
+    // an open dialog takes the first press; in free mode truck selection steps back to the modes.
+    // The openers are the clicks that open the dialog.
     [InlineData("ModeSelection", null, null, "toMainMenu", "MainMenu")]
     [InlineData("LevelSelection", "selectLevel:2", "Locked Panel", "toModeSelection", "ModeSelection")]
     [InlineData("CharacterSelection", "nextCar toggleNotEnoughPanel:true", "Not Enough Panel", "toLevelSelection", "LevelSelection")]
+    [InlineData("CharacterSelection", null, null, "toModeSelection", "ModeSelection", 2)]
     [InlineData("VehicleSelection", null, null, "toMainMenu", "MainMenu")]
-    public void The_back_key_closes_an_open_dialog_then_steps_back_one_menu(string menu, string? openers, string? dialog, string back, string to)
+    public void The_back_key_closes_an_open_dialog_then_steps_back_one_menu(string menu, string? openers, string? dialog, string back, string to, int mode = 1)
     {
         using var g = new FrontEndGame();
+        GameConstants.activeMode = mode;
         g.Open(menu);
         foreach (var click in (openers ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries)) g.Click(click);
         if (dialog != null)

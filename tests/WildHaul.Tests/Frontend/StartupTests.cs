@@ -122,3 +122,28 @@ public class SplashRevealTests
         Assert.Equal(1f, reveal.tagline.Color.A, 2);
     }
 }
+
+public class HoverTickTests
+{
+    [Fact]
+    public void A_menu_ticks_once_each_time_the_pointer_comes_onto_a_button()
+    {
+        using var g = new FrontEndGame();
+        g.Open(MainMenuScene.Name);
+        g.T.Frames(2);
+        var buttons = new List<WildHaul.Platform.Ui.Button>();
+        g.Engine.Scenes.FindComponents(buttons);
+        var play = buttons.First(b => b.Id == "toModeSelection");
+        var over = play.GetComponent<WildHaul.Platform.Ui.UiRect>()!.ScreenRect.Center;
+        var input = g.Engine.Input;
+        input.SetMouse(new System.Numerics.Vector2(2, 2), System.Numerics.Vector2.Zero, 0f);
+        g.T.Frames(2);
+        int before = g.Engine.Audio.OneShotCount;
+
+        input.SetMouse(over, System.Numerics.Vector2.Zero, 0f);
+        g.T.Frames(1);
+        Assert.Equal(before + 1, g.Engine.Audio.OneShotCount);
+        g.T.Frames(3);
+        Assert.Equal(before + 1, g.Engine.Audio.OneShotCount);
+    }
+}

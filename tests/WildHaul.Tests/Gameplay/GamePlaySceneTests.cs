@@ -84,6 +84,31 @@ public class GamePlaySceneTests
         Assert.Equal(1f, t.Engine.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(false, 2, 3)]
+    [InlineData(true, 2, 2)]
+    [InlineData(false, 7, 8)]
+    public void A_reload_after_a_completed_level_builds_and_plays_the_level_it_starts(bool replay, int level, int next)
+    {
+        using var t = Loaded(level);
+        t.Engine.Scenes.FindComponent<GamePlayManager>()!.LevelComplete();
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        if (replay) gpm.restartGame();
+        else gpm.restartGameWithAd();
+        t.Frames(2);
+        gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        Assert.Equal(next, GameConstants.activeLevel);
+        var played = gpm.lm.levels[next - 1];
+        Assert.True(played.ActiveSelf);
+        // Only the played root carries its place; the others are bare entries with their start points.
+        for (int i = 0; i < gpm.lm.levels.Count; i++)
+            Assert.Equal(i == next - 1, gpm.lm.levels[i].Transform.ChildCount > 1);
+        Assert.NotEmpty(gpm.lm.AnimalsOf(next)!);
+        Assert.Empty(gpm.lm.AnimalsOf(next == 2 ? 3 : 2)!);
+        Assert.Equal(0f, t.Engine.Time.TimeScale);
+        Assert.True(gpm.dialogScript.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_keys_pause_and_resume_reset_the_truck_and_switch_the_controls()
     {
@@ -240,6 +265,32 @@ public class GamePlaySceneTests
         Assert.True(gpm.confirmPanel.ActiveSelf);
         Assert.True(t.Engine.Ui.Click("toggleConfirmPanel:false"));
         Assert.True(gpm.levelFailPanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, "restartGame")]
+    [InlineData(true, "toggleComplatePanel:false")]
+    public void A_result_over_an_open_objective_takes_the_screen_and_keeps_time_stopped(bool completed, string resultButton)
+    {
+        using var t = Loaded(2);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        Assert.True(t.Engine.Ui.Click("hideObjBox"));
+        gpm.dialogScript.showObjBox("Shift Other Lion to Transportation Vehicle !!");
+        if (completed) gpm.LevelComplete(); else gpm.GameOver();
+        t.Frames(1);
+        Assert.False(gpm.dialogScript.GameObject.ActiveSelf);
+        Assert.False(t.Engine.Ui.Click("hideObjBox"));
+        Assert.Equal(0f, t.Engine.Time.TimeScale);
+        Assert.True(t.Engine.Ui.Click(resultButton));
+    }
+
+    [Fact]
+    public void The_free_mode_truck_health_stays_beneath_the_settings_and_pause_panels()
+    {
+        using var t = Loaded(1, mode: 2);
+        int healthOrder = t.Engine.Scenes.FindByName("TruckHealth")!.GetComponent<Canvas>()!.SortOrder;
+        int panelsOrder = t.Engine.Scenes.FindByName("MainCanvas")!.GetComponent<Canvas>()!.SortOrder;
+        Assert.True(healthOrder < panelsOrder, "the health display is drawn over the panels");
     }
 
     [Fact]

@@ -113,6 +113,9 @@ public class VehicleTests
     {
         var (t, car) = Drive();
         using var _ = t;
+        // This rig is lower and wider than the game's trucks: loaded top-heavy with soft bars, it rolls as they do.
+        car.AntiRollStiffness = 1f;
+        car.Rigidbody.CenterOfMass += new Vector3(0f, 0.25f, 0f);
         Hold(t, Key.W, 20);
         Assert.True(car.SpeedKmh > 75f);
         t.Engine.Input.SetKey(Key.W, true);

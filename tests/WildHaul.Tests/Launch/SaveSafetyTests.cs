@@ -74,7 +74,7 @@ public class SaveSafetyTests : IDisposable
         var traced = WholeLines(trace);
         Assert.All(traced, l => JsonDocument.Parse(l).Dispose());
         Assert.Contains(traced, l => l.Contains("\"key\":\"currency\""));
-        Assert.Contains(WholeLines(Path.Combine(Profile, "wild-haul.log")), l => l.Contains("activeLevel"));
+        Assert.Contains(WholeLines(Path.Combine(Profile, "wild-haul.log")), l => l.Contains("Selected Car1"));
     }
 
     [Fact]

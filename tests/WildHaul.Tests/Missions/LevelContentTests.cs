@@ -2,6 +2,7 @@ using System.Numerics;
 using WildHaul.Bots;
 using WildHaul.Core;
 using WildHaul.Gameplay;
+using WildHaul.Levels;
 using WildHaul.Missions;
 using WildHaul.Platform;
 using WildHaul.Platform.Kits.OnFoot;
@@ -105,7 +106,7 @@ public class LevelContentTests
     static void AssertTheTruckCarriesWhatRidesOnIt(GamePlayManager gpm, int level, AutoplayPlan plan)
     {
         var animals = gpm.lm.AnimalsOf(level)!;
-        var starts = MissionTables.For(level)!.Starts;
+        var starts = LevelCatalogue.Career(level)!.Mission!.Starts;
         var riding = new SortedSet<float>();
         for (int i = 0; i < animals.Count; i++)
         {
@@ -137,15 +138,10 @@ public class LevelContentTests
         return all.Count == 1 ? all[0] : null;
     }
 
+    public static TheoryData<int> CareerLevels() => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
+    [MemberData(nameof(CareerLevels))]
     public void No_animal_starts_inside_a_goal_and_no_two_goals_overlap(int level)
     {
         using var t = Loaded(level, 1);
@@ -160,6 +156,31 @@ public class LevelContentTests
             for (int j = i + 1; j < goals.Count; j++)
                 Assert.False(box.Overlaps(Bounds(goals[j])), $"goals {i} and {j} overlap");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(CareerLevels))]
+    public void Nothing_solid_stands_in_the_lanes_of_the_roads(int level)
+    {
+        using var t = Loaded(level, 1);
+        var solids = new List<BoxCollider>();
+        t.Engine.Scenes.FindComponent<GamePlayManager>()!.lm.levels[level - 1].GetComponentsInChildren(solids);
+        var blocking = new List<string>();
+        foreach (var road in LevelCatalogue.Career(level)!.Plan.Roads)
+        {
+            // The kerbs may carry lamps and signs; the lanes must be clear.
+            float half = road.Width * 0.5f - 0.5f;
+            foreach (var solid in solids)
+            {
+                if (solid.IsTrigger || solid.AttachedRigidbody != null) continue;
+                var box = Bounds(solid);
+                // The ground and the asphalt lie under the wheels; a bridge or sign may span over the cab.
+                if (box.Max.Y < 0.5f || box.Min.Y > 4.5f || !box.Crosses(road, half)) continue;
+                var at = (box.Min + box.Max) * 0.5f;
+                blocking.Add($"{solid.Transform.Parent?.GameObject.Name}/{solid.GameObject.Name} at ({at.X:0}, {at.Z:0}) on the road {road.From} to {road.To}");
+            }
+        }
+        Assert.True(blocking.Count == 0, string.Join("\n", blocking));
     }
 
     static TestEngine Loaded(int level, int truck)
@@ -177,12 +198,27 @@ public class LevelContentTests
     {
         public bool Contains(Vector3 p) => p.X > Min.X && p.X < Max.X && p.Z > Min.Z && p.Z < Max.Z;
         public bool Overlaps(Box o) => Min.X < o.Max.X && o.Min.X < Max.X && Min.Z < o.Max.Z && o.Min.Z < Max.Z;
+
+        // Walks the road's middle line a half metre at a time: does the lane come within reach of the box?
+        public bool Crosses(RoadSegment road, float half)
+        {
+            var lo = new Vector2(Min.X, Min.Z);
+            var hi = new Vector2(Max.X, Max.Z);
+            float length = Vector2.Distance(road.From, road.To);
+            for (float d = 0f; d <= length; d += 0.5f)
+            {
+                var p = Vector2.Lerp(road.From, road.To, length > 0f ? d / length : 0f);
+                if (Vector2.Distance(p, Vector2.Clamp(p, lo, hi)) < half) return true;
+            }
+            return false;
+        }
     }
 
-    static Box Bounds(GameObject goal)
+    static Box Bounds(GameObject goal) => Bounds(goal.GetComponent<BoxCollider>()!);
+
+    static Box Bounds(BoxCollider c)
     {
-        var c = goal.GetComponent<BoxCollider>()!;
-        var t = goal.Transform;
+        var t = c.Transform;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         for (int i = 0; i < 8; i++)
@@ -193,75 +229,5 @@ public class LevelContentTests
             max = Vector3.Max(max, w);
         }
         return new Box(min, max);
-    }
-}
-
-/// <summary>The places as laid out: the roads the truck drives are clear of anything solid.</summary>
-public class LevelLayoutTests
-{
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    public void Nothing_solid_stands_on_the_roads(int level)
-    {
-        using var t = new TestEngine();
-        GameConstants.activeLevel = level;
-        GameConstants.activeMode = 1;
-        t.Load(GamePlayScene.Name, GamePlayScene.Build);
-        t.Frames(1);
-        var lm = t.Engine.Scenes.FindComponent<GamePlayManager>()!.lm;
-        var solids = new List<BoxCollider>();
-        lm.levels[level - 1].GetComponentsInChildren(solids);
-        var blocking = new List<string>();
-        foreach (var road in LevelPlans.All[level - 1].Roads)
-        {
-            // The kerbs may carry lamps and signs; the lanes must be clear.
-            float half = road.Width * 0.5f - 0.5f;
-            foreach (var solid in solids)
-            {
-                if (solid.IsTrigger || solid.AttachedRigidbody != null) continue;
-                var (lo, hi, bottom, top) = Footprint(solid);
-                // The ground and the asphalt lie under the wheels; a bridge or sign may span over the cab.
-                if (top < 0.5f || bottom > 4.5f) continue;
-                if (Crosses(road, lo, hi, half))
-                    blocking.Add($"{solid.GameObject.Transform.Parent?.GameObject.Name}/{solid.GameObject.Name} at ({(lo.X + hi.X) / 2:0}, {(lo.Y + hi.Y) / 2:0}) on the road {road.From} to {road.To}");
-            }
-        }
-        Assert.True(blocking.Count == 0, string.Join("\n", blocking));
-    }
-
-    // Walks the road's middle line a half metre at a time: does the lane come within reach of the box?
-    static bool Crosses(RoadSegment road, Vector2 lo, Vector2 hi, float half)
-    {
-        float length = Vector2.Distance(road.From, road.To);
-        for (float d = 0f; d <= length; d += 0.5f)
-        {
-            var p = Vector2.Lerp(road.From, road.To, length > 0f ? d / length : 0f);
-            if (Vector2.Distance(p, Vector2.Clamp(p, lo, hi)) < half) return true;
-        }
-        return false;
-    }
-
-    static (Vector2 Min, Vector2 Max, float Bottom, float Top) Footprint(BoxCollider box)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        float bottom = float.MaxValue, top = float.MinValue;
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f) * box.Size + box.Center;
-            var w = box.Transform.TransformPoint(corner);
-            min = Vector2.Min(min, new Vector2(w.X, w.Z));
-            max = Vector2.Max(max, new Vector2(w.X, w.Z));
-            bottom = MathF.Min(bottom, w.Y);
-            top = MathF.Max(top, w.Y);
-        }
-        return (min, max, bottom, top);
     }
 }

@@ -74,4 +74,18 @@ public class CameraViewTests
 
         Assert.Equal(visible, frustum.Intersects(new Vector3(x, y, z), radius));
     }
+
+    [Theory]
+    [InlineData(0f, 0f, -20f, 0f, 0f, 40f, true)]   // behind the camera, its shadow falls forward into view
+    [InlineData(0f, 0f, -20f, 0f, 0f, -40f, false)] // behind, its shadow falls further behind
+    [InlineData(40f, 0f, 20f, 30f, 0f, 0f, false)]  // off to the side, its shadow falls away from the view
+    [InlineData(40f, 0f, 20f, -40f, 0f, 0f, true)]  // off to the side, its shadow falls across the view
+    public void A_caster_out_of_view_is_kept_only_when_its_shadow_can_fall_into_it(float x, float y, float z, float sx, float sy, float sz, bool kept)
+    {
+        using var t = new TestEngine();
+        var camera = MakeCamera(t, Vector3.Zero, Vector3.Zero);
+        var frustum = Frustum.FromViewProjection(camera.ViewMatrix * camera.ProjectionMatrix(Screen.X / Screen.Y));
+
+        Assert.Equal(kept, frustum.IntersectsSwept(new Vector3(x, y, z), 1f, new Vector3(sx, sy, sz)));
+    }
 }

@@ -15,6 +15,7 @@ public class PrimitiveGeometryTests
         { PrimitiveMesh.Cone, new(-0.5f, -0.5f, -0.5f), new(0.5f, 0.5f, 0.5f) },
         { PrimitiveMesh.Plane, new(-5f, 0f, -5f), new(5f, 0f, 5f) },
         { PrimitiveMesh.Quad, new(-0.5f, -0.5f, 0f), new(0.5f, 0.5f, 0f) },
+        { PrimitiveMesh.BevelBox, new(-0.5f, -0.5f, -0.5f), new(0.5f, 0.5f, 0.5f) },
     };
 
     [Theory, MemberData(nameof(Extents))]
@@ -41,6 +42,7 @@ public class PrimitiveGeometryTests
     [InlineData(PrimitiveMesh.Cone)]
     [InlineData(PrimitiveMesh.Plane)]
     [InlineData(PrimitiveMesh.Quad)]
+    [InlineData(PrimitiveMesh.BevelBox)]
     public void Triangles_face_the_way_their_normals_point(PrimitiveMesh mesh)
     {
         var g = PrimitiveGeometry.Build(mesh);
@@ -74,4 +76,27 @@ public class PrimitiveGeometryTests
         // Sixteen segments lose a few percent to the polygon.
         Assert.InRange(volume, expected * 0.9f, expected * 1.001f);
     }
+
+    [Fact]
+    public void A_bevelled_box_is_closed_and_has_the_area_of_a_box_less_its_cut_edges()
+    {
+        var g = PrimitiveGeometry.Build(PrimitiveMesh.BevelBox);
+        // Every edge of a closed surface is shared by two triangles running it in opposite directions.
+        var edges = new Dictionary<(Vector3, Vector3), int>();
+        float area = 0f;
+        for (int i = 0; i < g.Positions.Count; i += 3)
+        {
+            area += Vector3.Cross(g.Positions[i + 1] - g.Positions[i], g.Positions[i + 2] - g.Positions[i]).Length() * 0.5f;
+            for (int k = 0; k < 3; k++)
+            {
+                var key = (Round(g.Positions[i + k]), Round(g.Positions[i + (k + 1) % 3]));
+                edges[key] = edges.GetValueOrDefault(key) + 1;
+            }
+        }
+        foreach (var ((a, b), count) in edges)
+            Assert.True(count == 1 && edges.GetValueOrDefault((b, a)) == 1, "open or doubled edge " + a + " to " + b);
+        Assert.InRange(area, 5.7f, 5.99f);
+    }
+
+    static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
 }

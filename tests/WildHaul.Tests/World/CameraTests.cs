@@ -126,6 +126,31 @@ public class CameraTests
         Assert.True(Vector3.Dot(cam.Transform.Position, cam.Transform.Right) > 0, "right arrow moves to the right");
     }
 
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(false, -1f)]
+    [InlineData(true, 1f)]
+    [InlineData(true, -1f)]
+    public void A_sideways_drag_turns_the_view_the_way_the_hand_moves(bool orbit, float towardsRight)
+    {
+        using var t = new TestEngine();
+        GameObject cam = null!;
+        t.Load("S", s =>
+        {
+            cam = new GameObject("cam");
+            if (orbit) cam.AddComponent(new OrbitCam { target = new GameObject("truck").Transform, distance = 10f });
+            else cam.AddComponent(new CameraMovement());
+        });
+        t.Frames(1);
+        var right = cam.Transform.Right;
+        var forward = cam.Transform.Forward;
+        t.Engine.Input.SetMouseButton(MouseButton.Left, true);
+        t.Engine.Input.SetMouse(Vector2.Zero, new Vector2(towardsRight * 40f, 0), 0);
+        t.Frames(1);
+        var turned = cam.Transform.Forward;
+        Assert.True(Vector3.Dot(turned - forward, right) * towardsRight > 0.01f, $"forward {forward} became {turned}, right is {right}");
+    }
+
     [Fact]
     public void Free_camera_turns_only_while_the_button_is_held()
     {
@@ -139,7 +164,7 @@ public class CameraTests
         t.Engine.Input.SetMouse(Vector2.Zero, new Vector2(100, -1000), 0);
         t.Frames(1);
         var e = cam.Transform.LocalEulerAngles;
-        Assert.Equal(10f * 100f / 60f, e.Y, 2);
+        Assert.Equal(-10f * 100f / 60f, MathUtil.DeltaAngle(0, e.Y), 2);
         Assert.Equal(-45f, MathUtil.DeltaAngle(0, e.X), 2);
     }
 

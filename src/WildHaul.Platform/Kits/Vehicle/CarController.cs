@@ -8,9 +8,10 @@ namespace WildHaul.Platform.Kits.Vehicle;
 /// Drives a vehicle. Its object carries the chassis <see cref="Rigidbody"/> and a <see cref="VehicleInput"/>
 /// (both added when missing) and a collider for the body, none on the wheels; four wheel
 /// transforms mark where the ray-cast wheels sit. The rear wheels drive, the front ones steer,
-/// with less lock as speed rises. Space brakes; S brakes while rolling forward and reverses once
-/// slow. The centre of mass sits a little above the axles, so a hard turn at speed can roll the
-/// vehicle over (<see cref="ResetUpright"/> puts it back). The engine sound's pitch and volume follow
+/// with a tight lock at walking pace and less as speed rises. Space brakes; S brakes while rolling
+/// forward and reverses once slow. The centre of mass sits a little above the axles and stiff
+/// anti-roll bars hold the body level, so ordinary bends keep every wheel down while a reckless
+/// full-lock turn at speed still rolls the vehicle over (<see cref="ResetUpright"/> puts it back). The engine sound's pitch and volume follow
 /// the engine's revs between the given limits.
 /// </summary>
 public sealed class CarController : Component
@@ -41,7 +42,7 @@ public sealed class CarController : Component
 
     public float Mass { get; set; } = 6000f;
     /// <summary>Height of the centre of mass above the wheel centres, in metres.</summary>
-    public float CenterOfMassHeight { get; set; } = 0.55f;
+    public float CenterOfMassHeight { get; set; } = 0.4f;
     /// <summary>Pull of the engine at the driven wheels, in newtons.</summary>
     public float EngineForce { get; set; } = 26000f;
     /// <summary>Brake force of each wheel, in newtons.</summary>
@@ -49,21 +50,21 @@ public sealed class CarController : Component
     public float MaxSpeedKmh { get; set; } = 95f;
     public float MaxReverseSpeedKmh { get; set; } = 20f;
     /// <summary>Front wheel lock at low speed, in degrees.</summary>
-    public float MaxSteerAngle { get; set; } = 35f;
+    public float MaxSteerAngle { get; set; } = 42f;
     /// <summary>
     /// As speed rises the lock narrows to keep a full-lock turn within <see cref="CorneringLimit"/>,
     /// but never below this many degrees: at high speed that lock asks for more than the tyres and
     /// the vehicle's width allow, which is how a hard fast turn rolls it over.
     /// </summary>
-    public float HighSpeedSteerAngle { get; set; } = 5f;
+    public float HighSpeedSteerAngle { get; set; } = 7f;
     /// <summary>Sideways acceleration, in g, that a full-lock turn is narrowed to at moderate speed.</summary>
-    public float CorneringLimit { get; set; } = 0.6f;
+    public float CorneringLimit { get; set; } = 0.45f;
     /// <summary>How fast the steering follows the input (full lock per second).</summary>
     public float SteerSpeed { get; set; } = 2.5f;
     public float WheelRadius { get; set; } = 0.5f;
     public float SuspensionDistance { get; set; } = 0.35f;
     /// <summary>Stiffness of each axle's anti-roll bar, as a share of the spring rate (less body roll in turns).</summary>
-    public float AntiRollStiffness { get; set; } = 1f;
+    public float AntiRollStiffness { get; set; } = 2f;
     /// <summary>Tyre friction coefficient (sideways and along, combined).</summary>
     public float Grip { get; set; } = 1.2f;
     /// <summary>Sideways sliding speed at which a tyre gives its full grip.</summary>
@@ -86,6 +87,16 @@ public sealed class CarController : Component
     public float EngineRpm { get; private set; }
     /// <summary>Current front wheel angle in degrees (positive to the left).</summary>
     public float SteerAngle => steerAngle * MathUtil.Rad2Deg;
+    /// <summary>Whether all four wheels touch the ground (none lifted in a turn).</summary>
+    public bool AllWheelsGrounded
+    {
+        get
+        {
+            for (int i = 0; i < wheels.Length; i++) if (wheels[i]?.Grounded != true) return false;
+            return true;
+        }
+    }
+
     /// <summary>The driver is braking (the brake pedal while rolling, or the hand brake): what the brake lights show.</summary>
     public bool IsBraking { get; private set; }
     public bool IsGrounded

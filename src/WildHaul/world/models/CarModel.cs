@@ -47,8 +47,8 @@ public static class CarModel
 
     static CarDesign Hatchback(Material paint) => new(paint,
         Join(
-            Box("Lower", V(0, 0.6f, 0), V(1.76f, 0.56f, 4.0f), paint),
-            Box("Cabin", V(0, 1.14f, -0.35f), V(1.6f, 0.55f, 2.5f), paint),
+            Bevel("Lower", V(0, 0.6f, 0), V(1.76f, 0.56f, 4.0f), paint),
+            Bevel("Cabin", V(0, 1.14f, -0.35f), V(1.6f, 0.55f, 2.5f), paint),
             Trim(1.14f, 0.9f, -1.6f, 0.8f, 0.42f, 2.02f, -2.02f)),
         WheelRadius: 0.33f, WheelX: 0.76f, FrontAxle: 1.3f, RearAxle: -1.3f,
         Headlight: V(0.6f, 0.72f, 2.01f), TailLight: V(0.66f, 0.8f, -2.01f),
@@ -56,8 +56,8 @@ public static class CarModel
 
     static CarDesign Coupe(Material paint) => new(paint,
         Join(
-            Box("Lower", V(0, 0.52f, 0), V(1.86f, 0.44f, 4.5f), paint),
-            Box("Cabin", V(0, 0.96f, -0.45f), V(1.5f, 0.45f, 1.9f), paint),
+            Bevel("Lower", V(0, 0.52f, 0), V(1.86f, 0.44f, 4.5f), paint),
+            Bevel("Cabin", V(0, 0.96f, -0.45f), V(1.5f, 0.45f, 1.9f), paint),
             Box("HoodScoop", V(0, 0.78f, 1.3f), V(0.5f, 0.1f, 0.7f), Palette.Chassis),
             Box("Spoiler", V(0, 1.02f, -2.1f), V(1.7f, 0.06f, 0.35f), Palette.Chassis),
             Pair(Box("SpoilerPost", V(0.6f, 0.86f, -2.05f), V(0.06f, 0.28f, 0.12f), Palette.Chassis)),
@@ -69,8 +69,8 @@ public static class CarModel
 
     static CarDesign Saloon(Material paint) => new(paint,
         Join(
-            Box("Lower", V(0, 0.6f, 0), V(1.8f, 0.56f, 4.6f), paint),
-            Box("Cabin", V(0, 1.14f, -0.15f), V(1.6f, 0.52f, 2.2f), paint),
+            Bevel("Lower", V(0, 0.6f, 0), V(1.8f, 0.56f, 4.6f), paint),
+            Bevel("Cabin", V(0, 1.14f, -0.15f), V(1.6f, 0.52f, 2.2f), paint),
             Trim(1.14f, 0.95f, -1.25f, 0.8f, 0.42f, 2.32f, -2.32f)),
         WheelRadius: 0.34f, WheelX: 0.78f, FrontAxle: 1.5f, RearAxle: -1.45f,
         Headlight: V(0.62f, 0.72f, 2.31f), TailLight: V(0.68f, 0.78f, -2.31f),

@@ -61,6 +61,10 @@ public static class ModelParts
     public static Part Box(string name, Vector3 position, Vector3 size, Material material, Vector3 euler = default) =>
         new(name, PrimitiveMesh.Box, position, size, material, euler);
 
+    /// <summary>A box with slanted edges that catch the light, for shapes whose outline shows (cabs, bodies, walls).</summary>
+    public static Part Bevel(string name, Vector3 position, Vector3 size, Material material, Vector3 euler = default) =>
+        new(name, PrimitiveMesh.BevelBox, position, size, material, euler);
+
     public static Part Ball(string name, Vector3 position, Vector3 size, Material material, Vector3 euler = default) =>
         new(name, PrimitiveMesh.Sphere, position, size, material, euler);
 

@@ -10,7 +10,7 @@ public static class TramModel
     const float Length = 14f;
 
     static readonly Part[] Parts = Join(
-        Box("Body", V(0, 1.9f, 0), V(2.5f, 2.6f, Length), Palette.TramCream),
+        Bevel("Body", V(0, 1.9f, 0), V(2.5f, 2.6f, Length), Palette.TramCream),
         Box("Skirt", V(0, 0.85f, 0), V(2.52f, 0.6f, Length), Palette.TramRed),
         Box("Roof", V(0, 3.28f, 0), V(2.3f, 0.16f, Length - 0.4f), Palette.TramRed),
         Pair(Box("WindowBand", V(1.26f, 2.3f, 0), V(0.03f, 1.0f, Length - 1.6f), Palette.Glass)),

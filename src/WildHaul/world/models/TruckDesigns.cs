@@ -45,7 +45,7 @@ static class TruckDesigns
         Join(
             Cab(Palette.TruckBlue, front: 3.3f, depth: 1.8f, bottom: 1.0f, height: 2.3f),
             Box("Frame", V(0, 0.8f, 0), V(1.5f, 0.3f, 9.8f), Palette.Chassis),
-            Box("Hood", V(0, 1.6f, 4.15f), V(2.0f, 1.1f, 1.7f), Palette.TruckBlue),
+            Bevel("Hood", V(0, 1.6f, 4.15f), V(2.0f, 1.1f, 1.7f), Palette.TruckBlue),
             Box("HoodTop", V(0, 2.16f, 4.0f), V(1.7f, 0.1f, 1.5f), Palette.TruckBlue),
             Box("Grille", V(0, 1.6f, 5.01f), V(1.5f, 0.95f, 0.06f), Palette.Chrome),
             Box("Bumper", V(0, 0.8f, 5.05f), V(2.5f, 0.32f, 0.25f), Palette.Chrome),
@@ -70,7 +70,7 @@ static class TruckDesigns
         Join(
             Cab(Palette.TruckYellow, front: 4.0f, depth: 1.8f, bottom: 1.2f, height: 2.4f),
             Box("Frame", V(0, 0.95f, -0.2f), V(1.6f, 0.4f, 9.2f), Palette.Chassis),
-            Box("Hood", V(0, 1.75f, 4.4f), V(2.2f, 1.1f, 0.8f), Palette.TruckYellow),
+            Bevel("Hood", V(0, 1.75f, 4.4f), V(2.2f, 1.1f, 0.8f), Palette.TruckYellow),
             Box("Grille", V(0, 1.75f, 4.81f), V(1.5f, 0.8f, 0.06f), Palette.Chassis),
             Box("Bumper", V(0, 0.95f, 4.85f), V(2.5f, 0.45f, 0.3f), Palette.Chassis),
             Box("BumperStripe", V(0, 0.95f, 5.01f), V(2.3f, 0.12f, 0.02f), Palette.TruckYellow),
@@ -97,7 +97,7 @@ static class TruckDesigns
         float midY = bottom + height * 0.5f;
         float glassY = bottom + height * 0.7f;
         return Join(
-            Box("Cab", V(0, midY, midZ), V(2.5f, height, depth), paint),
+            Bevel("Cab", V(0, midY, midZ), V(2.5f, height, depth), paint),
             Box("CabRoof", V(0, bottom + height + 0.06f, midZ - 0.05f), V(2.3f, 0.12f, depth - 0.2f), paint),
             Box("Windscreen", V(0, glassY, front + 0.01f), V(2.2f, height * 0.38f, 0.05f), Palette.Glass),
             Pair(Box("Window", V(1.26f, glassY, front - depth * 0.35f), V(0.04f, height * 0.32f, depth * 0.45f), Palette.Glass)),

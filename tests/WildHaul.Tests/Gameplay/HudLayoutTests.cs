@@ -1,0 +1,75 @@
+using System.Numerics;
+using WildHaul.Core;
+using WildHaul.Gameplay;
+using WildHaul.Platform;
+using WildHaul.Platform.Sdk.Ads;
+using WildHaul.Platform.Ui;
+using WildHaul.Scenes;
+using WildHaul.Tests.Ads;
+
+namespace WildHaul.Tests.Gameplay;
+
+/// <summary>The gameplay interface beside a banner and an MREC, at window sizes from 5:4 to 32:9.</summary>
+public class HudLayoutTests
+{
+    static readonly string[] Hud =
+    {
+        "pauseGame", "TimerBox", "resetCar", "changeControls", "toggleSettingsScreen:true",
+        "Throttle:1", "Throttle:-1", "Steer:-1", "Steer:1", "WheelPicture", "WheelSlider",
+    };
+
+    public static TheoryData<int, int> Windows => new()
+    {
+        { 1280, 720 }, { 640, 480 }, { 800, 600 }, { 1024, 768 }, { 1280, 1024 }, { 1000, 1000 },
+        { 1366, 768 }, { 1440, 900 }, { 1920, 1080 }, { 2560, 1080 }, { 3840, 1080 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void No_ad_covers_the_countdown_the_buttons_the_controls_or_a_panels_buttons(int width, int height)
+    {
+        using var g = new AdTestScene(online: true);
+        g.Until(() => g.Network.IsInterstitialReady(g.Plugin.InterstitialID));
+        GameConstants.activeLevel = 1;
+        GameConstants.activeCharacter = 1;
+        GameConstants.activeMode = 1;
+        g.T.Load(GamePlayScene.Name, GamePlayScene.Build);
+        g.T.Frames(2);
+        g.Plugin.ShowBannerAd();
+        g.Plugin.ShowMRECAd();
+        g.Until(() => g.Network.IsOnScreen(AdFormat.Banner, g.Plugin.bannerID) && g.Network.IsOnScreen(AdFormat.Mrec, g.Plugin.mrecID));
+        var gpm = g.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        gpm.mainCanvas.SetActive(true);
+        // Every driving scheme's controls at once: none may reach under an ad.
+        gpm.vehicleControls.SetActive(true);
+        foreach (var scheme in new[] { "SteerButtons", "SteeringWheel", "TiltHint" }) Find(g, scheme).SetActive(true);
+
+        g.Engine.Input.ScreenSize = new Vector2(width, height);
+        g.Engine.Ui.UpdateLayout();
+        var ads = new[] { Rect(g, "Banner"), Rect(g, "MREC") };
+        Assert.True(ads[0].Width > 0 && ads[1].Width > 0);
+        foreach (var name in Hud) Clear(Rect(g, name), ads, name);
+
+        foreach (var panel in new[] { gpm.pausePanel, gpm.levelFailPanel, gpm.confirmPanel, gpm.levelCompletePanel, gpm.unlockPanel, gpm.rateUsPanel })
+        {
+            panel.SetActive(true);
+            g.Engine.Ui.UpdateLayout();
+            var buttons = new List<Button>();
+            panel.GetComponentsInChildren(buttons);
+            Assert.NotEmpty(buttons);
+            foreach (var b in buttons) Clear(b.GetComponent<UiRect>()!.ScreenRect, ads, panel.Name + "/" + b.Id);
+            panel.SetActive(false);
+        }
+    }
+
+    static GameObject Find(AdTestScene g, string name) => g.Engine.Scenes.FindByName(name) ?? throw new InvalidOperationException(name);
+
+    static ScreenRect Rect(AdTestScene g, string name) => Find(g, name).GetComponent<UiRect>()!.ScreenRect;
+
+    static void Clear(ScreenRect r, ScreenRect[] ads, string what)
+    {
+        Assert.True(r.Width > 0 && r.Height > 0, what + " was laid out");
+        foreach (var ad in ads)
+            Assert.False(r.X < ad.Right && ad.X < r.Right && r.Y < ad.Bottom && ad.Y < r.Bottom, $"{what} {r} under the ad at {ad}");
+    }
+}
