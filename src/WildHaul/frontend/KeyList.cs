@@ -20,7 +20,9 @@ public static class KeyList
         ("F1", "this key list"),
         ("F11", "fullscreen on and off"),
         ("F12", "save a screenshot"),
-        ("Gamepad", "triggers drive, left stick steers and walks, X brakes, Y resets, A press, B back, Start pause"),
+        // Two rows: one line of the page holds no more.
+        ("Gamepad", "triggers drive, left stick steers and walks, X brakes,"),
+        ("", "Y resets, A press, B back, Start pause"),
     };
 
     /// <summary>The short hint shown the first time each way of playing comes up.</summary>

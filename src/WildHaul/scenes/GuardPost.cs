@@ -124,7 +124,8 @@ public static class GuardPost
 
     static UserHealth HealthBar(Transform root)
     {
-        var canvas = UiBuilder.Canvas("TruckHealth", sortOrder: 4);
+        // Beneath the interface's panels (settings, pause), like the countdown.
+        var canvas = UiBuilder.Canvas("TruckHealth", sortOrder: -1);
         canvas.Transform.SetParent(root, keepWorld: false);
         var card = UiBuilder.Card(canvas, "HealthCard", new Vector2(20f, -110f), new Vector2(250f, 64f), anchor: Anchor.TopLeft);
         UiBuilder.Label(card, "Truck", 20f, new Vector2(12f, 0f), new Vector2(70f, 40f), anchor: Anchor.Left);

@@ -286,6 +286,15 @@ public class GamePlaySceneTests
     }
 
     [Fact]
+    public void The_free_mode_truck_health_stays_beneath_the_settings_and_pause_panels()
+    {
+        using var t = Loaded(1, mode: 2);
+        int healthOrder = t.Engine.Scenes.FindByName("TruckHealth")!.GetComponent<Canvas>()!.SortOrder;
+        int panelsOrder = t.Engine.Scenes.FindByName("MainCanvas")!.GetComponent<Canvas>()!.SortOrder;
+        Assert.True(healthOrder < panelsOrder, "the health display is drawn over the panels");
+    }
+
+    [Fact]
     public void Truck_selection_from_the_stopped_complete_panel_runs_time_again()
     {
         using var t = Loaded(2);
