@@ -30,6 +30,8 @@ internal sealed class FrameTimeReport
     {
         int count;
         double sum, worst, processor;
+        // The quickest frame: what a frame costs when other work on the machine leaves it alone.
+        double best = double.MaxValue;
         long allocated, meshes;
 
         public void Add(double ms, double processorMs, long bytes, int meshesDrawn)
@@ -38,6 +40,7 @@ internal sealed class FrameTimeReport
             sum += ms;
             processor += processorMs;
             worst = Math.Max(worst, ms);
+            best = Math.Min(best, ms);
             allocated += bytes;
             meshes += meshesDrawn;
         }
@@ -47,8 +50,8 @@ internal sealed class FrameTimeReport
             if (count == 0) return;
             double mean = sum / count;
             output.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "frame time, {0}: mean {1:F2} ms ({2:F1} fps), processor {7:F2} ms, worst {3:F2} ms, {4} frames, {5:F0} meshes drawn and {6:F0} managed bytes allocated per frame",
-                name, mean, 1000.0 / mean, worst, count, (double)meshes / count, (double)allocated / count, processor / count));
+                "frame time, {0}: mean {1:F2} ms ({2:F1} fps), processor {7:F2} ms, best {8:F2} ms, worst {3:F2} ms, {4} frames, {5:F0} meshes drawn and {6:F0} managed bytes allocated per frame",
+                name, mean, 1000.0 / mean, worst, count, (double)meshes / count, (double)allocated / count, processor / count, best));
         }
     }
 }

@@ -67,7 +67,7 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform vec3 fogParams;
         uniform int shadowsOn;
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform float shadowTexel;
         uniform float shadowStrength;
         uniform int localCount;
@@ -76,8 +76,10 @@ internal static class ShaderSources
         uniform vec4 localSpot[MAX_LOCAL];
         out vec4 finalColor;
 
-        // 3x3 percentage-closer filtering with bilinear weights (a 4x4 tap grid whose outer taps
-        // are weighted by the position inside the texel), so shadow edges ramp instead of stepping.
+        // 3x3 percentage-closer filtering with bilinear weights: a 4x4 texel grid weighted
+        // (1-f, 1, 1, f) along each axis, so shadow edges ramp instead of stepping. The map compares
+        // and blends four texels a lookup, so each pair of texels along an axis is one lookup placed
+        // between them by their weights: four lookups give exactly the sixteen-texel sum.
         float sunVisibility(float ndl)
         {
             vec3 p = fragShadowPos.xyz / fragShadowPos.w * 0.5 + 0.5;
@@ -87,17 +89,14 @@ internal static class ShaderSources
             vec2 tc = p.xy / shadowTexel - 0.5;
             vec2 cell = floor(tc);
             vec2 f = tc - cell;
-            float lit = 0.0;
-            for (int y = 0; y < 4; y++)
-            {
-                float wy = y == 0 ? 1.0 - f.y : (y == 3 ? f.y : 1.0);
-                for (int x = 0; x < 4; x++)
-                {
-                    float wx = x == 0 ? 1.0 - f.x : (x == 3 ? f.x : 1.0);
-                    vec2 uv = (cell + vec2(x - 1, y - 1) + 0.5) * shadowTexel;
-                    lit += wx * wy * (depth > texture(shadowMap, uv).r ? 0.0 : 1.0);
-                }
-            }
+            vec2 w0 = 2.0 - f;
+            vec2 w1 = 1.0 + f;
+            vec2 uv0 = (cell - 0.5 + 1.0 / w0) * shadowTexel;
+            vec2 uv1 = (cell + 1.5 + f / w1) * shadowTexel;
+            float lit = w0.x * w0.y * texture(shadowMap, vec3(uv0.x, uv0.y, depth))
+                      + w1.x * w0.y * texture(shadowMap, vec3(uv1.x, uv0.y, depth))
+                      + w0.x * w1.y * texture(shadowMap, vec3(uv0.x, uv1.y, depth))
+                      + w1.x * w1.y * texture(shadowMap, vec3(uv1.x, uv1.y, depth));
             return lit / 9.0;
         }
 

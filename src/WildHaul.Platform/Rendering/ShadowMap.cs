@@ -41,6 +41,15 @@ internal sealed class ShadowMap : IDisposable
             Dispose();
             throw new InvalidOperationException("The shadow framebuffer is incomplete on this GL driver.");
         }
+        try
+        {
+            DepthCompare.Enable(depth);
+        }
+        catch (InvalidOperationException)
+        {
+            Dispose();
+            throw;
+        }
         depthMaterial = GlShaders.Material(GlShaders.Load(ShaderSources.DepthVertex, ShaderSources.DepthFragment));
     }
 

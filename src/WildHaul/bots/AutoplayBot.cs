@@ -4,7 +4,6 @@ using WildHaul.Gameplay;
 using WildHaul.Platform;
 using WildHaul.Platform.Kits.OnFoot;
 using WildHaul.Platform.Physics;
-using WildHaul.World;
 
 namespace WildHaul.Bots;
 
@@ -76,19 +75,12 @@ public sealed class AutoplayBot : Component
         walker.Release();
         var player = gpm!.player.Transform;
         // The way points ran out short of the stop's line: on through the stop, aiming past it so its line is crossed.
-        if (truck!.Finished && ActiveStop() is Transform stop)
+        if (truck!.Finished && ActiveStop.Of(gpm!) is Transform stop)
         {
             var through = (stop.Position - player.Position) with { Y = 0f };
             if (through.LengthSquared() > 1e-4f) truck.Extend(stop.Position + Vector3.Normalize(through) * PastStop);
         }
         truck.Drive(player, gpm.player.GetComponent<Rigidbody>()!, Time.DeltaTime);
-    }
-
-    Transform? ActiveStop()
-    {
-        if (gpm!.arrows.Count == 0) return null;
-        var target = gpm.arrows[0].GetComponent<MyLookAt>()?.target;
-        return target != null && target.GameObject.ActiveInHierarchy ? target : null;
     }
 
     void Walk()

@@ -61,7 +61,7 @@ public sealed class DestinationMarker : Component
             if (body != null && !body.IsKinematic)
             {
                 from = gpm.player.Transform;
-                to = ActiveStop();
+                to = ActiveStop.Of(gpm);
                 texts = stopTexts;
                 above = AboveStop;
             }
@@ -133,12 +133,5 @@ public sealed class DestinationMarker : Component
         if (lit != null) lit.Marked = false;
         lit = goal;
         if (lit != null) lit.Marked = true;
-    }
-
-    Transform? ActiveStop()
-    {
-        if (gpm.arrows.Count == 0) return null;
-        var target = gpm.arrows[0].GetComponent<MyLookAt>()?.target;
-        return target != null && target.GameObject.ActiveInHierarchy ? target : null;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using WildHaul.Platform;
 using WildHaul.Platform.Physics;
 using WildHaul.Platform.Ui;
-using WildHaul.World;
 
 namespace WildHaul.Gameplay;
 
@@ -71,9 +70,8 @@ public sealed class Minimap : Component
 
     int ActiveLeg()
     {
-        if (gpm.arrows.Count == 0) return -1;
-        var target = gpm.arrows[0].GetComponent<MyLookAt>()?.target;
-        if (target == null || !target.GameObject.ActiveInHierarchy) return -1;
+        var target = ActiveStop.Of(gpm);
+        if (target == null) return -1;
         for (int i = 0; i < stops.Count; i++)
             if (stops[i] == target) return i;
         return -1;
