@@ -30,6 +30,18 @@ public sealed class WindowSettings
         height = Math.Max(180, h);
     }
 
+    /// <summary>
+    /// The size a window of <paramref name="w"/> x <paramref name="h"/> takes on a monitor of the given
+    /// size: shrunk, keeping its shape, until it fits, so no part of the interface lies off the screen.
+    /// A monitor of unknown size (0) leaves it as it is.
+    /// </summary>
+    public static (int Width, int Height) FitTo(int w, int h, int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0) return (w, h);
+        float scale = MathF.Min(1f, MathF.Min((float)monitorWidth / w, (float)monitorHeight / h));
+        return ((int)(w * scale), (int)(h * scale));
+    }
+
     /// <summary>Raised by the window host with the file's path whenever it has saved a screenshot.</summary>
     public event Action<string>? ScreenshotSaved;
 
