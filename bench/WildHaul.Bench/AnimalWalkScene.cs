@@ -16,11 +16,8 @@ public static class AnimalWalkScene
 {
     public static readonly BenchCase Case = new("animals: six walking animals, follow camera, blinkers and chasers", Build, Steer);
 
-    static int frame;
-
     static void Build(Scene scene)
     {
-        frame = 0;
         Props.Ground(null, Vector3.Zero, 400f);
         var species = Enum.GetValues<Species>();
         AnimalCharacter? lead = null;
@@ -46,7 +43,7 @@ public static class AnimalWalkScene
     static void Steer(Engine engine)
     {
         var input = engine.Input;
-        int phase = frame++ / 120;
+        int phase = (int)(engine.Time.FrameCount / 120);
         input.SetKey(Key.W, true);
         input.SetKey(Key.A, phase % 2 == 0);
         input.SetKey(Key.D, phase % 2 == 1);

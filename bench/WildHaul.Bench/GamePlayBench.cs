@@ -13,21 +13,23 @@ public static class GamePlayBench
 {
     public static readonly BenchCase Case = new("gameplay: level 3, truck 1 driving in circles", Build, Drive);
 
-    static bool dialogClosed;
+    sealed class Dialog
+    {
+        public bool Closed;
+    }
 
     static void Build(Scene scene)
     {
-        GameConstants.ResetRunState();
         GameConstants.activeLevel = 3;
         GameConstants.activeCharacter = 1;
         GameConstants.activeMode = 1;
-        dialogClosed = false;
         GamePlayScene.Build(scene);
     }
 
     static void Drive(Engine engine)
     {
-        if (!dialogClosed && engine.Time.FrameCount > 1) dialogClosed = engine.Ui.Click("hideObjBox");
+        var dialog = engine.RunState.Get<Dialog>();
+        if (!dialog.Closed && engine.Time.FrameCount > 1) dialog.Closed = engine.Ui.Click("hideObjBox");
         engine.Input.SetKey(Key.W, true);
         engine.Input.SetKey(Key.D, true);
     }

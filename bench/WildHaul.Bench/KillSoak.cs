@@ -90,7 +90,7 @@ public static class KillSoak
         // The last run's trace would show its payments as this run's until the game starts a new one.
         File.Delete(trace);
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { game, "--headless", "--profile", profile, "--scene", "GamePlay", "--level", level.ToString(CultureInfo.InvariantCulture),
+        foreach (var a in new[] { game, "--headless", "--profile", profile, "--scene", WildHaul.Core.SceneNames.GamePlay, "--level", level.ToString(CultureInfo.InvariantCulture),
                      "--autoplay", "--seed", random.Next().ToString(CultureInfo.InvariantCulture), "--trace", trace })
             start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;

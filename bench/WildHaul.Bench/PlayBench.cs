@@ -90,15 +90,12 @@ public static class PlayBench
         }
         finally
         {
-            LaunchOptions.Autoplay = false;
-            GameConstants.ResetRunState();
             try { Directory.Delete(profile, recursive: true); } catch (IOException) { }
         }
     }
 
     static void Prepare(Case play, bool career)
     {
-        GameConstants.ResetRunState();
         GameConstants.activeLevel = play.Level;
         GameConstants.activeCharacter = 1;
         GameConstants.activeMode = play.Mode;

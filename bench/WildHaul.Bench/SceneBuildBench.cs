@@ -36,7 +36,6 @@ public static class SceneBuildBench
             long bytes = 0, firstBytes = 0;
             for (int i = 0; i <= Loads; i++)
             {
-                GameConstants.ResetRunState();
                 GameConstants.activeMode = mode;
                 GameConstants.activeLevel = level;
                 GameConstants.activeCharacter = 1;

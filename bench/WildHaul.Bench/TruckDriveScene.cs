@@ -3,12 +3,13 @@ using WildHaul.Platform;
 using WildHaul.Platform.Input;
 using WildHaul.Platform.Kits.Vehicle;
 using WildHaul.Platform.Physics;
+using WildHaul.Tests.Kits;
 
 namespace WildHaul.Bench;
 
 /// <summary>
-/// Gameplay-like: a truck with ray-cast wheels driving laps (throttle held, steering swept left and
-/// right by the keys) on a ground among 200 static boxes, with a follow camera.
+/// Gameplay-like: the vehicle tests' truck with ray-cast wheels driving laps (throttle held, steering
+/// swept left and right by the keys) on its ground among 200 static boxes, with a follow camera.
 /// </summary>
 public static class TruckDriveScene
 {
@@ -16,9 +17,6 @@ public static class TruckDriveScene
 
     static void Build(Scene scene)
     {
-        var ground = new GameObject("ground");
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
-        ground.AddComponent(new BoxCollider { Size = new Vector3(1000, 1, 1000) });
         for (int i = 0; i < 200; i++)
         {
             float a = i * MathF.Tau / 200f;
@@ -28,21 +26,7 @@ public static class TruckDriveScene
             box.AddComponent(new BoxCollider { Size = new Vector3(2, 2, 2) });
         }
 
-        var truck = new GameObject("truck", tag: "Player");
-        truck.AddComponent(new BoxCollider { Center = new Vector3(0, 1.4f, 0.2f), Size = new Vector3(2.4f, 1.4f, 6.8f) });
-        var wheels = new Transform[4];
-        var spots = new[] { new Vector3(1.1f, 0.5f, 2.2f), new Vector3(-1.1f, 0.5f, 2.2f), new Vector3(1.1f, 0.5f, -2.0f), new Vector3(-1.1f, 0.5f, -2.0f) };
-        for (int i = 0; i < 4; i++)
-        {
-            var wheel = new GameObject("wheel " + i, truck.Transform);
-            wheel.Transform.LocalPosition = spots[i];
-            wheels[i] = wheel.Transform;
-        }
-        truck.AddComponent(new VehicleInput());
-        truck.AddComponent(new CarController
-        {
-            FrontLeftWheel = wheels[0], FrontRightWheel = wheels[1], RearLeftWheel = wheels[2], RearRightWheel = wheels[3],
-        });
+        var truck = TruckRig.Build(Vector3.Zero).GameObject;
         new GameObject("camera").AddComponent(new VehicleCamera()).SetTarget(truck.Transform);
     }
 

@@ -42,7 +42,6 @@ public static class WindowLookBench
     static Engine Boot(string profile, string scene, int level)
     {
         var engine = new Engine(GameIdentity.Register(new EngineOptions { ProfileDirectory = profile }));
-        GameConstants.ResetRunState();
         GameConstants.activeLevel = level;
         // The game's graphics choice starts on the full look, so the sun casts its shadows too.
         engine.Prefs.SetInt(GameConstants.isShadowActive, 0);

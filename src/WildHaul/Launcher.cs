@@ -76,29 +76,12 @@ public static class Launcher
             // Every line is already flushed; a full disk only costs the line it refused.
             try { trace?.Dispose(); }
             catch (IOException) { }
-            // The bot belongs to this run only: an engine started later in the same process plays by hand.
-            LaunchOptions.Autoplay = false;
         }
     }
 
     static void RunGame(HostOptions o, GameOptions game, string profile, TextWriter? trace, InputScript? script)
     {
-        GameConstants.ResetRunState();
-        if (game.Level.HasValue) GameConstants.activeLevel = game.Level.Value;
-        if (game.Truck.HasValue) GameConstants.activeCharacter = game.Truck.Value;
-        if (game.Mode.HasValue) GameConstants.activeMode = game.Mode.Value;
-        LaunchOptions.Autoplay = game.Autoplay;
-
-        var options = GameIdentity.Register(new EngineOptions
-        {
-            ProfileDirectory = profile,
-            Headless = o.Headless,
-            Online = o.Online,
-            Seed = o.Seed,
-            AdFill = o.AdFill,
-            Trace = trace,
-        });
-        using var engine = new Engine(options);
+        using var engine = StartGame(o, game, profile, trace);
         // Ctrl+C, a hang-up or a polite kill takes the normal quitting path, so the store is flushed and the
         // trace ends with its quit line; a second one, while that path has not finished, ends the process.
         bool interrupted = false;
@@ -112,11 +95,6 @@ public static class Launcher
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Interrupt);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt);
         using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Interrupt);
-        GameScenes.Register(engine.Scenes);
-        engine.AfterFirstSceneLoaded += OvaniAdHandler.RunOnStart;
-        DesktopSettings.ApplySaved(engine);
-        engine.AfterFirstSceneLoaded += () => DesktopOverlayScene.Create(engine);
-        engine.Boot(o.Scene ?? GameScenes.First);
 
         var run = new HostRunOptions
         {
@@ -125,15 +103,32 @@ public static class Launcher
             Screenshots = o.Screenshots,
             ReportFrameTimes = Environment.GetEnvironmentVariable(FrameStatsVariable) == "1",
         };
-        try
+        if (o.Headless) HeadlessHost.Run(engine, o.Dt, run);
+        else WindowHost.Run(engine, run);
+    }
+
+    /// <summary>The engine of a run with the command line's choices, its first scene loaded.</summary>
+    internal static Engine StartGame(HostOptions o, GameOptions game, string profile, TextWriter? trace)
+    {
+        var engine = new Engine(GameIdentity.Register(new EngineOptions
         {
-            if (o.Headless) HeadlessHost.Run(engine, o.Dt, run);
-            else WindowHost.Run(engine, run);
-        }
-        finally
-        {
-            // The bot belongs to this run only; a later game in the same process starts without it.
-            LaunchOptions.Autoplay = false;
-        }
+            ProfileDirectory = profile,
+            Headless = o.Headless,
+            Online = o.Online,
+            Seed = o.Seed,
+            AdFill = o.AdFill,
+            Trace = trace,
+        }));
+        // The run's choices live in this engine, so they end with it.
+        if (game.Level.HasValue) GameConstants.activeLevel = game.Level.Value;
+        if (game.Truck.HasValue) GameConstants.activeCharacter = game.Truck.Value;
+        if (game.Mode.HasValue) GameConstants.activeMode = game.Mode.Value;
+        LaunchOptions.Autoplay = game.Autoplay;
+        GameScenes.Register(engine.Scenes);
+        engine.AfterFirstSceneLoaded += OvaniAdHandler.RunOnStart;
+        DesktopSettings.ApplySaved(engine);
+        engine.AfterFirstSceneLoaded += () => DesktopOverlayScene.Create(engine);
+        engine.Boot(o.Scene ?? GameScenes.First);
+        return engine;
     }
 }

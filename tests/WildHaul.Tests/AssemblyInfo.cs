@@ -1,3 +1,3 @@
-// The engine's current instance is per thread and the game keeps static state, as a game does:
-// tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every game's state lives in its own engine (one per test, current on the test's thread), so
+// test classes run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

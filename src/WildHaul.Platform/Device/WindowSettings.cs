@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace WildHaul.Platform.Device;
 
 /// <summary>
@@ -14,9 +12,7 @@ public sealed class WindowSettings
     /// <summary><see cref="FrameCap"/> value for no limit at all.</summary>
     public const int Unlimited = -1;
 
-    static readonly ConditionalWeakTable<Engine, WindowSettings> PerEngine = new();
-
-    public static WindowSettings Of(Engine engine) => PerEngine.GetValue(engine, static _ => new WindowSettings());
+    public static WindowSettings Of(Engine engine) => engine.RunState.Get(static _ => new WindowSettings());
 
     int width = 1280, height = 720;
 
@@ -32,6 +28,18 @@ public sealed class WindowSettings
     {
         width = Math.Max(320, w);
         height = Math.Max(180, h);
+    }
+
+    /// <summary>
+    /// The size a window of <paramref name="w"/> x <paramref name="h"/> takes on a monitor of the given
+    /// size: shrunk, keeping its shape, until it fits, so no part of the interface lies off the screen.
+    /// A monitor of unknown size (0) leaves it as it is.
+    /// </summary>
+    public static (int Width, int Height) FitTo(int w, int h, int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0) return (w, h);
+        float scale = MathF.Min(1f, MathF.Min((float)monitorWidth / w, (float)monitorHeight / h));
+        return ((int)(w * scale), (int)(h * scale));
     }
 
     /// <summary>Raised by the window host with the file's path whenever it has saved a screenshot.</summary>

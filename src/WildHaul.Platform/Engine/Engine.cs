@@ -40,6 +40,7 @@ public sealed class Engine : IDisposable
         Time = new GameTime();
         Lifecycle = new Lifecycle();
         Scheduler = new Scheduler();
+        RunState = new RunState(this);
         Scenes = new SceneManager(this);
         Random = new Random(Options.Seed);
         Trace = new Trace(Options.Trace, this);
@@ -65,6 +66,8 @@ public sealed class Engine : IDisposable
     public GameTime Time { get; }
     public Lifecycle Lifecycle { get; }
     public Scheduler Scheduler { get; }
+    /// <summary>State of this run that the game and the kits keep per engine rather than in statics.</summary>
+    public RunState RunState { get; }
     public SceneManager Scenes { get; }
     public Random Random { get; }
     public Trace Trace { get; }

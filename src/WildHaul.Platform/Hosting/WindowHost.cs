@@ -134,7 +134,9 @@ public sealed class WindowHost : Host
             {
                 width = wanted.Width;
                 height = wanted.Height;
-                Raylib.SetWindowSize(width, height);
+                int monitor = Raylib.GetCurrentMonitor();
+                var (w, h) = WindowSettings.FitTo(width, height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+                Raylib.SetWindowSize(w, h);
             }
             if (wanted.FrameCap != frameCap)
             {

@@ -33,7 +33,17 @@ public enum ParticleBlend { Alpha, Additive }
 /// </summary>
 public sealed class ParticleEffect : Component, IDrawnComponent
 {
-    static uint seedCounter = 0x9E3779B9u;
+    // Each effect of a run draws its own seed from the run's counter on its first particle.
+    sealed class Seeds
+    {
+        uint last = 0x9E3779B9u;
+
+        public uint Next()
+        {
+            last = last * 1664525u + 1013904223u;
+            return last | 1u;
+        }
+    }
 
     readonly ParticleBuffer buffer;
     uint rng;
@@ -45,8 +55,6 @@ public sealed class ParticleEffect : Component, IDrawnComponent
     public ParticleEffect(int maxParticles)
     {
         buffer = new ParticleBuffer(maxParticles);
-        seedCounter = seedCounter * 1664525u + 1013904223u;
-        rng = seedCounter | 1u;
     }
 
     /// <summary>Changing it reallocates the buffer: set it while building the scene.</summary>
@@ -214,6 +222,7 @@ public sealed class ParticleEffect : Component, IDrawnComponent
     float Unit()
     {
         // xorshift32: cheap, and its own stream so visuals never disturb the game's random numbers.
+        if (rng == 0) rng = Engine.RunState.Get<Seeds>().Next();
         rng ^= rng << 13;
         rng ^= rng >> 17;
         rng ^= rng << 5;

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace WildHaul.Platform.Rendering;
 
 public enum FogMode { Linear, Exponential, ExponentialSquared }
@@ -10,9 +8,7 @@ public enum FogMode { Linear, Exponential, ExponentialSquared }
 /// </summary>
 public sealed class RenderSettings
 {
-    static readonly ConditionalWeakTable<Engine, RenderSettings> PerEngine = new();
-
-    public static RenderSettings Of(Engine engine) => PerEngine.GetValue(engine, static _ => new RenderSettings());
+    public static RenderSettings Of(Engine engine) => engine.RunState.Get<RenderSettings>();
 
     public SkyMaterial? Skybox { get; set; } = SkyMaterial.Day();
     public ReflectionCube? CustomReflection { get; set; }

@@ -29,7 +29,6 @@ public class AdMediationPlugin : Component
     public string InterstitialID = "";
     public string RewardedID = "";
 
-    static AdMediationPlugin? current;
     Action? successAction;
     Action? failAction;
     bool initializedCalled;
@@ -40,16 +39,16 @@ public class AdMediationPlugin : Component
     {
         get
         {
-            if (Live != null) return current;
-            current = Engine.HasCurrent ? Engine.Current.Scenes.FindComponent<AdMediationPlugin>() : null;
-            if (current != null && !current.GameObject.SurvivesSceneChange) current.GameObject.KeepAcrossScenes();
-            return current;
+            if (!Engine.HasCurrent) return null;
+            var engine = Engine.Current;
+            var live = FirstInstance<AdMediationPlugin>.Of(engine);
+            if (live != null) return live;
+            // A plugin of the scene whose load step has not run yet already serves, and survives.
+            var found = engine.Scenes.FindComponent<AdMediationPlugin>();
+            if (found != null) FirstInstance<AdMediationPlugin>.Claim(found);
+            return found;
         }
     }
-
-    /// <summary>The stored singleton if it still belongs to the running game.</summary>
-    static AdMediationPlugin? Live =>
-        current != null && !current.IsDestroyed && Engine.HasCurrent && current.Engine == Engine.Current ? current : null;
 
     AdNetwork Sdk => AdNetwork.Of(Engine);
 
@@ -58,13 +57,7 @@ public class AdMediationPlugin : Component
 
     public override void Awake()
     {
-        var existing = Live;
-        if (existing == null)
-        {
-            current = this;
-            GameObject.KeepAcrossScenes();
-        }
-        else if (existing != this) Destroy(GameObject);
+        if (!FirstInstance<AdMediationPlugin>.Claim(this)) Destroy(GameObject);
         InitializeAds();
     }
 

@@ -29,9 +29,9 @@ public static class Analytics
     }
 
     /// <summary>The scene argument is not part of the event.</summary>
-    public static void rewardGivenToUser(string scene, int value) => LogEvent("SkipLevel_success", "GamePlay", value);
+    public static void rewardGivenToUser(string scene, int value) => LogEvent("SkipLevel_success", SceneNames.GamePlay, value);
 
-    public static void rewardedVideoFailed(string scene, int value) => LogEvent("SkipLevel_fail", "GamePlay", value);
+    public static void rewardedVideoFailed(string scene, int value) => LogEvent("SkipLevel_fail", SceneNames.GamePlay, value);
 
     /// <summary>Kept for callers of the analytics start-up; the sink needs no set-up.</summary>
     public static void initialize(bool val) { }

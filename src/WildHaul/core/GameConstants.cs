@@ -1,11 +1,12 @@
 using System.Reflection;
+using WildHaul.Platform;
 
 namespace WildHaul.Core;
 
 /// <summary>
 /// State that outlives a scene: the names of the saved keys (each field holds its own name as text)
 /// and the run-time globals that carry the player's choices from the menus into the gameplay scene.
-/// The globals start afresh every run; only the saved keys survive a restart.
+/// The globals start afresh with every run (every engine); only the saved keys survive a restart.
 /// </summary>
 public static class GameConstants
 {
@@ -20,18 +21,18 @@ public static class GameConstants
     public static readonly string removeAds = "removeAds";
     public static readonly string privacy = "privacy";
 
-    // Run-time globals.
-    public static int activeLevel;
-    public static int activeMode;
-    public static int activeCharacter;
-    public static int activeControlType;
-    public static bool isLevelComplete;
-    public static bool firstObjectiveCleared;
-    public static int hitCount;
-    public static bool entryCheck;
-    public static int rateUsCount;
-    public static bool policyPanelOn;
-    public static bool firstTimeCheck;
+    // Run-time globals, kept by the running engine: every run starts from these values.
+    public static int activeLevel { get => Run.activeLevel; set => Run.activeLevel = value; }
+    public static int activeMode { get => Run.activeMode; set => Run.activeMode = value; }
+    public static int activeCharacter { get => Run.activeCharacter; set => Run.activeCharacter = value; }
+    public static int activeControlType { get => Run.activeControlType; set => Run.activeControlType = value; }
+    public static bool isLevelComplete { get => Run.isLevelComplete; set => Run.isLevelComplete = value; }
+    public static bool firstObjectiveCleared { get => Run.firstObjectiveCleared; set => Run.firstObjectiveCleared = value; }
+    public static int hitCount { get => Run.hitCount; set => Run.hitCount = value; }
+    public static bool entryCheck { get => Run.entryCheck; set => Run.entryCheck = value; }
+    public static int rateUsCount { get => Run.rateUsCount; set => Run.rateUsCount = value; }
+    public static bool policyPanelOn { get => Run.policyPanelOn; set => Run.policyPanelOn = value; }
+    public static bool firstTimeCheck { get => Run.firstTimeCheck; set => Run.firstTimeCheck = value; }
 
     // Store links, from the build's settings.
     public static readonly string packageName;
@@ -43,27 +44,25 @@ public static class GameConstants
         packageName = BuildSetting("PackageName");
         rateUsLink = BuildSetting("StoreAppDetailsAddress") + "?id=" + Uri.EscapeDataString(packageName);
         moreAppsLink = BuildSetting("StoreDeveloperAddress") + "?id=" + Uri.EscapeDataString(BuildSetting("DeveloperName"));
-        ResetRunState();
     }
 
-    /// <summary>
-    /// Puts every global back to its program-start value. The game runs this once at launch; hosts
-    /// that run several games in one process (tests, benchmarks) run it for each.
-    /// </summary>
-    public static void ResetRunState()
+    /// <summary>The globals of one run, at their program-start values.</summary>
+    sealed class RunGlobals
     {
-        activeLevel = 1;
-        activeMode = 1;
-        activeCharacter = 1;
-        activeControlType = 0;
-        isLevelComplete = false;
-        firstObjectiveCleared = false;
-        hitCount = 0;
-        entryCheck = false;
-        rateUsCount = 0;
-        policyPanelOn = false;
-        firstTimeCheck = false;
+        public int activeLevel = 1;
+        public int activeMode = 1;
+        public int activeCharacter = 1;
+        public int activeControlType;
+        public bool isLevelComplete;
+        public bool firstObjectiveCleared;
+        public int hitCount;
+        public bool entryCheck;
+        public int rateUsCount;
+        public bool policyPanelOn;
+        public bool firstTimeCheck;
     }
+
+    static RunGlobals Run => Engine.Current.RunState.Get<RunGlobals>();
 
     static string BuildSetting(string key)
     {

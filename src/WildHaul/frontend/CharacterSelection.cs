@@ -11,7 +11,6 @@ namespace WildHaul.Frontend;
 /// </summary>
 public sealed class CharacterSelection : Component
 {
-    public const float AdPause = 1.5f;
     public const string LockedCaption2 = "Complete Level 3 to Unlock !";
     public const string LockedCaption3 = "Complete Level 5 to Unlock !";
     public const string NotEnough2 = "This Truck is Locked , Complete Level-3 to Unlock this Truck !!  ";
@@ -172,41 +171,34 @@ public sealed class CharacterSelection : Component
 
     public void toGamePlay()
     {
-        btnSound.Play();
-        loading.SetActive(true);
         GameConstants.activeCharacter = currentCharacter;
-        OvaniAdHandler.showMREC();
-        Invoke(showAd, AdPause);
+        AdSceneChange.Press(this, btnSound, loading, showAd);
     }
 
     public void showAd()
     {
-        Invoke(changeScene, AdPause);
+        AdSceneChange.AfterPause(this, changeScene);
         OvaniAdHandler.showPlayButtonInterstitial();
     }
 
-    public void changeScene()
-    {
-        Scenes.Load("GamePlay");
-        OvaniAdHandler.hideMREC();
-    }
+    public void changeScene() => AdSceneChange.Arrive(this, SceneNames.GamePlay);
 
     public void toLevelSelection()
     {
         GameConstants.activeCharacter = currentCharacter;
         btnSound.Play();
-        Scenes.Load("LevelSelection");
+        Scenes.Load(SceneNames.LevelSelection);
     }
 
     public void toMainMenu()
     {
         btnSound.Play();
-        Scenes.Load("MainMenu");
+        Scenes.Load(SceneNames.MainMenu);
     }
 
     public void toModeSelection()
     {
         btnSound.Play();
-        Scenes.Load("ModeSelection");
+        Scenes.Load(SceneNames.ModeSelection);
     }
 }

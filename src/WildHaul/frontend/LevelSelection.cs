@@ -11,8 +11,7 @@ namespace WildHaul.Frontend;
 /// </summary>
 public sealed class LevelSelection : Component
 {
-    public const float AdPause = 1.5f;
-    public const string NextScene = "CharacterSelection";
+    public const string NextScene = SceneNames.CharacterSelection;
 
     public AudioSource btnSound = null!;
     public GameObject loading = null!;
@@ -60,13 +59,10 @@ public sealed class LevelSelection : Component
 
     public void LoadScreen()
     {
-        btnSound.Play();
-        loading.SetActive(true);
-        Invoke(showAd, AdPause);
-        OvaniAdHandler.showMREC();
+        AdSceneChange.Press(this, btnSound, loading, showAd);
     }
 
-    public void showAd() => Invoke(changeScene, AdPause);
+    public void showAd() => AdSceneChange.AfterPause(this, changeScene);
 
     public void changeScene()
     {
@@ -82,9 +78,9 @@ public sealed class LevelSelection : Component
         while (!async.IsDone) yield return null;
     }
 
-    public void toGamePlay() => OpenWithOverlay("GamePlay");
-    public void toCharacterSelection() => OpenWithOverlay("CharacterSelection");
-    public void toVehicleSelection() => OpenWithOverlay("VehicleSelection");
+    public void toGamePlay() => OpenWithOverlay(SceneNames.GamePlay);
+    public void toCharacterSelection() => OpenWithOverlay(SceneNames.CharacterSelection);
+    public void toVehicleSelection() => OpenWithOverlay(SceneNames.VehicleSelection);
 
     void OpenWithOverlay(string scene)
     {
@@ -96,12 +92,12 @@ public sealed class LevelSelection : Component
     public void toModeSelection()
     {
         btnSound.Play();
-        Scenes.Load("ModeSelection");
+        Scenes.Load(SceneNames.ModeSelection);
     }
 
     public void toMainMenu()
     {
         btnSound.Play();
-        Scenes.Load("MainMenu");
+        Scenes.Load(SceneNames.MainMenu);
     }
 }

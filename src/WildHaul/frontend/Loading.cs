@@ -13,7 +13,7 @@ public sealed class Loading : Component, ILoadingScreen
 {
     public const float OpenAdDelay = 4f;
     public const float SceneChangeDelay = 6f;
-    public const string NextScene = "MainMenu";
+    public const string NextScene = SceneNames.MainMenu;
 
     /// <summary>Seconds to wait for the ad service before moving on without it.</summary>
     public float sdkWaitLimit = 5f;

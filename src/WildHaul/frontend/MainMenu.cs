@@ -11,7 +11,6 @@ namespace WildHaul.Frontend;
 /// </summary>
 public sealed class MainMenu : Component
 {
-    public const float AdPause = 1.5f;
     public const int FirstRunLevels = 1;
     public const float FirstRunCoins = 500f;
 
@@ -39,23 +38,16 @@ public sealed class MainMenu : Component
 
     public void toModeSelection()
     {
-        btnSound.Play();
-        loading.SetActive(true);
-        Invoke(showAd, AdPause);
-        OvaniAdHandler.showMREC();
+        AdSceneChange.Press(this, btnSound, loading, showAd);
     }
 
-    public void showAd() => Invoke(changeScene, AdPause);
+    public void showAd() => AdSceneChange.AfterPause(this, changeScene);
 
-    public void changeScene()
-    {
-        Scenes.Load("ModeSelection");
-        OvaniAdHandler.hideMREC();
-    }
+    public void changeScene() => AdSceneChange.Arrive(this, SceneNames.ModeSelection);
 
-    public void toCharacterSelection() => OpenDirectly("CharacterSelection");
-    public void toLevelSelection() => OpenDirectly("LevelSelection");
-    public void toVehicleSelection() => OpenDirectly("VehicleSelection");
+    public void toCharacterSelection() => OpenDirectly(SceneNames.CharacterSelection);
+    public void toLevelSelection() => OpenDirectly(SceneNames.LevelSelection);
+    public void toVehicleSelection() => OpenDirectly(SceneNames.VehicleSelection);
 
     void OpenDirectly(string scene)
     {

@@ -8,7 +8,6 @@ namespace WildHaul.Frontend;
 /// <summary>Career mode continues to level selection, free mode straight to truck selection.</summary>
 public sealed class ModeSelection : Component
 {
-    public const float AdPause = 1.5f;
     public const int Career = 1;
     public const int Free = 2;
 
@@ -33,62 +32,48 @@ public sealed class ModeSelection : Component
 
     public void toLevelSelection()
     {
-        btnSound.Play();
-        loading.SetActive(true);
         GameConstants.activeMode = Career;
-        OvaniAdHandler.showMREC();
-        Invoke(showAd, AdPause);
+        AdSceneChange.Press(this, btnSound, loading, showAd);
     }
 
     public void showAd()
     {
-        Invoke(changeScene, AdPause);
+        AdSceneChange.AfterPause(this, changeScene);
         OvaniAdHandler.showExitInterstitial();
     }
 
-    public void changeScene()
-    {
-        Scenes.Load("LevelSelection");
-        OvaniAdHandler.hideMREC();
-    }
+    public void changeScene() => AdSceneChange.Arrive(this, SceneNames.LevelSelection);
 
     public void toVehicleSelection()
     {
-        btnSound.Play();
-        loading.SetActive(true);
         GameConstants.activeMode = Free;
-        OvaniAdHandler.showMREC();
-        Invoke(showAd1, AdPause);
+        AdSceneChange.Press(this, btnSound, loading, showAd1);
     }
 
     public void showAd1()
     {
-        Invoke(changeScene1, AdPause);
+        AdSceneChange.AfterPause(this, changeScene1);
         OvaniAdHandler.showExitInterstitial();
     }
 
-    public void changeScene1()
-    {
-        Scenes.Load("CharacterSelection");
-        OvaniAdHandler.hideMREC();
-    }
+    public void changeScene1() => AdSceneChange.Arrive(this, SceneNames.CharacterSelection);
 
     public void selectScene(int selectedScene)
     {
         btnSound.Play();
         GameConstants.activeMode = selectedScene;
-        Scenes.Load("LevelSelection");
+        Scenes.Load(SceneNames.LevelSelection);
     }
 
     public void toMainMenu()
     {
         btnSound.Play();
-        Scenes.Load("MainMenu");
+        Scenes.Load(SceneNames.MainMenu);
     }
 
     public void toGamePlay()
     {
         btnSound.Play();
-        Scenes.Load("GamePlay");
+        Scenes.Load(SceneNames.GamePlay);
     }
 }

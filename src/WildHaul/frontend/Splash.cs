@@ -1,3 +1,4 @@
+using WildHaul.Core;
 using WildHaul.Platform;
 
 namespace WildHaul.Frontend;
@@ -6,7 +7,7 @@ namespace WildHaul.Frontend;
 public sealed class Splash : Component
 {
     public const float ShowSeconds = 5f;
-    public const string NextScene = "SampleScene";
+    public const string NextScene = SceneNames.Loading;
 
     public override void Start() => Invoke(OpenLoadingScene, ShowSeconds);
 

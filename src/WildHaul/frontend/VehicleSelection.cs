@@ -62,12 +62,12 @@ public sealed class VehicleSelection : Component
     {
         GameConstants.activeCharacter = currentCar;
         btnSound.Play();
-        Scenes.Load("LevelSelection");
+        Scenes.Load(SceneNames.LevelSelection);
     }
 
     public void toMainMenu()
     {
         btnSound.Play();
-        Scenes.Load("MainMenu");
+        Scenes.Load(SceneNames.MainMenu);
     }
 }

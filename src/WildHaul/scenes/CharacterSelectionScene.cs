@@ -12,7 +12,7 @@ namespace WildHaul.Scenes;
 /// <summary>"CharacterSelection": the three trucks turning on the display stand, one at a time.</summary>
 public static class CharacterSelectionScene
 {
-    public const string Name = "CharacterSelection";
+    public const string Name = SceneNames.CharacterSelection;
     public const int Trucks = 3;
 
     public static void Build(Scene scene)

@@ -20,7 +20,7 @@ namespace WildHaul.Scenes;
 /// </summary>
 public static class GamePlayScene
 {
-    public const string Name = "GamePlay";
+    public const string Name = SceneNames.GamePlay;
 
     static readonly Material ArrowGlow = new("Arrow", new Color(0.25f, 0.95f, 0.4f)) { Emission = new Color(0.1f, 0.7f, 0.25f) };
 

@@ -1,3 +1,4 @@
+using WildHaul.Core;
 using WildHaul.Platform;
 
 namespace WildHaul.Scenes;
@@ -10,7 +11,7 @@ public static class GameScenes
     public static readonly string[] Names =
     {
         SplashScene.Name, LoadingScene.Name, MainMenuScene.Name, ModeSelectionScene.Name, LevelSelectionScene.Name,
-        CharacterSelectionScene.Name, VehicleSelectionScene.Name, GamePlayScene.Name, "Preview", ModelGalleryScene.Name,
+        CharacterSelectionScene.Name, VehicleSelectionScene.Name, GamePlayScene.Name, SceneNames.Preview, ModelGalleryScene.Name,
     };
 
     public static void Register(SceneManager scenes)
@@ -24,7 +25,7 @@ public static class GameScenes
         scenes.Register(VehicleSelectionScene.Name, VehicleSelectionScene.Build);
         scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
         // Developer scenes: the engine's drawing on its own, and every model side by side.
-        scenes.Register("Preview", PreviewScene.Build);
+        scenes.Register(SceneNames.Preview, PreviewScene.Build);
         scenes.Register(ModelGalleryScene.Name, ModelGalleryScene.Build);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using WildHaul.Core;
 using WildHaul.Frontend;
 using WildHaul.Platform;
 using WildHaul.Platform.Rendering;
@@ -10,13 +11,14 @@ namespace WildHaul.Scenes;
 /// <summary>"LevelSelection": the eight career levels, locked ones under a padlock.</summary>
 public static class LevelSelectionScene
 {
-    public const string Name = "LevelSelection";
+    public const string Name = SceneNames.LevelSelection;
     public const int Levels = 8;
 
-    static readonly string[] Titles =
+    // Each names the level's own load: level 2 takes the lions to the zoo, the zebras come in level 3.
+    internal static readonly string[] Titles =
     {
-        "First Haul", "Zebra Crossing", "Deer Run", "Rhino Ride",
-        "Bear Country", "Big Five", "Night Convoy", "Grand Zoo",
+        "First Haul", "Lions to the Zoo", "Zebra Crossing", "Deer Run",
+        "Rhino Ride", "Bear Country", "Elephant March", "Grand Zoo",
     };
 
     public static void Build(Scene scene)

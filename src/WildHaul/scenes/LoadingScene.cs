@@ -1,4 +1,5 @@
 using System.Numerics;
+using WildHaul.Core;
 using WildHaul.Frontend;
 using WildHaul.Platform;
 using WildHaul.Platform.Rendering;
@@ -10,7 +11,7 @@ namespace WildHaul.Scenes;
 /// <summary>"SampleScene": the loading screen, where the ad service starts; a truck turns under the title.</summary>
 public static class LoadingScene
 {
-    public const string Name = "SampleScene";
+    public const string Name = SceneNames.Loading;
 
     public static void Build(Scene scene)
     {

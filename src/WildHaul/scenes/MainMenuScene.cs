@@ -1,4 +1,5 @@
 using System.Numerics;
+using WildHaul.Core;
 using WildHaul.Frontend;
 using WildHaul.Platform;
 using WildHaul.Platform.Rendering;
@@ -10,7 +11,7 @@ namespace WildHaul.Scenes;
 /// <summary>"MainMenu": the hub, with the truck turning on its stand beside the buttons.</summary>
 public static class MainMenuScene
 {
-    public const string Name = "MainMenu";
+    public const string Name = SceneNames.MainMenu;
     public const string PrivacyLink = "https://wildhaul.games/privacy";
 
     public static void Build(Scene scene)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using WildHaul.Core;
 using WildHaul.Frontend;
 using WildHaul.Platform;
 using WildHaul.Platform.Rendering;
@@ -9,7 +10,7 @@ namespace WildHaul.Scenes;
 /// <summary>"ModeSelection": career or free driving, with the chosen car turning on the stand between.</summary>
 public static class ModeSelectionScene
 {
-    public const string Name = "ModeSelection";
+    public const string Name = SceneNames.ModeSelection;
 
     public static void Build(Scene scene)
     {

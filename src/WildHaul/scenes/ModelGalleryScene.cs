@@ -1,4 +1,5 @@
 using System.Numerics;
+using WildHaul.Core;
 using WildHaul.Platform;
 using WildHaul.Platform.Kits.OnFoot;
 using WildHaul.Platform.Rendering;
@@ -9,7 +10,7 @@ namespace WildHaul.Scenes;
 /// <summary>A developer scene: the three trucks in a row and the six animals walking, shown in turn by a touring camera.</summary>
 public static class ModelGalleryScene
 {
-    public const string Name = "ModelGallery";
+    public const string Name = SceneNames.ModelGallery;
 
     public static void Build(Scene scene)
     {

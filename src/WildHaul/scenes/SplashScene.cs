@@ -1,4 +1,5 @@
 using System.Numerics;
+using WildHaul.Core;
 using WildHaul.Frontend;
 using WildHaul.Platform;
 using WildHaul.Platform.Rendering;
@@ -10,7 +11,7 @@ namespace WildHaul.Scenes;
 /// <summary>The first scene: a truck on the yard at sunset under the game's title, for five seconds.</summary>
 public static class SplashScene
 {
-    public const string Name = "Splash";
+    public const string Name = SceneNames.Splash;
 
     public static void Build(Scene scene)
     {

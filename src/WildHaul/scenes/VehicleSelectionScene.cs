@@ -1,4 +1,5 @@
 using System.Numerics;
+using WildHaul.Core;
 using WildHaul.Frontend;
 using WildHaul.Platform;
 using WildHaul.Platform.Rendering;
@@ -9,7 +10,7 @@ namespace WildHaul.Scenes;
 /// <summary>"VehicleSelection": the two cars on the stand, with the shown one's name.</summary>
 public static class VehicleSelectionScene
 {
-    public const string Name = "VehicleSelection";
+    public const string Name = SceneNames.VehicleSelection;
 
     public static void Build(Scene scene)
     {

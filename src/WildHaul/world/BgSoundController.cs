@@ -12,17 +12,8 @@ namespace WildHaul.World;
 /// </summary>
 public sealed class BgSoundController : Component
 {
-
-    static BgSoundController? instance;
-
     /// <summary>The surviving music object of the running game, or null.</summary>
-    public static BgSoundController? Instance => Live;
-
-    // A singleton left by an engine that has ended (tests run several) no longer counts.
-    static BgSoundController? Live =>
-        instance != null && !instance.IsDestroyed && !instance.GameObject.IsDestroyed && Engine.HasCurrent && instance.Engine == Engine.Current
-            ? instance
-            : null;
+    public static BgSoundController? Instance => Engine.HasCurrent ? FirstInstance<BgSoundController>.Of(Engine.Current) : null;
 
     /// <summary>A scene's music object: tagged "Music", looping the game's tune from the moment it exists.</summary>
     public static GameObject CreateMusicObject(float volume = 0.6f)
@@ -35,18 +26,12 @@ public sealed class BgSoundController : Component
 
     public override void Awake()
     {
-        var existing = Live;
-        if (existing != null && existing != this)
-        {
-            var playing = existing.GetComponent<AudioSource>();
-            var own = GetComponent<AudioSource>();
-            if (playing != null && own != null) playing.Volume = own.Volume;
-            // Switched off at once so its audio never starts, then removed.
-            GameObject.SetActive(false);
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        GameObject.KeepAcrossScenes();
+        if (FirstInstance<BgSoundController>.Claim(this)) return;
+        var playing = FirstInstance<BgSoundController>.Of(Engine)!.GetComponent<AudioSource>();
+        var own = GetComponent<AudioSource>();
+        if (playing != null && own != null) playing.Volume = own.Volume;
+        // Switched off at once so its audio never starts, then removed.
+        GameObject.SetActive(false);
+        Destroy(GameObject);
     }
 }

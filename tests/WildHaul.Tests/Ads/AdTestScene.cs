@@ -21,7 +21,6 @@ sealed class AdTestScene : IDisposable
     public AdTestScene(bool online, double fill = 1.0, int seed = 7)
     {
         T = new TestEngine(new EngineOptions { Online = online, AdFill = fill, Seed = seed });
-        GameConstants.ResetRunState();
         T.Engine.Scenes.Register("MainMenu", _ => { });
         LoadSampleScene();
     }

@@ -37,7 +37,6 @@ public class AnalyticsTests
     public void Level_events_are_named_by_mode(int mode, string? expected)
     {
         using var t = new TestEngine();
-        GameConstants.ResetRunState();
         GameConstants.activeMode = mode;
         Analytics.LogLevelStart(3);
         Assert.Equal(expected == null ? Array.Empty<string>() : new[] { expected }, Events(t));

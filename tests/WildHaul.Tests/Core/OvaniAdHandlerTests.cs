@@ -6,25 +6,12 @@ namespace WildHaul.Tests.Core;
 
 public class OvaniAdHandlerTests
 {
-    /// <summary>Counts the requests that reach the plugin.</summary>
-    sealed class CountingPlugin : AdMediationPlugin
-    {
-        public readonly List<string> Calls = new();
-        public override void ShowInterstitial() => Calls.Add("ShowInterstitial");
-        public override void ShowMRECAd() => Calls.Add("ShowMRECAd");
-        public override void HideMRECAd() => Calls.Add("HideMRECAd");
-        public override void ShowBannerAd() => Calls.Add("ShowBannerAd");
-        public override void HideBannerAd() => Calls.Add("HideBannerAd");
-        public override void ShowOpenAdIfReady() => Calls.Add("ShowOpenAdIfReady");
-    }
-
-    static (TestEngine, CountingPlugin) WithPlugin(int removeAds)
+    static (TestEngine, FakeAdPlugin) WithPlugin(int removeAds)
     {
         var t = new TestEngine();
-        GameConstants.ResetRunState();
         t.Engine.Prefs.SetInt(GameConstants.removeAds, removeAds);
-        CountingPlugin p = null!;
-        t.Load("SampleScene", s => p = new GameObject("ads").AddComponent(new CountingPlugin()));
+        FakeAdPlugin p = null!;
+        t.Load("SampleScene", s => p = new GameObject("ads").AddComponent(new FakeAdPlugin()));
         return (t, p);
     }
 
@@ -99,7 +86,6 @@ public class OvaniAdHandlerTests
     public void Without_a_plugin_every_placement_is_skipped_quietly()
     {
         using var t = new TestEngine();
-        GameConstants.ResetRunState();
         t.Load("MainMenu", s => { });
         AllPlacements();
         OvaniAdHandler.initializeSDK(false);
@@ -126,9 +112,12 @@ public class OvaniAdHandlerTests
     [Fact]
     public void A_fresh_run_starts_with_the_program_start_values_and_store_links_from_the_build()
     {
-        GameConstants.activeLevel = 7;
-        GameConstants.activeControlType = 3;
-        GameConstants.ResetRunState();
+        using (new TestEngine())
+        {
+            GameConstants.activeLevel = 7;
+            GameConstants.activeControlType = 3;
+        }
+        using var fresh = new TestEngine();
         Assert.Equal((1, 1, 1, 0), (GameConstants.activeLevel, GameConstants.activeMode, GameConstants.activeCharacter, GameConstants.activeControlType));
         Assert.Equal("unlockedLevels", GameConstants.unlockedLevels);
         Assert.StartsWith("https://", GameConstants.rateUsLink);

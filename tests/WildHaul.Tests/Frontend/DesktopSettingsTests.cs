@@ -94,6 +94,14 @@ public class DesktopSettingsTests
         Assert.Equal(0.3f, next.Engine.Audio.MusicVolume);
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 1280, 720, 1280, 720)]
+    [InlineData(1600, 900, 1366, 768, 1365, 768)]
+    [InlineData(1280, 720, 1920, 1080, 1280, 720)]
+    [InlineData(1600, 900, 0, 0, 1600, 900)]
+    public void A_window_size_larger_than_its_monitor_shrinks_to_fit_keeping_its_shape(int w, int h, int mw, int mh, int fitW, int fitH) =>
+        Assert.Equal((fitW, fitH), WindowSettings.FitTo(w, h, mw, mh));
+
     [Fact]
     public void Reset_progress_asks_first_and_then_brings_back_a_first_run_keeping_the_settings()
     {

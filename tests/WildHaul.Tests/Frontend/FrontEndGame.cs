@@ -12,7 +12,6 @@ sealed class FrontEndGame : IDisposable
     public FrontEndGame(bool online = false, bool withGamePlay = true)
     {
         T = new TestEngine(new EngineOptions { Online = online });
-        GameConstants.ResetRunState();
         GameScenes.Register(Engine.Scenes);
         if (withGamePlay && !Engine.Scenes.Has("GamePlay")) Engine.Scenes.Register("GamePlay", _ => { });
     }

@@ -222,4 +222,17 @@ public class SelectionTests
         Assert.Equal(large, s.largeCar.ActiveSelf);
         Assert.Equal(!large, s.smallCar.ActiveSelf);
     }
+
+    [Fact]
+    public void Each_level_title_names_an_animal_of_that_level_only()
+    {
+        string[] animals = { "Lion", "Zebra", "Deer", "Rhino", "Bear", "Elephant" };
+        for (int level = 1; level <= LevelSelectionScene.Levels; level++)
+        {
+            string title = LevelSelectionScene.Titles[level - 1];
+            string objective = WildHaul.Gameplay.DialogScript.ObjectiveOf(1, level)!;
+            foreach (var animal in animals)
+                if (title.Contains(animal)) Assert.True(objective.Contains(animal), $"level {level}: \"{title}\" for \"{objective}\"");
+        }
+    }
 }

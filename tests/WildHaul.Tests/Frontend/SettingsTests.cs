@@ -1,4 +1,3 @@
-using WildHaul.Ads;
 using WildHaul.Core;
 using WildHaul.Frontend;
 using WildHaul.Platform;
@@ -12,14 +11,6 @@ namespace WildHaul.Tests.Frontend;
 
 public class SettingsTests
 {
-    /// <summary>A plugin that grants every rewarded ad at once.</summary>
-    sealed class GenerousPlugin : AdMediationPlugin
-    {
-        public override void Awake() { }
-        public override void Start() { }
-        public override void ShowRewarded(Action? Success, Action? Fail) => Success?.Invoke();
-    }
-
     const string GamePlayStandIn = "Settings in play";
 
     /// <summary>A gameplay-like scene: sun, music, a click sound and the panel with isGP set.</summary>
@@ -127,7 +118,7 @@ public class SettingsTests
     public void A_granted_reward_adds_200_coins_saves_them_and_closes_the_offer()
     {
         using var g = new FrontEndGame();
-        var s = OpenGamePlay(g, _ => new GameObject("ads").AddComponent(new GenerousPlugin()));
+        var s = OpenGamePlay(g, _ => new GameObject("ads").AddComponent(new FakeAdPlugin { Silent = true }));
         g.Engine.Prefs.SetFloat(GameConstants.currency, 500f);
         g.Click("toggleSettingsScreen:true");
         g.Click("toggleConfirmScreen:true");

@@ -1,4 +1,3 @@
-using WildHaul.Ads;
 using WildHaul.Core;
 using WildHaul.Frontend;
 using WildHaul.Platform;
@@ -8,13 +7,6 @@ namespace WildHaul.Tests.Frontend;
 
 public class StartupTests
 {
-    /// <summary>A plugin whose ad service never reports in.</summary>
-    sealed class SilentPlugin : AdMediationPlugin
-    {
-        public override void Awake() { }
-        public override void Start() { }
-    }
-
     [Theory]
     // Offline the plugin hands over at once: menu 6 s after the loading scene opens, no app-open ad.
     [InlineData(false, 0, 11.0, -1.0)]
@@ -45,7 +37,7 @@ public class StartupTests
     public static TheoryData<string, Action<Scene>, double> LoadingWithoutAService => new()
     {
         { "no plugin", _ => { }, Loading.SceneChangeDelay },
-        { "service never reports in", _ => new GameObject("ads").AddComponent(new SilentPlugin()), 5f + Loading.SceneChangeDelay },
+        { "service never reports in", _ => new GameObject("ads").AddComponent(new FakeAdPlugin { Silent = true }), 5f + Loading.SceneChangeDelay },
     };
 
     [Theory]
@@ -70,7 +62,7 @@ public class StartupTests
         g.Engine.Scenes.Register(LoadingScene.Name, _ =>
         {
             new GameObject("Loading").AddComponent(new Loading());
-            new GameObject("ads").AddComponent(new SilentPlugin());
+            new GameObject("ads").AddComponent(new FakeAdPlugin { Silent = true });
         });
         g.Open(LoadingScene.Name);
         g.T.Seconds(7);

@@ -23,7 +23,7 @@ public class DialogAndFadeTests
     [Fact]
     public void A_level_without_an_objective_keeps_the_scene_text()
     {
-        using var rig = GameplayRig.Start(level: 9);
+        using var rig = GameplayRig.Start(level: 9, configure: lm => lm.gpm.dialogScript.dialogText.Value = "scene text");
         rig.Gpm.dialogScript.GameObject.SetActive(true);
         rig.T.Frames(1);
         Assert.Equal("scene text", rig.Gpm.dialogScript.dialogText.Value);

@@ -14,11 +14,10 @@ public class FeedbackAndGuidanceTests
 {
     static (TestEngine, GamePlayManager) Playing(int level = 1)
     {
-        GameConstants.ResetRunState();
+        var t = new TestEngine();
         GameConstants.activeLevel = level;
         GameConstants.activeCharacter = 1;
         GameConstants.activeMode = 1;
-        var t = new TestEngine();
         t.Load(GamePlayScene.Name, GamePlayScene.Build);
         t.Frames(2);
         Assert.True(t.Engine.Ui.Click("hideObjBox"));

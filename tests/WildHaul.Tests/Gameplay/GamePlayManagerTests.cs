@@ -197,6 +197,8 @@ public class GamePlayManagerTests
     public void Reset_puts_a_truck_on_its_side_upright_three_up_and_three_aside()
     {
         using var rig = GameplayRig.Start(level: 2);
+        // The rule itself, without the level's roads to move a truck that lands off them.
+        rig.Engine.Scenes.FindComponent<WildHaul.Gameplay.RoadResetSpot>()!.roads.Clear();
         var t = rig.Gpm.player.Transform;
         t.Position = new Vector3(10f, 0f, 5f);
         t.EulerAngles = new Vector3(0f, 90f, 90f);

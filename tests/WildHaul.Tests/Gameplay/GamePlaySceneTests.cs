@@ -12,11 +12,10 @@ public class GamePlaySceneTests
 {
     static TestEngine Loaded(int level, int truck = 1, int mode = 1)
     {
-        GameConstants.ResetRunState();
+        var t = new TestEngine();
         GameConstants.activeLevel = level;
         GameConstants.activeCharacter = truck;
         GameConstants.activeMode = mode;
-        var t = new TestEngine();
         t.Load(GamePlayScene.Name, GamePlayScene.Build);
         t.Frames(2);
         return t;

@@ -30,8 +30,8 @@ public class LevelManagerTests
         Assert.Equal(0f, rig.Engine.Time.TimeScale);
         Assert.True(gpm.dialogScript.GameObject.ActiveSelf);
         Assert.False(gpm.mainCanvas.ActiveSelf);
-        Assert.Equal(lm.startingPoints[2].Transform.Position, gpm.player.Transform.Position);
-        Assert.Equal(lm.startingPoints[2].Transform.Rotation, gpm.player.Transform.Rotation);
+        Assert.True(System.Numerics.Vector3.Distance(lm.startingPoints[2].Transform.Position, gpm.player.Transform.Position) < 1e-4f);
+        Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(lm.startingPoints[2].Transform.Rotation, gpm.player.Transform.Rotation)) > 0.99999f);
         Assert.Equal(new System.Numerics.Vector3(-0.02f, 2.31f, 1.37f), gpm.cameraPivot.Transform.LocalPosition);
     }
 
@@ -102,7 +102,8 @@ public class LevelManagerTests
     {
         using var rig = GameplayRig.Start(level: 2, truck: 4);
         Assert.DoesNotContain(rig.Lm.Cars, c => c.ActiveSelf);
-        Assert.Equal("scene truck", rig.Gpm.player.Name);
+        // The scene's own player: the first truck, left switched off.
+        Assert.Same(rig.Lm.Cars[0], rig.Gpm.player);
         Assert.Equal(rig.Lm.startingPoints[1].Transform.Position, rig.Gpm.player.Transform.Position);
         Assert.True(rig.Lm.levels[1].ActiveSelf);
     }

@@ -15,7 +15,6 @@ public class LevelContentTests
     static (TestEngine, GamePlayManager) Play(int level, int mode = 1)
     {
         var t = new TestEngine();
-        GameConstants.ResetRunState();
         GameConstants.activeLevel = level;
         GameConstants.activeMode = mode;
         GameScenes.Register(t.Engine.Scenes);
@@ -188,7 +187,6 @@ public class LevelContentTests
     {
         var t = new TestEngine();
         using var _ = t;
-        GameConstants.ResetRunState();
         GameConstants.activeLevel = 2;
         GameConstants.activeCharacter = 2;
         GameScenes.Register(t.Engine.Scenes);

@@ -1,29 +1,17 @@
 using System.Diagnostics;
-using WildHaul.Platform.Hosting;
-using Xunit.Abstractions;
 
 namespace WildHaul.Tests.Hosting;
 
 /// <summary>Runs the built game as its own process, as a player would start it.</summary>
 public sealed class WindowSmokeTests : IDisposable
 {
-    readonly ITestOutputHelper output;
     readonly string dir = Path.Combine(Path.GetTempPath(), "wildhaul-window-" + Guid.NewGuid().ToString("N"));
 
-    public WindowSmokeTests(ITestOutputHelper output)
-    {
-        this.output = output;
-        Directory.CreateDirectory(dir);
-    }
+    public WindowSmokeTests() => Directory.CreateDirectory(dir);
 
-    [Fact]
+    [DisplayFact]
     public void The_window_opens_draws_a_picture_saves_every_shot_asked_for_and_F12_shots_and_quits_cleanly()
     {
-        if (!DisplayCheck.HasDisplay())
-        {
-            output.WriteLine("No display here: the window test did not run (run the tests under xvfb-run to include it).");
-            return;
-        }
         string shot = Path.Combine(dir, "shots", "shot.png");
         string script = Path.Combine(dir, "f12.txt");
         File.WriteAllText(script, "1 key F12\n");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using WildHaul.Core;
 using WildHaul.Platform;
 using WildHaul.Platform.Kits.Vehicle;
 using WildHaul.Platform.Physics;
@@ -6,7 +7,10 @@ using WildHaul.Platform.Rendering;
 
 namespace WildHaul.Tests.Kits;
 
-/// <summary>A plain truck (a box chassis and four wheel objects) on a wide flat ground, for the vehicle tests.</summary>
+/// <summary>
+/// A plain truck (a box chassis and four wheel objects) on a wide flat ground, for the vehicle tests
+/// and the driving benchmark (which links this file).
+/// </summary>
 internal static class TruckRig
 {
     /// <summary><paramref name="groundLook"/>, when given, is the ground's drawn surface (what dust and tyres care about).</summary>
@@ -17,7 +21,7 @@ internal static class TruckRig
         ground.AddComponent(new BoxCollider { Size = new Vector3(2000, 1, 2000) });
         if (groundLook != null) ground.AddComponent(new MeshRenderer().Set(PrimitiveMesh.Box, groundLook));
 
-        var truck = new GameObject("truck", tag: "Player");
+        var truck = new GameObject("truck", tag: GameTags.Player);
         truck.Transform.Position = at;
         truck.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathUtil.Deg2Rad);
         truck.AddComponent(new BoxCollider { Center = new Vector3(0, 1.4f, 0.2f), Size = new Vector3(2.4f, 1.4f, 6.8f) });

@@ -7,12 +7,7 @@ public class DeterminismTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("wh-repeat").FullName;
 
-    public void Dispose()
-    {
-        // The launcher leaves the run's choices in the game's globals, as a game does; later tests start from defaults.
-        WildHaul.Core.GameConstants.ResetRunState();
-        Directory.Delete(dir, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(dir, recursive: true);
 
     string[] Args(string name, string[] extra) =>
     [
@@ -72,6 +67,7 @@ public class DeterminismTests : IDisposable
     {
         string[] extra = ["--autoplay", "--run-for", "70"];
         Assert.Equal(RunOnce("here", extra), RunInProcess("there", extra));
+        using var later = new TestEngine();
         Assert.False(WildHaul.Core.LaunchOptions.Autoplay, "the bot stays with its run");
     }
 }

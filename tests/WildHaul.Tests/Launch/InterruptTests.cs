@@ -9,13 +9,12 @@ public class InterruptTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    [Theory]
+    [LinuxTheory]
     [InlineData("TERM")]
     [InlineData("INT")]
     [InlineData("HUP")]
     public async Task A_terminate_interrupt_or_hang_up_signal_quits_through_the_normal_path(string signal)
     {
-        if (!OperatingSystem.IsLinux()) return;
         string trace = Path.Combine(dir, "t.jsonl"), profile = Path.Combine(dir, "p");
         using var game = GameProcess.Start("--headless", "--profile", profile, "--trace", trace);
         var err = game.StandardError.ReadToEndAsync();

@@ -106,11 +106,10 @@ public class LauncherTests : IDisposable
         var (code, err) = Run("--headless", "--profile", dir, "--scene", "GamePlay", "--level", "1", "--autoplay", "--run-for", "1");
         Assert.True(code == 0, err);
 
-        GameConstants.ResetRunState();
+        using var t = new TestEngine();
         GameConstants.activeLevel = 1;
         GameConstants.activeCharacter = 1;
         GameConstants.activeMode = 1;
-        using var t = new TestEngine();
         t.Load(GamePlayScene.Name, GamePlayScene.Build);
         t.Frames(2);
         Assert.Null(t.Engine.Scenes.FindComponent<AutoplayBot>(includeInactive: true));

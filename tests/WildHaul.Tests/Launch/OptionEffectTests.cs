@@ -7,12 +7,7 @@ public class OptionEffectTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("wh-options").FullName;
 
-    public void Dispose()
-    {
-        // The launcher leaves the run's choices in the game's globals, as a game does; later tests start from defaults.
-        WildHaul.Core.GameConstants.ResetRunState();
-        Directory.Delete(dir, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(dir, recursive: true);
 
     string[] Trace(params string[] args)
     {
@@ -59,6 +54,10 @@ public class OptionEffectTests : IDisposable
         var lines = Trace("--scene", "GamePlay", "--level", "3", "--truck", "2", "--mode", "2", "--run-for", "1");
         Assert.StartsWith("{\"t\":0,\"gt\":0,\"frame\":0,\"kind\":\"scene\",\"name\":\"GamePlay\"}", lines[0]);
         Assert.Contains(lines, l => l.Contains("\"text\":\"Selected Car2\""));
+        var game = new GameOptions();
+        var o = WildHaul.Platform.Hosting.CommandLine.Parse(["--headless", "--scene", "GamePlay", "--level", "3", "--truck", "2", "--mode", "2"],
+            GameIdentity.App, TextWriter.Null, TextWriter.Null, out _, WildHaul.Scenes.GameScenes.Names, game)!;
+        using var engine = Launcher.StartGame(o, game, Path.Combine(dir, "p"), null);
         Assert.Equal((3, 2, 2), (GameConstants.activeLevel, GameConstants.activeCharacter, GameConstants.activeMode));
     }
 }

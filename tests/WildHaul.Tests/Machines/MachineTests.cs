@@ -17,7 +17,6 @@ public class MachineTests
     public void The_hammer_hand_is_held_within_its_limits(float startAngle, float rate, float expected)
     {
         using var t = new TestEngine();
-        GameConstants.ResetRunState();
         GameConstants.activeCharacter = 2;
         CraneAnimations crane = null!;
         GameObject hand = null!;
@@ -37,7 +36,6 @@ public class MachineTests
     public void A_released_fork_slider_stops_the_arm_until_it_is_pressed_again()
     {
         using var t = new TestEngine();
-        GameConstants.ResetRunState();
         GameConstants.activeCharacter = 2;
         GameObject hand = null!;
         t.Load("S", s =>
@@ -89,7 +87,6 @@ public class MachineTests
     public void The_chosen_truck_is_shown_by_object_or_by_one_material_slot()
     {
         using var t = new TestEngine();
-        GameConstants.ResetRunState();
         GameConstants.activeCharacter = 2;
         var objects = new GameObject[3];
         var paints = new[] { new Material("red", Color.FromHex(0xc03030)), new Material("blue", Color.FromHex(0x3050c0)), new Material("gold", Color.FromHex(0xd0a020)) };

@@ -25,71 +25,59 @@ public class AutoplayTests
     [InlineData(6, 3, 7, 6, 4)]
     public void The_bot_completes_the_level_within_its_time(int level, int truck, int deliveries, int stages, int stops)
     {
-        GameConstants.ResetRunState();
+        using var t = new TestEngine();
         GameConstants.activeLevel = level;
         GameConstants.activeCharacter = truck;
         GameConstants.activeMode = 1;
         LaunchOptions.Autoplay = true;
-        try
-        {
-            using var t = new TestEngine();
-            t.Load(GamePlayScene.Name, GamePlayScene.Build);
-            var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
-            float limit = WildHaul.Gameplay.Timer.LimitOf(level);
-            for (int s = 0; s < limit && !GameConstants.isLevelComplete && !gpm.levelFailPanel.ActiveSelf; s++) t.Seconds(1);
+        t.Load(GamePlayScene.Name, GamePlayScene.Build);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        float limit = WildHaul.Gameplay.Timer.LimitOf(level);
+        for (int s = 0; s < limit && !GameConstants.isLevelComplete && !gpm.levelFailPanel.ActiveSelf; s++) t.Seconds(1);
 
-            Assert.True(GameConstants.isLevelComplete, $"level {level} completed");
-            Assert.False(gpm.levelFailPanel.ActiveSelf);
-            Assert.Equal(deliveries, gpm.counter1);
-            Assert.Equal(stages, gpm.counter2);
-            Assert.Equal(stops, gpm.desCounter1);
-            Assert.True(gpm.time.timeLeft > 1f);
-            Assert.Equal(400f + gpm.time.timeLeft, t.Engine.Prefs.GetFloat(GameConstants.currency), 3);
-            // The countdown ran through every stop and goal sequence: the bonus is the limit less the game time played.
-            Assert.Equal(400f + limit - (float)t.Engine.Time.GameSeconds, t.Engine.Prefs.GetFloat(GameConstants.currency), 2);
-            Assert.Equal(level + 1, t.Engine.Prefs.GetInt(GameConstants.unlockedLevels));
-        }
-        finally
-        {
-            LaunchOptions.Autoplay = false;
-        }
+        Assert.True(GameConstants.isLevelComplete, $"level {level} completed");
+        Assert.False(gpm.levelFailPanel.ActiveSelf);
+        Assert.Equal(deliveries, gpm.counter1);
+        Assert.Equal(stages, gpm.counter2);
+        Assert.Equal(stops, gpm.desCounter1);
+        Assert.True(gpm.time.timeLeft > 1f);
+        Assert.Equal(400f + gpm.time.timeLeft, t.Engine.Prefs.GetFloat(GameConstants.currency), 3);
+        // The countdown ran through every stop and goal sequence: the bonus is the limit less the game time played.
+        Assert.Equal(400f + limit - (float)t.Engine.Time.GameSeconds, t.Engine.Prefs.GetFloat(GameConstants.currency), 2);
+        Assert.Equal(level + 1, t.Engine.Prefs.GetInt(GameConstants.unlockedLevels));
     }
 
     [Fact]
     public void A_bot_driven_into_a_post_backs_off_says_so_and_drives_on_past_it()
     {
-        GameConstants.ResetRunState();
+        using var t = new TestEngine();
         GameConstants.activeLevel = 1;
         GameConstants.activeCharacter = 1;
         GameConstants.activeMode = 1;
         LaunchOptions.Autoplay = true;
-        try
+        t.Load(GamePlayScene.Name, GamePlayScene.Build);
+        t.Frames(2);
+        var truck = t.Engine.Scenes.FindComponent<GamePlayManager>()!.player.Transform;
+        // A post on the road's middle line, a few metres ahead of the truck.
+        var post = new GameObject("Post");
+        post.Transform.Position = truck.Position + truck.Forward * 8f + new System.Numerics.Vector3(0f, 1.5f, 0f);
+        post.AddComponent(new WildHaul.Platform.Physics.BoxCollider { Size = new System.Numerics.Vector3(3f, 3f, 1f) });
+        // Level 1's road runs north (+Z) from the start.
+        float past = post.Transform.Position.Z + 6f;
+        bool passed = false;
+        for (int s = 0; s < 60 && !passed; s++)
         {
-            using var t = new TestEngine();
-            t.Load(GamePlayScene.Name, GamePlayScene.Build);
-            t.Frames(2);
-            var truck = t.Engine.Scenes.FindComponent<GamePlayManager>()!.player.Transform;
-            // A post on the road's middle line, a few metres ahead of the truck.
-            var post = new GameObject("Post");
-            post.Transform.Position = truck.Position + truck.Forward * 8f + new System.Numerics.Vector3(0f, 1.5f, 0f);
-            post.AddComponent(new WildHaul.Platform.Physics.BoxCollider { Size = new System.Numerics.Vector3(3f, 3f, 1f) });
-            // Level 1's road runs north (+Z) from the start.
-            float past = post.Transform.Position.Z + 6f;
-            bool passed = false;
-            for (int s = 0; s < 60 && !passed; s++)
-            {
-                t.Seconds(1);
-                passed = truck.Position.Z > past;
-            }
-            Assert.Contains(t.TraceLines, l => l.Contains("autoplay: truck stuck"));
-            Assert.True(passed, "the truck got past the post");
+            t.Seconds(1);
+            passed = truck.Position.Z > past;
         }
-        finally
-        {
-            LaunchOptions.Autoplay = false;
-        }
+        Assert.Contains(t.TraceLines, l => l.Contains("autoplay: truck stuck"));
+        Assert.True(passed, "the truck got past the post");
     }
+}
 
+/// <summary>The bot asked for on the command line; a class of its own, so it runs beside the playthroughs above.</summary>
+public class AutoplayLaunchTests
+{
     [Fact]
     public void Autoplay_from_the_command_line_completes_level_8_and_saves_level_9_as_open()
     {
@@ -97,7 +85,6 @@ public class AutoplayTests
         Directory.CreateDirectory(dir);
         try
         {
-            GameConstants.ResetRunState();
             int code = Launcher.Run(new[]
             {
                 "--headless", "--scene", "GamePlay", "--level", "8", "--autoplay", "--profile", dir, "--run-for", "300",
@@ -108,8 +95,6 @@ public class AutoplayTests
         }
         finally
         {
-            LaunchOptions.Autoplay = false;
-            GameConstants.ResetRunState();
             Directory.Delete(dir, recursive: true);
         }
     }

@@ -185,11 +185,10 @@ public class LevelContentTests
 
     static TestEngine Loaded(int level, int truck)
     {
-        GameConstants.ResetRunState();
+        var t = new TestEngine();
         GameConstants.activeLevel = level;
         GameConstants.activeCharacter = truck;
         GameConstants.activeMode = 1;
-        var t = new TestEngine();
         t.Load(GamePlayScene.Name, GamePlayScene.Build);
         t.Frames(2);
         return t;

@@ -29,7 +29,6 @@ public sealed class MissionFixture : IDisposable
 
     public MissionFixture(int level, int truck = 1)
     {
-        GameConstants.ResetRunState();
         GameConstants.activeLevel = level;
         GameConstants.activeCharacter = truck;
         GameConstants.activeMode = 0;
@@ -74,6 +73,11 @@ public sealed class MissionFixture : IDisposable
         Gpm.changeControlsBtn = Ui("Controls");
         Gpm.enviDay = Ui("Day", false);
         Gpm.enviNight = Ui("Night", false);
+        Gpm.skyboxDay = WildHaul.Platform.Rendering.SkyMaterial.Day();
+        Gpm.skyboxEvening = WildHaul.Platform.Rendering.SkyMaterial.Evening();
+        Gpm.skyboxNight = WildHaul.Platform.Rendering.SkyMaterial.Night();
+        Gpm.steeringBtn = Sprite.SteeringWheel;
+        Gpm.ButtonBtn = Sprite.ArrowRight;
         var fade = Ui("Fade", false);
         var fadeImage = new GameObject("FadeImage", fade.Transform);
         fadeImage.AddComponent(new Image());

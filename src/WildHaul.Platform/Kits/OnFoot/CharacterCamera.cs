@@ -19,8 +19,8 @@ public sealed class CharacterCamera : Component
     const float ReferenceHeight = 1.5f;
     const float MinPitch = 5f;
     const float MaxPitch = 70f;
-    /// <summary>Nearest the arm pulls in, when something stands right behind the head.</summary>
-    const float MinArm = 0.2f;
+    /// <summary>Nearest the arm pulls in, per unit of the target's size: closer, the camera would sit inside the animal's own body.</summary>
+    const float MinArmPerSize = 0.9f;
     /// <summary>A sweep that starts touching something (an animal brushing a wall) is retried this much thinner.</summary>
     const float ThinProbe = 0.25f;
     /// <summary>Most the arm tilts up when pulled in, so a wall right behind gives a view over the animal, not into its back.</summary>
@@ -183,7 +183,7 @@ public sealed class CharacterCamera : Component
         float hit = Sweep(head, ProbeRadius, direction, reach);
         if (hit == 0f) hit = Sweep(head, ProbeRadius * ThinProbe, direction, reach);
         // Still touching from the start (the head inside a vehicle's bulk): nothing to pull in for.
-        return hit <= 0f ? reach : MathF.Max(MathF.Min(MinArm, reach), hit);
+        return hit <= 0f ? reach : MathF.Max(MathF.Min(MinArmPerSize * fit, reach), hit);
     }
 
     /// <summary>Distance to the first view-blocking hit, 0 when the sphere starts touching one, -1 when the way is clear.</summary>

@@ -19,7 +19,7 @@ public sealed class VehicleInput : Component
 
     /// <summary>This vehicle's scheme; null follows <see cref="VehicleSettings.ControlMode"/>.</summary>
     public ControlMode? Mode { get; set; }
-    public ControlMode ActiveMode => Mode ?? VehicleSettings.ControlMode;
+    public ControlMode ActiveMode => Mode ?? VehicleSettings.ControlModeOf(Engine);
     /// <summary>Degrees the on-screen wheel turns for full lock.</summary>
     public float MaxWheelAngle { get; set; } = 180f;
     /// <summary>Share of the half window width the mouse must move from the centre for full tilt steering.</summary>

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using WildHaul.Platform.Rendering;
 
 namespace WildHaul.Platform.Sdk.Ads;
@@ -21,8 +20,6 @@ public sealed class AdNetwork
     /// <summary>A banner or MREC that failed to load tries again after this long, as ad networks do.</summary>
     public const double BannerRetrySeconds = 10;
     public static readonly AdReward Reward = new("reward", 1);
-
-    static readonly ConditionalWeakTable<Engine, AdNetwork> PerEngine = new();
 
     enum Job { Initialize, LoadDone, Loaded, LoadFailed, Displayed, DisplayFailed, Hidden, Clicked, RewardReceived, RevenuePaid, RewardedWatched }
 
@@ -56,7 +53,7 @@ public sealed class AdNetwork
     }
 
     /// <summary>The network of an engine (one per running game).</summary>
-    public static AdNetwork Of(Engine engine) => PerEngine.GetValue(engine, static e => new AdNetwork(e));
+    public static AdNetwork Of(Engine engine) => engine.RunState.Get(static e => new AdNetwork(e));
 
     /// <summary>Raised once, when initialisation has completed.</summary>
     public event Action? SdkInitialized;

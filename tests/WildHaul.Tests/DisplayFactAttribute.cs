@@ -1,8 +1,8 @@
 using WildHaul.Platform.Hosting;
 
-namespace WildHaul.Tests.Hosting;
+namespace WildHaul.Tests;
 
-/// <summary>A test that needs a display: reported as skipped where there is none (run the tests under xvfb-run).</summary>
+/// <summary>A test that opens a window: where no display answers, it reports itself skipped.</summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()

@@ -1,0 +1,42 @@
+namespace WildHaul.Gameplay;
+
+/// <summary>The references the gameplay controller needs its scene to set, in the order the controller declares them.</summary>
+static class GamePlayReferences
+{
+    public static SceneReferences Check(GamePlayManager gpm) => new SceneReferences(nameof(GamePlayManager))
+        .Need(nameof(gpm.player), gpm.player)
+        .Need(nameof(gpm.mainCam), gpm.mainCam)
+        .Need(nameof(gpm.characterCam), gpm.characterCam)
+        .Need(nameof(gpm.mainCanvas), gpm.mainCanvas)
+        .Need(nameof(gpm.vehicleControls), gpm.vehicleControls)
+        .Need(nameof(gpm.characterControls), gpm.characterControls)
+        .NeedAll(nameof(gpm.arrows), gpm.arrows)
+        .Need(nameof(gpm.pausePanel), gpm.pausePanel)
+        .Need(nameof(gpm.levelFailPanel), gpm.levelFailPanel)
+        .Need(nameof(gpm.levelCompletePanel), gpm.levelCompletePanel)
+        .Need(nameof(gpm.confirmPanel), gpm.confirmPanel)
+        .Need(nameof(gpm.rateUsPanel), gpm.rateUsPanel)
+        .Need(nameof(gpm.loadingPanel), gpm.loadingPanel)
+        .Need(nameof(gpm.unlockPanel), gpm.unlockPanel)
+        .Need(nameof(gpm.skyboxNight), gpm.skyboxNight)
+        .Need(nameof(gpm.skyboxDay), gpm.skyboxDay)
+        .Need(nameof(gpm.skyboxEvening), gpm.skyboxEvening)
+        .Need(nameof(gpm.cameraPivot), gpm.cameraPivot)
+        .Need(nameof(gpm.radialProgressBar), gpm.radialProgressBar)
+        .Need(nameof(gpm.loadingBar), gpm.loadingBar)
+        .Need(nameof(gpm.dayNightController), gpm.dayNightController)
+        .Need(nameof(gpm.fadeImg), gpm.fadeImg)
+        .Need(nameof(gpm.time), gpm.time)
+        .Need(nameof(gpm.lm), gpm.lm)
+        .Need(nameof(gpm.dialogScript), gpm.dialogScript)
+        .Need(nameof(gpm.currencyText), gpm.currencyText)
+        .Need(nameof(gpm.rewardText), gpm.rewardText)
+        .Need(nameof(gpm.nextBtn), gpm.nextBtn)
+        .Need(nameof(gpm.changeControlsBtn), gpm.changeControlsBtn)
+        .Need(nameof(gpm.steeringBtn), gpm.steeringBtn)
+        .Need(nameof(gpm.ButtonBtn), gpm.ButtonBtn)
+        .Need(nameof(gpm.BtnSound), gpm.BtnSound)
+        .Need(nameof(gpm.listener), gpm.listener)
+        .Need(nameof(gpm.enviNight), gpm.enviNight)
+        .Need(nameof(gpm.enviDay), gpm.enviDay);
+}
