@@ -8,7 +8,8 @@ namespace WildHaul;
 public static class GameIdentity
 {
     public static readonly AppIdentity App = new("Wild Haul", "wild-haul",
-        "Wild Haul: drive a transport truck, walk wild animals into it, beat the clock.") { Icon = GameIcon.Paint() };
+        "Wild Haul: drive a transport truck, walk wild animals into it, beat the clock.")
+    { Icon = GameIcon.Paint() };
 
     /// <summary>Fills in the game's registrations; returns the same options.</summary>
     public static EngineOptions Register(EngineOptions options)

@@ -26,14 +26,16 @@ internal static unsafe class DepthCompare
         Rlgl.DisableTexture();
     }
 
+    // A GL 1.1 entry point: every system GL library exports it, whatever the context's version.
+    static readonly string[] Libraries = OperatingSystem.IsWindows() ? ["opengl32.dll"]
+        : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
+        : ["libGL.so.1", "libOpenGL.so.0"];
+
     static nint TexParameterAddress()
     {
-        // A GL 1.1 entry point: every system GL library exports it, whatever the context's version.
-        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        if (NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, "glTexParameteri", out var address))
-            return address;
-        throw new InvalidOperationException("glTexParameteri was not found in " + library + ".");
+        foreach (var library in Libraries)
+            if (NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, "glTexParameteri", out var address))
+                return address;
+        throw new InvalidOperationException("glTexParameteri was not found in " + string.Join(" or ", Libraries) + ".");
     }
 }

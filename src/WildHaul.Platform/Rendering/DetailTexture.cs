@@ -42,20 +42,20 @@ internal sealed class DetailTexture : IDisposable
     {
         var pixels = new byte[size * size * 4];
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float u = (float)x / size, v = (float)y / size;
-            float patches = Fbm(u, v, 4, 4, seed);
-            float grain = 0.65f * Noise(u * 64f, v * 64f, 64, seed + 11) + 0.35f * Noise(u * 128f, v * 128f, 128, seed + 12);
-            float blotches = Fbm(u, v, 2, 2, seed + 23);
-            // Ripples: crests bent by the patches so they never line up into stripes.
-            float ripple = 0.5f + 0.5f * MathF.Sin((u * 6f + v * 2f) * MathF.Tau + patches * 5f);
-            int i = (y * size + x) * 4;
-            pixels[i] = ToByte(patches);
-            pixels[i + 1] = ToByte(grain);
-            pixels[i + 2] = ToByte(blotches);
-            pixels[i + 3] = ToByte(ripple);
-        }
+            for (int x = 0; x < size; x++)
+            {
+                float u = (float)x / size, v = (float)y / size;
+                float patches = Fbm(u, v, 4, 4, seed);
+                float grain = 0.65f * Noise(u * 64f, v * 64f, 64, seed + 11) + 0.35f * Noise(u * 128f, v * 128f, 128, seed + 12);
+                float blotches = Fbm(u, v, 2, 2, seed + 23);
+                // Ripples: crests bent by the patches so they never line up into stripes.
+                float ripple = 0.5f + 0.5f * MathF.Sin((u * 6f + v * 2f) * MathF.Tau + patches * 5f);
+                int i = (y * size + x) * 4;
+                pixels[i] = ToByte(patches);
+                pixels[i + 1] = ToByte(grain);
+                pixels[i + 2] = ToByte(blotches);
+                pixels[i + 3] = ToByte(ripple);
+            }
         return pixels;
     }
 

@@ -70,12 +70,12 @@ internal sealed class PrimitiveGeometry
             }
         }
         for (int x = -1; x <= 1; x += 2)
-        for (int y = -1; y <= 1; y += 2)
-        for (int z = -1; z <= 1; z += 2)
-        {
-            var n = new Vector3(x, y, z);
-            AddTriangle(new Vector3(x * h, y * i, z * i), new Vector3(x * i, y * h, z * i), new Vector3(x * i, y * i, z * h), n, n, n);
-        }
+            for (int y = -1; y <= 1; y += 2)
+                for (int z = -1; z <= 1; z += 2)
+                {
+                    var n = new Vector3(x, y, z);
+                    AddTriangle(new Vector3(x * h, y * i, z * i), new Vector3(x * i, y * h, z * i), new Vector3(x * i, y * i, z * h), n, n, n);
+                }
     }
 
     void AddSphere() => AddRevolved(SphereProfile(0f, 0.5f, 10, MathF.PI, 0f), Segments);

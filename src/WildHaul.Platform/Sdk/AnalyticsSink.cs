@@ -28,19 +28,24 @@ public sealed class AnalyticsSink
     public string FilePath { get; }
     public bool CollectionEnabled => collectionEnabled;
 
-    /// <summary>Checks that the service can run; the continuation runs on a worker thread.</summary>
-    public Task<Readiness> CheckReadinessAsync() => Task.Run(() =>
+    /// <summary>
+    /// Checks that the service can run; the check completes on a worker thread. The folder is made
+    /// here, on the caller's thread, and the worker only looks: a check still running when the run
+    /// ends must not put back a folder that is being removed.
+    /// </summary>
+    public Task<Readiness> CheckReadinessAsync()
     {
+        string folder = engine.Options.ProfileDirectory;
         try
         {
-            Directory.CreateDirectory(engine.Options.ProfileDirectory);
-            return Readiness.Available;
+            Directory.CreateDirectory(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Readiness.Unavailable;
+            return Task.FromResult(Readiness.Unavailable);
         }
-    });
+        return Task.Run(() => Directory.Exists(folder) ? Readiness.Available : Readiness.Unavailable);
+    }
 
     /// <summary>Safe from any thread.</summary>
     public void SetCollectionEnabled(bool enabled) => collectionEnabled = enabled;

@@ -1,6 +1,6 @@
-using Stopwatch = System.Diagnostics.Stopwatch;
 using System.Text.Json;
 using WildHaul.Platform.Hosting;
+using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace WildHaul.Platform.Storage;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
+using WildHaul.Core;
 using WildHaul.Platform;
 using WildHaul.Platform.Input;
 using WildHaul.Platform.Physics;
-using WildHaul.Core;
 
 namespace WildHaul.Bots;
 

@@ -71,24 +71,41 @@ public sealed class LevelManager : Component
     /// <summary>The animals of a career level (1 to 8), or null for any other.</summary>
     public List<GameObject>? AnimalsOf(int lvl) => lvl switch
     {
-        1 => level1Animals, 2 => level2Animals, 3 => level3Animals, 4 => level4Animals,
-        5 => level5Animals, 6 => level6Animals, 7 => level7Animals, 8 => level8Animals,
+        1 => level1Animals,
+        2 => level2Animals,
+        3 => level3Animals,
+        4 => level4Animals,
+        5 => level5Animals,
+        6 => level6Animals,
+        7 => level7Animals,
+        8 => level8Animals,
         _ => null,
     };
 
     /// <summary>The animal goals of a career level (1 to 8), or null for any other.</summary>
     public List<GameObject>? AnimalPointsOf(int lvl) => lvl switch
     {
-        1 => level1AnimalPoints, 2 => level2AnimalPoints, 3 => level3AnimalPoints, 4 => level4AnimalPoints,
-        5 => level5AnimalPoints, 6 => level6AnimalPoints, 7 => level7AnimalPoints, 8 => level8AnimalPoints,
+        1 => level1AnimalPoints,
+        2 => level2AnimalPoints,
+        3 => level3AnimalPoints,
+        4 => level4AnimalPoints,
+        5 => level5AnimalPoints,
+        6 => level6AnimalPoints,
+        7 => level7AnimalPoints,
+        8 => level8AnimalPoints,
         _ => null,
     };
 
     /// <summary>The dummy animals of career levels 2 to 8, or null for any other.</summary>
     public List<GameObject>? AnimalDummiesOf(int lvl) => lvl switch
     {
-        2 => level2AnimalDummy, 3 => level3AnimalDummy, 4 => level4AnimalDummy, 5 => level5AnimalDummy,
-        6 => level6AnimalDummy, 7 => level7AnimalDummy, 8 => level8AnimalDummy,
+        2 => level2AnimalDummy,
+        3 => level3AnimalDummy,
+        4 => level4AnimalDummy,
+        5 => level5AnimalDummy,
+        6 => level6AnimalDummy,
+        7 => level7AnimalDummy,
+        8 => level8AnimalDummy,
         _ => null,
     };
 

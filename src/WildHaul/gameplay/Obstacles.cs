@@ -1,6 +1,6 @@
+using WildHaul.Core;
 using WildHaul.Platform;
 using WildHaul.Platform.Physics;
-using WildHaul.Core;
 
 namespace WildHaul.Gameplay;
 

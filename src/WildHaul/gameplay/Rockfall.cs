@@ -1,7 +1,7 @@
 using System.Numerics;
+using WildHaul.Core;
 using WildHaul.Platform;
 using WildHaul.Platform.Physics;
-using WildHaul.Core;
 
 namespace WildHaul.Gameplay;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using WildHaul.Gameplay;
-using WildHaul.World.Models;
 using WildHaul.Scenes;
+using WildHaul.World.Models;
 using static WildHaul.Levels.LevelParts;
 using static WildHaul.Missions.Stage;
 using static WildHaul.Missions.StageList;

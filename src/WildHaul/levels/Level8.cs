@@ -61,14 +61,14 @@ public static class Level8
     static void Landmarks(Scenery s, LevelPlan plan)
     {
         for (int bx = 0; bx < 4; bx++)
-        for (int bz = 0; bz < 3; bz++)
-        {
-            // Two blocks each side of the avenue (x = 0), which runs between them clear of walls.
-            float x = (bx - 1.5f) * 22f + (bx >= 2 ? 6f : -6f);
-            float z = 64 + bz * 24;
-            float h = 12 + ((bx * 7 + bz * 5) % 4) * 7;
-            s.Building(At(x, z), S(14, h, 14), bz % 2 == 0 ? Palette.WallGrey : Palette.WallBrick, Palette.RoofDark, 0f, litWindows: true);
-        }
+            for (int bz = 0; bz < 3; bz++)
+            {
+                // Two blocks each side of the avenue (x = 0), which runs between them clear of walls.
+                float x = (bx - 1.5f) * 22f + (bx >= 2 ? 6f : -6f);
+                float z = 64 + bz * 24;
+                float h = 12 + ((bx * 7 + bz * 5) % 4) * 7;
+                s.Building(At(x, z), S(14, h, 14), bz % 2 == 0 ? Palette.WallGrey : Palette.WallBrick, Palette.RoofDark, 0f, litWindows: true);
+            }
         for (int i = 0; i < 4; i++)
         {
             s.Building(At(-30 - i * 18, -30), S(12, 18 + i * 6, 12), Palette.WallGrey, Palette.RoofDark, 0f, litWindows: true);

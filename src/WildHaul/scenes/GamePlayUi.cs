@@ -73,7 +73,8 @@ public static class GamePlayUi
         gpm.unlockPanel = Panel(canvas, "UnlockPanel", "New Trucks", out var unlock);
         UiBuilder.Label(unlock, "Progress opens two more trucks in the garage.", UiTheme.BodySize, new Vector2(0, 40), new Vector2(560, 80));
         // Truck selection starts play by delayed calls, so time must run again when it is left for.
-        var later = Row(unlock, ("toVehicleSelection", "Garage", () => { Engine.Current.Time.TimeScale = 1f; gpm.toVehicleSelection(); }),
+        var later = Row(unlock, ("toVehicleSelection", "Garage", () => { Engine.Current.Time.TimeScale = 1f; gpm.toVehicleSelection(); }
+        ),
             ("toggleUnlockPanel:false", "Later", () => gpm.toggleUnlockPanel(false)));
         later[0].Confirms();
         later[1].IsCancel = true;

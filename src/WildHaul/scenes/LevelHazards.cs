@@ -1,4 +1,5 @@
 using System.Numerics;
+using WildHaul.Core;
 using WildHaul.Gameplay;
 using WildHaul.Levels;
 using WildHaul.Platform;
@@ -6,7 +7,6 @@ using WildHaul.Platform.Physics;
 using WildHaul.Platform.Rendering;
 using WildHaul.World.Models;
 using static WildHaul.World.Models.ModelParts;
-using WildHaul.Core;
 
 namespace WildHaul.Scenes;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using WildHaul.Core;
 using WildHaul.Levels;
 using WildHaul.Missions;
 using WildHaul.Platform;
@@ -7,7 +8,6 @@ using WildHaul.Platform.Rendering;
 using WildHaul.Platform.Ui;
 using WildHaul.World.Models;
 using static WildHaul.World.Models.ModelParts;
-using WildHaul.Core;
 
 namespace WildHaul.Scenes;
 

@@ -1,7 +1,7 @@
+using WildHaul.Core;
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
 using WildHaul.World;
-using WildHaul.Core;
 
 namespace WildHaul.Scenes;
 

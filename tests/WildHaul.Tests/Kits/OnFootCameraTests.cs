@@ -1,8 +1,8 @@
 using System.Numerics;
 using WildHaul.Platform;
+using WildHaul.Platform.Input;
 using WildHaul.Platform.Kits.OnFoot;
 using WildHaul.Platform.Physics;
-using WildHaul.Platform.Input;
 using WildHaul.Platform.Rendering;
 using WildHaul.Platform.Ui;
 

@@ -47,8 +47,11 @@ public class ClickTests
         Assert.Contains(t.TraceLines, l => l.Contains("\"kind\":\"click\",\"id\":\"selectLevel:3\""));
     }
 
-    public enum Obstacle { None, NotInteractable, InactiveParent, DisabledButton, OverlayOnHigherCanvas, OverlayOnLowerCanvas,
-        LaterSiblingOverlay, EarlierSiblingOverlay, OverlayElsewhere, DecorativePicture, DisabledOverlay }
+    public enum Obstacle
+    {
+        None, NotInteractable, InactiveParent, DisabledButton, OverlayOnHigherCanvas, OverlayOnLowerCanvas,
+        LaterSiblingOverlay, EarlierSiblingOverlay, OverlayElsewhere, DecorativePicture, DisabledOverlay
+    }
 
     [Theory]
     [InlineData(Obstacle.None, true)]

@@ -1,9 +1,9 @@
 using System.Numerics;
+using WildHaul.Core;
 using WildHaul.Platform;
 using WildHaul.Platform.Input;
 using WildHaul.Platform.Rendering;
 using WildHaul.World.Models;
-using WildHaul.Core;
 
 namespace WildHaul.Tests.World;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
+using WildHaul.Core;
 using WildHaul.Platform;
 using WildHaul.Platform.Physics;
 using WildHaul.World.Models;
-using WildHaul.Core;
 
 namespace WildHaul.Tests.World;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using WildHaul.Core;
 using WildHaul.Platform;
 using static WildHaul.World.Models.ModelParts;
-using WildHaul.Core;
 
 namespace WildHaul.World.Models;
 

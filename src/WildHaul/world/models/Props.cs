@@ -1,8 +1,8 @@
 using System.Numerics;
+using WildHaul.Core;
 using WildHaul.Platform;
 using WildHaul.Platform.Rendering;
 using static WildHaul.World.Models.ModelParts;
-using WildHaul.Core;
 
 namespace WildHaul.World.Models;
 
