@@ -18,8 +18,9 @@ namespace WildHaul.Gameplay;
 public sealed class DestinationMarker : Component
 {
     const float EdgeMargin = 70f;
-    // Clear of the countdown and buttons along the top and of the control hints along the bottom.
-    const float TopMargin = 170f;
+    // Clear of the countdown and buttons along the top and of the control hints along the bottom;
+    // the top one counts the distance label, which sits 50 above the marker's centre.
+    const float TopMargin = 210f;
     const float BottomMargin = 110f;
     const float AboveGoal = 0.5f;
     const float AboveStop = 5f;

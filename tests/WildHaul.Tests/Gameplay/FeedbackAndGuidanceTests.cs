@@ -115,4 +115,25 @@ public class FeedbackAndGuidanceTests
         bool overlap = a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
         Assert.False(overlap, $"marker {b} over the map card {a}");
     }
+
+    [Theory]
+    [InlineData(8f)]
+    [InlineData(10f)]
+    [InlineData(14f)]
+    [InlineData(20f)]
+    public void Close_in_front_of_the_stop_its_marker_stays_below_the_countdown(float distance)
+    {
+        var (t, gpm) = Playing(2);
+        using var _ = t;
+        var label = t.Engine.Scenes.FindComponent<DestinationMarker>()!.label.GetComponent<UiRect>()!;
+        var box = gpm.time.Transform.Parent!.GameObject.GetComponent<UiRect>()!;
+        // Level 2's stop is at (80, 90) on the road running east; the truck comes back along it facing west.
+        gpm.player.Transform.SetPositionAndRotation(new Vector3(80f + distance, 0.6f, 90f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f));
+        t.Frames(30);
+        Assert.True(label.GameObject.ActiveInHierarchy);
+        var a = box.ScreenRect;
+        var b = label.ScreenRect;
+        bool overlap = a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+        Assert.False(overlap, $"label {b} over the countdown {a}");
+    }
 }
