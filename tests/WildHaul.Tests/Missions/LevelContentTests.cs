@@ -218,7 +218,9 @@ public class LevelContentTests
                     var from = Flat(animal.Transform.Position);
                     // Animals that start far off ride there in the truck and leave it by its ramp.
                     if (Vector2.Distance(from, end) > 40f) continue;
+                    // The bot's way in by the approach point, and a player's straight line to the goal's marker.
                     Assert.True(Clearance(at, from, approach != null ? Flat(approach.Position) : end) >= 2f, $"{sign.Name} at {at} stands on {animal.Name}'s way from {from} to {goal.Name} at {end}");
+                    Assert.True(Clearance(at, from, end) >= 2f, $"{sign.Name} at {at} stands on {animal.Name}'s straight line from {from} to {goal.Name} at {end}");
                 }
             }
         }
