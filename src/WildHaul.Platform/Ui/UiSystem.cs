@@ -38,7 +38,10 @@ public sealed class UiSystem
     /// <summary>A scope and the nodes of its subtree, [Start, End).</summary>
     internal readonly record struct ScopeSpan(FocusScope Scope, int Start, int End);
 
-    /// <summary>Window pixels per reference pixel: the geometric mean of the width and height ratios.</summary>
+    /// <summary>
+    /// Window pixels per reference pixel: the smaller of the width and height ratios, so the whole
+    /// reference layout fits any window (a squarer one gets room above and below, a wider one at the sides).
+    /// </summary>
     public float ScaleFactor { get; private set; } = 1f;
     /// <summary>The window in reference pixels (1280x720 when the aspect matches).</summary>
     public Vector2 CanvasSize { get; private set; } = ReferenceSize;
@@ -203,7 +206,7 @@ public sealed class UiSystem
         laidOutFor = windowSize;
         LayoutWalks++;
         screen = new Vector2(Math.Max(windowSize.X, 1f), Math.Max(windowSize.Y, 1f));
-        ScaleFactor = MathF.Sqrt(screen.X / ReferenceSize.X * (screen.Y / ReferenceSize.Y));
+        ScaleFactor = MathF.Min(screen.X / ReferenceSize.X, screen.Y / ReferenceSize.Y);
         CanvasSize = screen / ScaleFactor;
         SortCanvases();
         nodes.Clear();

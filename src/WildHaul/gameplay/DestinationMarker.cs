@@ -18,8 +18,9 @@ namespace WildHaul.Gameplay;
 public sealed class DestinationMarker : Component
 {
     const float EdgeMargin = 70f;
-    // Clear of the countdown and buttons along the top and of the control hints along the bottom.
-    const float TopMargin = 170f;
+    // Clear of the countdown and buttons along the top and of the control hints along the bottom;
+    // the top one counts the distance label, which sits 50 above the marker's centre.
+    const float TopMargin = 210f;
     const float BottomMargin = 110f;
     const float AboveGoal = 0.5f;
     const float AboveStop = 5f;
@@ -28,6 +29,8 @@ public sealed class DestinationMarker : Component
     public UiRect marker = null!;
     public Transform arrow = null!;
     public Text label = null!;
+    /// <summary>The driving map's card, which an edge marker keeps clear of (none in a level without a map).</summary>
+    public UiRect? mapCard;
 
     readonly DistanceTexts stopTexts = new("Stop");
     GoalBeacon? lit;
@@ -90,6 +93,7 @@ public sealed class DestinationMarker : Component
         if (inside)
         {
             angle = 180f;
+            at = ClearOfMap(at, alongSide: null);
         }
         else
         {
@@ -100,12 +104,35 @@ public sealed class DestinationMarker : Component
             if (way.LengthSquared() < 1e-4f) way = new Vector2(0f, -1f);
             float kx = MathF.Abs(way.X) > 1e-4f ? half.X / MathF.Abs(way.X) : float.MaxValue;
             float ky = MathF.Abs(way.Y) > 1e-4f ? half.Y / MathF.Abs(way.Y) : float.MaxValue;
-            at = centre + way * MathF.Min(kx, ky);
+            at = ClearOfMap(centre + way * MathF.Min(kx, ky), alongSide: kx <= ky);
             // The arrow's picture points up; a turn about Z is counter-clockwise on the canvas.
             angle = MathF.Atan2(-way.X, way.Y) * MathUtil.Rad2Deg;
         }
         marker.AnchoredPosition = at;
         arrow.LocalEulerAngles = new Vector3(0f, 0f, angle);
+    }
+
+    /// <summary>
+    /// The map card sits on the left edge's upper part: a marker there would cover its distance line,
+    /// so it slides down past the card on the side edge, right past it on the top edge, and the
+    /// shorter of the two over a destination in view behind the card.
+    /// </summary>
+    Vector2 ClearOfMap(Vector2 at, bool? alongSide)
+    {
+        if (mapCard == null || !mapCard.GameObject.ActiveInHierarchy) return at;
+        var r = mapCard.ScreenRect;
+        float s = Engine.Ui.ScaleFactor;
+        float top = Engine.Ui.CanvasSize.Y;
+        var cardMin = new Vector2(r.X / s, top - r.Bottom / s);
+        var cardMax = new Vector2(r.Right / s, top - r.Y / s);
+        var half = marker.SizeDelta * 0.5f;
+        bool apart = at.X - half.X >= cardMax.X || at.X + half.X <= cardMin.X
+                     || at.Y - half.Y >= cardMax.Y || at.Y + half.Y <= cardMin.Y;
+        if (apart) return at;
+        float down = at.Y + half.Y - cardMin.Y, right = cardMax.X - (at.X - half.X);
+        if (alongSide ?? down < right) at.Y -= down;
+        else at.X += right;
+        return at;
     }
 
     GoalBeacon? NearestGoal(Vector3 from)

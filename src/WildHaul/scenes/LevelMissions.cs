@@ -150,10 +150,12 @@ public sealed class LevelMissions
     }
 
     // A sign by the road where animals board or leave the truck; the goals hide it when the truck drives on.
+    // It stands by the truck's tail, a queue step short of the first goal: the animals walk in from
+    // the side straight onto their goals, and a pole on that line blocked them and cut its own label.
     GameObject LoadingBay(int stop, bool loading)
     {
         var (site, forward) = stopFrames[stop];
-        var bay = Node(root.Transform, "Bay" + stop, site - forward * BehindStop + PenSide(stop) * 5.5f);
+        var bay = Node(root.Transform, "Bay" + stop, site - forward * (BehindStop - QueueSpacing) + PenSide(stop) * 5.5f);
         Add(bay.Transform, Rod("Pole", new Vector3(0, 1.2f, 0), 0.12f, 2.4f, Palette.Steel));
         var board = Add(bay.Transform, Box("Board", new Vector3(0, 2.5f, 0), new Vector3(1.4f, 0.8f, 0.08f), GoalGlow));
         GoalBeacons.Sign(gpm.mainCanvas, board.Transform, loading ? "Load animals" : "Unload animals");

@@ -5,6 +5,7 @@ using WildHaul.Platform;
 using WildHaul.Platform.Audio;
 using WildHaul.Platform.Input;
 using WildHaul.Platform.Physics;
+using WildHaul.Platform.Ui;
 using WildHaul.Scenes;
 
 namespace WildHaul.Tests.Gameplay;
@@ -89,5 +90,50 @@ public class FeedbackAndGuidanceTests
         Assert.True(warning.warning.ActiveInHierarchy);
         t.Seconds(3);
         Assert.True(gpm.levelFailPanel.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(90f)]
+    [InlineData(150f)]
+    [InlineData(180f)]
+    [InlineData(210f)]
+    [InlineData(270f)]
+    [InlineData(330f)]
+    public void The_stop_marker_at_the_screens_edge_keeps_off_the_map_card(float heading)
+    {
+        var (t, gpm) = Playing();
+        using var _ = t;
+        var map = t.Engine.Scenes.FindComponent<Minimap>()!;
+        var marker = t.Engine.Scenes.FindComponent<DestinationMarker>()!.marker;
+        gpm.player.Transform.SetPositionAndRotation(new Vector3(20f, 0.6f, 40f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f));
+        t.Seconds(2);
+        Assert.True(map.card.ActiveInHierarchy);
+        Assert.True(marker.GameObject.ActiveInHierarchy);
+        var a = map.card.GetComponent<UiRect>()!.ScreenRect;
+        var b = marker.ScreenRect;
+        bool overlap = a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+        Assert.False(overlap, $"marker {b} over the map card {a}");
+    }
+
+    [Theory]
+    [InlineData(8f)]
+    [InlineData(10f)]
+    [InlineData(14f)]
+    [InlineData(20f)]
+    public void Close_in_front_of_the_stop_its_marker_stays_below_the_countdown(float distance)
+    {
+        var (t, gpm) = Playing(2);
+        using var _ = t;
+        var label = t.Engine.Scenes.FindComponent<DestinationMarker>()!.label.GetComponent<UiRect>()!;
+        var box = gpm.time.Transform.Parent!.GameObject.GetComponent<UiRect>()!;
+        // Level 2's stop is at (80, 90) on the road running east; the truck comes back along it facing west.
+        gpm.player.Transform.SetPositionAndRotation(new Vector3(80f + distance, 0.6f, 90f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f));
+        t.Frames(30);
+        Assert.True(label.GameObject.ActiveInHierarchy);
+        var a = box.ScreenRect;
+        var b = label.ScreenRect;
+        bool overlap = a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+        Assert.False(overlap, $"label {b} over the countdown {a}");
     }
 }

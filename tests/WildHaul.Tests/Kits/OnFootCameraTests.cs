@@ -158,6 +158,39 @@ public class OnFootCameraTests
         Assert.True(Vector3.Distance(RestingPlace(cam, walker.Transform), cam.Transform.Position) < 0.1f);
     }
 
+    [Theory]
+    [InlineData(0.2f, false)]
+    [InlineData(0.6f, false)]
+    [InlineData(0.6f, true)]
+    [InlineData(1.2f, true)]
+    public void Something_right_behind_a_long_animal_does_not_pull_the_camera_into_its_back(float gap, bool caged)
+    {
+        using var test = new TestEngine();
+        CharacterCamera cam = null!;
+        GameObject lion = null!;
+        // A lion's proportions: 1.2 m tall, 2.6 m from nose to rump.
+        var half = new Vector3(0.5f, 0.6f, 1.3f);
+        test.Load("S", _ =>
+        {
+            lion = Figure("Lion", 2f * half.Y);
+            lion.Transform.GetChild(0).LocalScale = half * 2f;
+            // A sign post with its board on top, the board in the way of the arm tilting up over the animal.
+            var sign = new GameObject("Sign");
+            sign.Transform.Position = new Vector3(0, 0, -half.Z - gap - 0.12f);
+            sign.AddComponent(new BoxCollider { Center = new Vector3(0, 1.2f, 0), Size = new Vector3(0.24f, 2.4f, 0.24f) });
+            sign.AddComponent(new BoxCollider { Center = new Vector3(0, 2.5f, 0), Size = new Vector3(1.4f, 0.8f, 0.08f) });
+            // Or a cage roof over the animal as well: nowhere to tilt up to.
+            if (caged) sign.AddComponent(new BoxCollider { Center = new Vector3(0, 2.8f, 2f), Size = new Vector3(8f, 0.2f, 4f) });
+            cam = new GameObject("Cam").AddComponent(new CharacterCamera());
+            cam.SetTarget(lion.Transform);
+        });
+        test.Seconds(1);
+        Assert.True(cam.ArmLength < cam.WantedArm - 1f, "pulled in: " + cam.ArmLength);
+        var p = cam.Transform.Position;
+        var outside = Vector3.Max(Vector3.Abs(p - new Vector3(0, half.Y, 0)) - half, Vector3.Zero);
+        Assert.True(outside.Length() >= 0.5f, $"camera at {p} is {outside.Length():F2} m from the animal's body");
+    }
+
     [Fact]
     public void TheCameraPassesCollidersThatDoNotBlockTheView()
     {

@@ -183,6 +183,57 @@ public class LevelContentTests
         Assert.True(blocking.Count == 0, string.Join("\n", blocking));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void The_load_and_unload_signs_stand_clear_of_the_animals_walks_to_their_goals(int level)
+    {
+        using var t = Loaded(level, 1);
+        var lm = t.Engine.Scenes.FindComponent<GamePlayManager>()!.lm;
+        var animals = lm.AnimalsOf(level)!;
+        var goals = lm.AnimalPointsOf(level)!;
+        var signs = new List<GameObject>();
+        t.Engine.Scenes.AllObjects(signs);
+        signs.RemoveAll(o => !o.Name.StartsWith("Bay", StringComparison.Ordinal) || !o.Transform.IsChildOf(lm.levels[level - 1].Transform));
+        Assert.NotEmpty(signs);
+        foreach (var sign in signs)
+        {
+            var at = Flat(sign.Transform.Position);
+            foreach (var goal in goals)
+            {
+                var end = Flat(goal.Transform.Position);
+                var approach = goal.Transform.Find(AutoplayPlan.ApproachName);
+                if (approach != null)
+                    Assert.True(Clearance(at, Flat(approach.Position), end) >= 2f, $"{sign.Name} stands on the way into {goal.Name}");
+                foreach (var walk in LevelCatalogue.Career(level)!.Mission!.Deliveries)
+                {
+                    if (goals[walk.Goal] != goal) continue;
+                    var animal = animals[walk.Animal];
+                    var from = Flat(animal.Transform.Position);
+                    // Animals that start far off ride there in the truck and leave it by its ramp.
+                    if (Vector2.Distance(from, end) > 40f) continue;
+                    Assert.True(Clearance(at, from, approach != null ? Flat(approach.Position) : end) >= 2f, $"{sign.Name} at {at} stands on {animal.Name}'s way from {from} to {goal.Name} at {end}");
+                }
+            }
+        }
+    }
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    /// <summary>Distance from a point to a segment.</summary>
+    static float Clearance(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float k = ab.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * k);
+    }
+
     static TestEngine Loaded(int level, int truck)
     {
         var t = new TestEngine();

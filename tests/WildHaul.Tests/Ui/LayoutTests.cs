@@ -12,6 +12,7 @@ public class LayoutTests
     [InlineData(1920, 1080)]
     [InlineData(1000, 1000)]
     [InlineData(2560, 600)]
+    [InlineData(900, 600)]
     public void Elements_scale_with_the_window_and_keep_their_anchors(int width, int height)
     {
         using var t = new TestEngine();
@@ -28,8 +29,10 @@ public class LayoutTests
         });
         t.Engine.Ui.UpdateLayout();
 
-        float s = MathF.Sqrt(width / 1280f * (height / 720f));
+        // The whole 1280x720 reference fits: the tighter of the two sides sets the scale.
+        float s = MathF.Min(width / 1280f, height / 720f);
         Assert.Equal(s, t.Engine.Ui.ScaleFactor, 4);
+        Assert.True(t.Engine.Ui.CanvasSize.X >= 1280f - 0.01f && t.Engine.Ui.CanvasSize.Y >= 720f - 0.01f);
         AssertRect(new ScreenRect(20 * s, 20 * s, 200 * s, 100 * s), corner.ScreenRect);
         // The bottom quarter of the window, 10 reference pixels in on every side.
         AssertRect(new ScreenRect(10 * s, height * 0.75f + 10 * s, width - 20 * s, height * 0.25f - 20 * s), stretched.ScreenRect);

@@ -10,7 +10,8 @@ namespace WildHaul.Platform.Kits.OnFoot;
 /// own heading: the player turns it with the mouse (held right button, or a left-button drag that
 /// starts off the interface), so a character walking sideways or turning does not drag the view
 /// round. A sphere swept from the target's head back to the wanted spot pulls the camera in front
-/// of whatever solid stands in the way (never inside it) and lets it ease back out once clear.
+/// of whatever solid stands in the way (never inside it) and lets it ease back out once clear; it
+/// never pulls in closer than clear of the target's own body (past a post that stands right behind it).
 /// With <see cref="FitToTarget"/> the distances grow with the target's size, so an elephant is
 /// framed as well as a deer. <see cref="SetTarget"/> glides to a new target, swinging once round behind it.
 /// </summary>
@@ -21,6 +22,11 @@ public sealed class CharacterCamera : Component
     const float MaxPitch = 70f;
     /// <summary>Nearest the arm pulls in, per unit of the target's size: closer, the camera would sit inside the animal's own body.</summary>
     const float MinArmPerSize = 0.9f;
+    /// <summary>
+    /// Room the pulled-in camera keeps beyond the target's own length behind its centre: a long body
+    /// (a lion's back and tail) reaches past the size rule, and a camera there saw only fur.
+    /// </summary>
+    const float BodyGap = 1f;
     /// <summary>A sweep that starts touching something (an animal brushing a wall) is retried this much thinner.</summary>
     const float ThinProbe = 0.25f;
     /// <summary>Most the arm tilts up when pulled in, so a wall right behind gives a view over the animal, not into its back.</summary>
@@ -38,6 +44,7 @@ public sealed class CharacterCamera : Component
     bool placed;
     bool dragging;
     float fit = 1f;
+    float bodyReach;
     Rigidbody? targetBody;
 
     public Transform? Target { get; private set; }
@@ -183,8 +190,11 @@ public sealed class CharacterCamera : Component
         float hit = Sweep(head, ProbeRadius, direction, reach);
         if (hit == 0f) hit = Sweep(head, ProbeRadius * ThinProbe, direction, reach);
         // Still touching from the start (the head inside a vehicle's bulk): nothing to pull in for.
-        return hit <= 0f ? reach : MathF.Max(MathF.Min(MinArmPerSize * fit, reach), hit);
+        return hit <= 0f ? reach : MathF.Max(MathF.Min(MinimumArm, reach), hit);
     }
+
+    /// <summary>Nearest the camera pulls in to the head: clear of the target's body.</summary>
+    public float MinimumArm => MathF.Max(MinArmPerSize * fit, bodyReach + BodyGap);
 
     /// <summary>Distance to the first view-blocking hit, 0 when the sphere starts touching one, -1 when the way is clear.</summary>
     float Sweep(Vector3 head, float radius, Vector3 direction, float reach)
@@ -198,18 +208,25 @@ public sealed class CharacterCamera : Component
     {
         var renderers = new List<MeshRenderer>();
         target.GameObject.GetComponentsInChildren(renderers, includeInactive: true);
+        bodyReach = 0f;
         if (renderers.Count == 0) return;
         float top = float.MinValue;
+        float reach = 0f;
         foreach (var r in renderers)
         {
-            // The shape's half size, turned into the world: how far it reaches above its centre.
+            // The shape's half size, turned into the world: how far it reaches above its centre and out from it.
             var half = PrimitiveMeshInfo.HalfExtents(r.Mesh) * r.Transform.LossyScale;
             var rotation = r.Transform.Rotation;
-            float up = MathF.Abs(Vector3.Transform(Vector3.UnitX, rotation).Y) * half.X
-                     + MathF.Abs(Vector3.Transform(Vector3.UnitY, rotation).Y) * half.Y
-                     + MathF.Abs(Vector3.Transform(Vector3.UnitZ, rotation).Y) * half.Z;
-            top = MathF.Max(top, r.Transform.Position.Y + up);
+            var ax = Vector3.Transform(Vector3.UnitX, rotation) * half.X;
+            var ay = Vector3.Transform(Vector3.UnitY, rotation) * half.Y;
+            var az = Vector3.Transform(Vector3.UnitZ, rotation) * half.Z;
+            top = MathF.Max(top, r.Transform.Position.Y + MathF.Abs(ax.Y) + MathF.Abs(ay.Y) + MathF.Abs(az.Y));
+            var off = r.Transform.Position - target.Position;
+            float outX = MathF.Abs(off.X) + MathF.Abs(ax.X) + MathF.Abs(ay.X) + MathF.Abs(az.X);
+            float outZ = MathF.Abs(off.Z) + MathF.Abs(ax.Z) + MathF.Abs(ay.Z) + MathF.Abs(az.Z);
+            reach = MathF.Max(reach, MathF.Max(outX, outZ));
         }
+        bodyReach = reach;
         float height = MathF.Max(0.3f, top - target.Position.Y);
         fit = Math.Clamp(height / ReferenceHeight, 0.8f, 2.2f);
         LookHeight = height * 0.6f;
