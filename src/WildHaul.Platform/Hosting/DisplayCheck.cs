@@ -8,7 +8,13 @@ namespace WildHaul.Platform.Hosting;
 /// </summary>
 public static partial class DisplayCheck
 {
-    public static bool HasDisplay()
+    // Asked once a process: Xlib is not safe to call from two threads at once (test attributes are
+    // built side by side), and whether a display answers does not change while the game runs.
+    static readonly Lazy<bool> Answer = new(Probe, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    public static bool HasDisplay() => Answer.Value;
+
+    static bool Probe()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
