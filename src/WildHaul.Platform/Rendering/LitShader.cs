@@ -23,9 +23,9 @@ internal sealed class LitShader : IDisposable
     readonly int[] localColor = new int[ShaderSources.MaxLocalLights];
     readonly int[] localSpot = new int[ShaderSources.MaxLocalLights];
 
-    public LitShader()
+    public LitShader(bool fullLook)
     {
-        shader = GlShaders.Load(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        shader = GlShaders.Load(ShaderSources.LitVertex, ShaderSources.LitFragmentFor(fullLook));
         material = GlShaders.Material(shader);
         baseColor = Loc("baseColor");
         emission = Loc("emission");

@@ -12,7 +12,12 @@ internal sealed class Renderer3D : IDisposable
 {
     readonly RenderList list = new();
     readonly MeshLibrary meshes = new();
-    readonly LitShader lit = new();
+    readonly LitShader fullLit = new(fullLook: true);
+    readonly LitShader lightLit = new(fullLook: false);
+    // The lit shader of this frame's look: the full one only where the sun may cast a shadow map.
+    LitShader lit;
+
+    public Renderer3D() => lit = fullLit;
     readonly SkyPass sky = new();
     readonly PostPass post = new();
     readonly EffectBatch effects = new();
@@ -54,6 +59,7 @@ internal sealed class Renderer3D : IDisposable
         var projection = camera.ProjectionMatrix((float)width / height);
         var frustum = Frustum.FromViewProjection(view * projection);
         var map = ShadowsFor(settings, sun, engine.Log);
+        lit = settings.ShadowsEnabled ? fullLit : lightLit;
         map?.Render(list, meshes, batches, batchMeshes, eye, camera.Transform.Forward, sun!.Direction, settings.ShadowDistance, frustum);
 
         if (settings.PostProcessing) post.Begin(width, height);
@@ -207,7 +213,8 @@ internal sealed class Renderer3D : IDisposable
         effects.Dispose();
         post.Dispose();
         sky.Dispose();
-        lit.Dispose();
+        fullLit.Dispose();
+        lightLit.Dispose();
         meshes.Dispose();
     }
 }

@@ -35,6 +35,14 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The lit shader for the full look (the sun's shadow map and the finest surface detail) or for
+    /// the light look, which leaves that code out: a software rasteriser pays for every line of a
+    /// shader, taken or not.
+    /// </summary>
+    public static string LitFragmentFor(bool fullLook) =>
+        fullLook ? LitFragment.Replace("#version 330\n", "#version 330\n#define FULL_LOOK\n") : LitFragment;
+
     public const string LitFragment = """
         #version 330
         #define MAX_LOCAL 4
@@ -76,6 +84,7 @@ internal static class ShaderSources
         uniform vec4 localSpot[MAX_LOCAL];
         out vec4 finalColor;
 
+        #ifdef FULL_LOOK
         // 3x3 percentage-closer filtering with bilinear weights: a 4x4 texel grid weighted
         // (1-f, 1, 1, f) along each axis, so shadow edges ramp instead of stepping. The map compares
         // and blends four texels a lookup, so each pair of texels along an axis is one lookup placed
@@ -99,6 +108,7 @@ internal static class ShaderSources
                       + w1.x * w1.y * texture(shadowMap, vec3(uv1.x, uv1.y, depth));
             return lit / 9.0;
         }
+        #endif
 
         // World-space coordinates across a face: the ground plane for floors, the wall plane for walls.
         vec2 planar(vec3 p, vec3 n)
@@ -133,10 +143,12 @@ internal static class ShaderSources
             base = mix(base, base * vec3(1.2, 1.08, 0.6), smoothstep(0.55, 0.8, d.b) * detailExtras.x);
             n = normalize(n + vec3(d.a - 0.5, 0.0, d.r - 0.5) * detailExtras.w);
 
+            #ifdef FULL_LOOK
             // Slab joints every two metres, faded out where they would shimmer.
             vec2 f = (0.5 - abs(fract(uv * 0.5) - 0.5)) * 2.0;
             float joint = smoothstep(0.02, 0.05, min(f.x, f.y));
             base *= mix(1.0, mix(0.72, 1.0, max(joint, smoothstep(25.0, 50.0, dist))), detailExtras.y);
+            #endif
 
             // Bands of glazing: panes 1.6 m wide on floors 3.2 m high, with frames, mullions and a
             // transom; about a third of the lit rooms are dark.
@@ -160,8 +172,10 @@ internal static class ShaderSources
             float vis = 1.0;
             // Shadowing fades out on faces turning away from the sun: there the depth test only
             // adds speckles to light that is nearly gone anyway.
+            #ifdef FULL_LOOK
             if (shadowsOn == 1 && receiveShadows > 0.5 && ndl > 0.0)
                 vis = mix(1.0, sunVisibility(ndl), shadowStrength * smoothstep(0.0, 0.2, ndl));
+            #endif
 
             vec3 hemi = mix(mix(ambientGround, ambientSky, n.y * 0.5 + 0.5), ambientSky * 1.15, wrapLight);
             float shininess = mix(6.0, 120.0, smoothness * smoothness);
