@@ -8,7 +8,9 @@ namespace WildHaul.Gameplay;
 /// <summary>
 /// Warns while the truck is heading into a fail zone ("End": the map's edge, open water): probes
 /// the way ahead along its motion, two and a half seconds of it, in steps narrower than the
-/// thinnest zone. The zone itself still fails the level on entry.
+/// thinnest zone. The zone itself still fails the level on entry. The way ahead is probed ten
+/// times a second, not every frame: a hint a tenth of a second late reads the same to a driver,
+/// and at speed one probe is a dozen sphere queries.
 /// </summary>
 public sealed class FailZoneWarning : Component
 {
@@ -17,17 +19,22 @@ public sealed class FailZoneWarning : Component
     const float Step = 3f;
     const float MinAhead = 12f;
     const float SecondsAhead = 2.5f;
+    const float ProbeInterval = 0.1f;
 
     public GamePlayManager gpm = null!;
     public GameObject warning = null!;
 
     readonly List<Collider> touching = new();
+    float sinceProbe = ProbeInterval;
 
     /// <summary>Whether the warning shows this frame.</summary>
     public bool Warning { get; private set; }
 
     public override void LateUpdate()
     {
+        sinceProbe += Time.DeltaTime;
+        if (sinceProbe < ProbeInterval) return;
+        sinceProbe = 0f;
         Warning = HeadingIntoZone();
         if (warning.ActiveSelf != Warning) warning.SetActive(Warning);
     }

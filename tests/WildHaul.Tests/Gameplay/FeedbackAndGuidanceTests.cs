@@ -85,7 +85,7 @@ public class FeedbackAndGuidanceTests
         gpm.player.Transform.Position = new Vector3(0f, 0.6f, edge - 10f);
         gpm.player.Transform.Rotation = Quaternion.Identity;
         body.Velocity = new Vector3(0f, 0f, 8f);
-        t.Frames(1);
+        t.Seconds(0.1f);
         Assert.True(warning.Warning);
         Assert.True(warning.warning.ActiveInHierarchy);
         t.Seconds(3);
