@@ -23,6 +23,9 @@ public sealed class CraneAnimations : Component
     public float basketTurnFactor = 5f;
 
     float bodyRotationVal, handRotationVal, toolRotationVal, scoopRotationVal, basketRotationVal;
+    // The arm whose joints were last held inside their limits with every rate at zero: until a rate
+    // or the arm changes, another pass would only rewrite the same pose (and move its shadow).
+    int settledArm = -1;
 
     /// <summary>Joint rates, set by the arm's controls (keys or sliders of the scene).</summary>
     public void SetRates(float body, float hand, float tool, float scoop, float basket)
@@ -41,7 +44,11 @@ public sealed class CraneAnimations : Component
     public override void Update()
     {
         if (GameConstants.entryCheck) return;
-        switch (GameConstants.activeCharacter)
+        int arm = GameConstants.activeCharacter;
+        bool still = bodyRotationVal == 0f && handRotationVal == 0f && toolRotationVal == 0f && scoopRotationVal == 0f && basketRotationVal == 0f;
+        if (still && settledArm == arm) return;
+        settledArm = still ? arm : -1;
+        switch (arm)
         {
             case 1:
                 Turn(cutterMainBody, Axis.Z, bodyTurnFactor * bodyRotationVal, 2f, 100f);

@@ -50,6 +50,28 @@ public class MachineTests
     }
 
     [Fact]
+    public void An_arm_at_rest_is_held_inside_its_limits_and_turns_again_when_a_rate_comes()
+    {
+        using var t = new TestEngine();
+        GameConstants.activeCharacter = 2;
+        CraneAnimations crane = null!;
+        GameObject hand = null!;
+        t.Load("S", s =>
+        {
+            hand = new GameObject("hammerHand");
+            hand.Transform.LocalEulerAngles = new Vector3(0, 60, 0);
+            crane = new GameObject("arm").AddComponent(new CraneAnimations { hammerHand = hand });
+        });
+        t.Frames(1);
+        Assert.Equal(45f, hand.Transform.LocalEulerAngles.Y, 2);
+        t.Frames(5);
+        Assert.Equal(45f, hand.Transform.LocalEulerAngles.Y, 2);
+        crane.SetRates(0, -1, 0, 0, 0);
+        t.Frames(1);
+        Assert.Equal(40f, hand.Transform.LocalEulerAngles.Y, 2);
+    }
+
+    [Fact]
     public void A_breaking_chain_logs_its_force()
     {
         using var t = new TestEngine();
