@@ -9,14 +9,9 @@ namespace WildHaul.Tests.Machines;
 
 public class MachineTests
 {
-    [Theory]
-    [InlineData(50f, 0f, 45f)]
-    [InlineData(3f, 0f, 5f)]
-    [InlineData(20f, 1f, 25f)]
-    [InlineData(350f, 0f, 45f)]
-    public void The_hammer_hand_is_held_within_its_limits(float startAngle, float rate, float expected)
+    /// <summary>A scene with the hammer truck's arm, its hand joint turned to <paramref name="startAngle"/>.</summary>
+    static (CraneAnimations Crane, GameObject Hand) HammerArm(TestEngine t, float startAngle)
     {
-        using var t = new TestEngine();
         GameConstants.activeCharacter = 2;
         CraneAnimations crane = null!;
         GameObject hand = null!;
@@ -26,6 +21,18 @@ public class MachineTests
             hand.Transform.LocalEulerAngles = new Vector3(0, startAngle, 0);
             crane = new GameObject("arm").AddComponent(new CraneAnimations { hammerHand = hand });
         });
+        return (crane, hand);
+    }
+
+    [Theory]
+    [InlineData(50f, 0f, 45f)]
+    [InlineData(3f, 0f, 5f)]
+    [InlineData(20f, 1f, 25f)]
+    [InlineData(350f, 0f, 45f)]
+    public void The_hammer_hand_is_held_within_its_limits(float startAngle, float rate, float expected)
+    {
+        using var t = new TestEngine();
+        var (crane, hand) = HammerArm(t, startAngle);
         crane.SetRates(0, rate, 0, 0, 0);
         t.Frames(1);
         Assert.Equal(expected, hand.Transform.LocalEulerAngles.Y, 2);
@@ -36,14 +43,7 @@ public class MachineTests
     public void A_released_fork_slider_stops_the_arm_until_it_is_pressed_again()
     {
         using var t = new TestEngine();
-        GameConstants.activeCharacter = 2;
-        GameObject hand = null!;
-        t.Load("S", s =>
-        {
-            hand = new GameObject("hammerHand");
-            hand.Transform.LocalEulerAngles = new Vector3(0, 50, 0);
-            new GameObject("arm").AddComponent(new CraneAnimations { hammerHand = hand });
-        });
+        var (_, hand) = HammerArm(t, 50f);
         GameConstants.entryCheck = true;
         t.Frames(2);
         Assert.Equal(50f, hand.Transform.LocalEulerAngles.Y, 2);
@@ -53,15 +53,7 @@ public class MachineTests
     public void An_arm_at_rest_is_held_inside_its_limits_and_turns_again_when_a_rate_comes()
     {
         using var t = new TestEngine();
-        GameConstants.activeCharacter = 2;
-        CraneAnimations crane = null!;
-        GameObject hand = null!;
-        t.Load("S", s =>
-        {
-            hand = new GameObject("hammerHand");
-            hand.Transform.LocalEulerAngles = new Vector3(0, 60, 0);
-            crane = new GameObject("arm").AddComponent(new CraneAnimations { hammerHand = hand });
-        });
+        var (crane, hand) = HammerArm(t, 60f);
         t.Frames(1);
         Assert.Equal(45f, hand.Transform.LocalEulerAngles.Y, 2);
         t.Frames(5);
