@@ -61,6 +61,7 @@ public static class MinimapBuilder
         });
         var marker = gpm.mainCanvas.GetComponentInChildren<DestinationMarker>(includeInactive: true);
         if (marker != null) marker.mapCard = card.GetComponent<UiRect>();
+        gpm.mainCanvas.GetComponentInChildren<HudClearance>(includeInactive: true)?.Avoid(card.GetComponent<UiRect>()!);
         minimap.stops.AddRange(stops);
         minimap.legs.AddRange(legObjects);
     }
