@@ -133,7 +133,8 @@ public static class GamePlayUi
 
         // Filled by the level's layout, built after this interface: here they stay beneath the controls and panels.
         var signs = UiBuilder.Stretch(canvas, GoalBeacons.SignsName, Vector2.Zero, Vector2.One);
-        signs.GameObject.AddComponent(new HudClearance()).Avoid(countdown);
+        var clearance = signs.GameObject.AddComponent(new HudClearance());
+        clearance.Avoid(countdown);
         UiBuilder.Stretch(canvas, MinimapBuilder.HolderName, Vector2.Zero, Vector2.One);
         Driving(canvas, gpm);
         Hints(canvas, gpm);
@@ -143,7 +144,7 @@ public static class GamePlayUi
         walk.GameObject.SetActive(false);
         gpm.characterControls = walk.GameObject;
 
-        Marker(canvas, gpm);
+        Marker(canvas, gpm, clearance);
         FailWarning(canvas, gpm);
 
         var progress = UiBuilder.Card(canvas, "RadialProgressBar", new Vector2(0, 80), new Vector2(140, 140));
@@ -167,7 +168,7 @@ public static class GamePlayUi
     }
 
     /// <summary>The arrow and distance that point at the goal to walk to, or at the stop to drive to.</summary>
-    static void Marker(Canvas canvas, GamePlayManager gpm)
+    static void Marker(Canvas canvas, GamePlayManager gpm, HudClearance clearance)
     {
         var holder = UiBuilder.Stretch(canvas, "DestinationMarker", Vector2.Zero, Vector2.One);
         var marker = UiBuilder.Rect(holder, "Marker", Vector2.Zero, new Vector2(180, 110), Anchor.BottomLeft);
@@ -176,7 +177,10 @@ public static class GamePlayUi
         var label = UiBuilder.Label(marker, "", UiTheme.BodySize, new Vector2(0, 30), new Vector2(180, 40), bold: true);
         label.Shadow = true;
         label.Wrap = false;
-        holder.GameObject.AddComponent(new DestinationMarker { gpm = gpm, marker = marker, arrow = arrow.Transform, label = label });
+        holder.GameObject.AddComponent(new DestinationMarker
+        {
+            gpm = gpm, marker = marker, arrow = arrow.Transform, label = label, clearOf = clearance,
+        });
     }
 
     /// <summary>

@@ -9,8 +9,9 @@ using WildHaul.Scenes;
 namespace WildHaul.Tests.Gameplay;
 
 /// <summary>
-/// The words of the roadside sign, pinned over its board, wherever on the screen the board comes
-/// to be: never under the play screen's buttons, the countdown or the map, never off the window.
+/// What is pinned over the world (the roadside sign's words over its board, the arrow with the
+/// distance to the next stop), wherever on the screen its point comes to be: never under the play
+/// screen's buttons, the countdown or the map, never off the window.
 /// </summary>
 public class PinnedLabelTests
 {
@@ -70,6 +71,24 @@ public class PinnedLabelTests
         Assert.True(words.GameObject.ActiveInHierarchy);
         Assert.True(PinAt(t, sign, new Vector2(x, y), new Vector2(1280, 720)));
         Assert.False(words.GameObject.ActiveInHierarchy);
+    }
+
+    /// <summary>All round the truck the stop lies ahead, to a side or behind: the arrow and its distance, in view or along an edge.</summary>
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_stop_marker_keeps_clear_of_the_hud_whichever_way_the_stop_lies(int width, int height)
+    {
+        using var t = Driving(width, height, out _, out _);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        var marker = t.Engine.Scenes.FindComponent<DestinationMarker>()!;
+        for (int heading = 0; heading < 360; heading += 10)
+        {
+            gpm.player.Transform.SetPositionAndRotation(new Vector3(20f, 0.6f, 40f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f));
+            t.Frames(30);
+            t.Engine.Ui.UpdateLayout();
+            Assert.True(AssertClear(t, marker.label.GetComponent<UiRect>()!, $"the distance at heading {heading}"));
+            Assert.True(AssertClear(t, marker.arrow.GameObject.GetComponent<UiRect>()!, $"the arrow at heading {heading}"));
+        }
     }
 
     static TestEngine Driving(int width, int height, out WorldLabel sign, out UiRect words)
