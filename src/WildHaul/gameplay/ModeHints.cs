@@ -7,8 +7,8 @@ namespace WildHaul.Gameplay;
 
 /// <summary>
 /// The first time each way of playing comes up (driving, animal mode, the forklift, the water
-/// cannon) a short line with its keys shows for a few seconds of play, and only while those keys
-/// work: a driving hint goes when the truck pulls into a stop. What has been shown is kept in the
+/// cannon) a short line with its keys shows for a few seconds of play, not under an objective, and
+/// only while those keys work: a driving hint goes when the truck pulls into a stop. What has been shown is kept in the
 /// profile, so each hint comes once.
 /// </summary>
 public sealed class ModeHints : Component
@@ -31,7 +31,10 @@ public sealed class ModeHints : Component
     public override void LateUpdate()
     {
         if (showing >= 0 && !Applies(KeyList.Hints[showing].Mode)) Hide();
-        if (Time.TimeScale <= 0f || !gpm.mainCanvas.ActiveSelf) return;
+        // A stage's objective comes up while the clock runs: the hint waits under it, hidden and held.
+        bool objective = gpm.dialogScript.GameObject.ActiveInHierarchy;
+        if (showing >= 0 && card.ActiveSelf == objective) card.SetActive(!objective);
+        if (objective || Time.TimeScale <= 0f || !gpm.mainCanvas.ActiveSelf) return;
         if (showing >= 0)
         {
             left -= Time.UnscaledDeltaTime;

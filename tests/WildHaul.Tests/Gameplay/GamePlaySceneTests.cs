@@ -271,6 +271,33 @@ public class GamePlaySceneTests
         Assert.True(gpm.mainCam.ActiveInHierarchy, "driving on");
     }
 
+    /// <summary>
+    /// At a stop the objective comes up over the walk while the clock runs: the walking hint waits
+    /// for it to close, rather than peeking out under it and running out unread.
+    /// </summary>
+    [Fact]
+    public void The_walking_hint_waits_for_the_stops_objective_to_close()
+    {
+        using var t = Loaded(1);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        var hints = t.Engine.Scenes.FindComponent<ModeHints>(includeInactive: true)!;
+        OnlyUnseen(t, KeyList.AnimalMode);
+        Assert.True(t.Engine.Ui.Click("hideObjBox"));
+        t.Seconds(1);
+        t.Engine.Scenes.FindComponent<WildHaul.Missions.DestinationPoint>()!.OnTriggerEnter(ColliderOf(gpm.player));
+        t.Seconds(2);
+        Assert.True(gpm.characterCam.ActiveInHierarchy && gpm.dialogScript.GameObject.ActiveInHierarchy, "walking, behind the objective");
+        AssertNeverWhile(t, () => true, hints, Array.Find(KeyList.Hints, h => h.Mode == KeyList.AnimalMode).Text, ModeHints.ShowSeconds + 1);
+
+        Assert.True(t.Engine.Ui.Click("hideObjBox"));
+        t.Frames(2);
+        Assert.True(hints.card.ActiveInHierarchy, "the hint once the objective is read");
+        t.Seconds(ModeHints.ShowSeconds - 1);
+        Assert.True(hints.card.ActiveInHierarchy, "for its whole time");
+        t.Seconds(1.2);
+        Assert.False(hints.card.ActiveInHierarchy);
+    }
+
     static void OnlyUnseen(TestEngine t, string mode)
     {
         int all = (1 << KeyList.Hints.Length) - 1;
