@@ -50,6 +50,9 @@ public static class GoalBeacons
         // Centred just above the board's point.
         card.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0f);
         UiBuilder.Label(card, words, UiTheme.BodySize, bold: true);
-        holder.GameObject.AddComponent(new WorldLabel { target = board, shown = card.GetComponent<UiRect>()! });
+        holder.GameObject.AddComponent(new WorldLabel
+        {
+            target = board, shown = card.GetComponent<UiRect>()!, clearOf = signs.GetComponent<HudClearance>(),
+        });
     }
 }
