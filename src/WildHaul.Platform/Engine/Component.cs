@@ -63,6 +63,12 @@ public abstract class Component
         if (GameObject != null) Engine.Ui.Invalidate();
     }
 
+    /// <summary>Only where its element sits or how opaque it is has changed: the interface places that element's subtree again.</summary>
+    internal void PlacementChanged()
+    {
+        if (GameObject != null) Engine.Ui.Moved(GameObject);
+    }
+
     public virtual void Awake() { }
     public virtual void OnEnable() { }
     public virtual void Start() { }

@@ -40,6 +40,8 @@ public sealed class GameObject
     public IReadOnlyList<Component> Components => components;
     /// <summary>Carries interface parts, so a change of its transform lays the interface out again.</summary>
     internal bool IsInterface { get; private set; }
+    /// <summary>Where the interface's last layout listed this object (checked there before use, since it may be stale).</summary>
+    internal int UiNodeIndex { get; set; } = -1;
 
     public bool CompareTag(string tag) => Tag == tag;
 

@@ -236,7 +236,8 @@ public sealed class Transform
     void Touch()
     {
         Version++;
-        if (GameObject.IsInterface) GameObject.Engine.Ui.Invalidate();
+        // Scale and turn move an element and what it holds; the tree of elements stays as it was.
+        if (GameObject.IsInterface) GameObject.Engine.Ui.Moved(GameObject);
         for (int i = 0; i < children.Count; i++) children[i].Touch();
     }
 
