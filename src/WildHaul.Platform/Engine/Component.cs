@@ -41,7 +41,7 @@ public abstract class Component
             if (enabled == value) return;
             enabled = value;
             if (GameObject == null) return;
-            Engine.Ui.Invalidate();
+            if (GameObject.InInterfaceTree) Engine.Ui.Invalidate();
             if (value) Engine.Lifecycle.OnBecameActive(this);
             else Engine.Lifecycle.OnBecameInactive(this);
         }

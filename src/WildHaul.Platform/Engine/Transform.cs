@@ -209,6 +209,8 @@ public sealed class Transform
             Rotation = rot;
         }
         Touch();
+        // The layout reads the order of children and which canvas holds what.
+        GameObject.Engine.Ui.Invalidate();
         GameObject.RefreshActivity(wasActive);
     }
 

@@ -17,6 +17,7 @@ public class SubtreeLayoutTests
         public UiRect Before = null!, Pin = null!, Sibling = null!;
         public Button PinButton = null!, SiblingButton = null!, DialogButton = null!;
         public CanvasGroup Fade = null!;
+        public GameObject Holder = null!, Prop = null!, SignPost = null!;
 
         public Fixture()
         {
@@ -33,12 +34,28 @@ public class SubtreeLayoutTests
                 var dialog = UiBuilder.Rect(canvas, "dialog", new Vector2(0, -250), new Vector2(300, 120));
                 dialog.GameObject.AddComponent(new FocusScope { Modal = false });
                 DialogButton = UiBuilder.Button(dialog, "dialogButton", "OK", Vector2.Zero, new Vector2(100, 40), () => { });
+                // A plain object inside the interface: no part of its own, laid out with its parent's rectangle.
+                Holder = new GameObject("holder", canvas.Transform);
+                UiBuilder.Button(Holder.AddComponent(new Part()), "held", "Held", new Vector2(500, 300), new Vector2(80, 40), () => { });
+                Prop = new GameObject("prop");
+                Prop.AddComponent(new Part());
+                new GameObject("propChild", Prop.Transform).AddComponent(new Part());
+                // A world object that carries a canvas of its own (a sign's label).
+                SignPost = new GameObject("signPost");
+                var sign = UiBuilder.Canvas("sign");
+                sign.Transform.SetParent(SignPost.Transform);
+                UiBuilder.Button(sign, "signButton", "Sign", new Vector2(500, -300), new Vector2(80, 40), () => { });
             });
             T.Frames(2);
         }
 
         public UiSystem Ui => T.Engine.Ui;
         public void Dispose() => T.Dispose();
+    }
+
+    /// <summary>A part that is no interface part.</summary>
+    public sealed class Part : Component
+    {
     }
 
     readonly record struct Placed(Transform Transform, int Parent, int End, ScreenRect Rect, float Alpha, float Rotation);
@@ -182,5 +199,35 @@ public class SubtreeLayoutTests
         Assert.DoesNotContain(f.Ui.Nodes, n => n.Button == f.SiblingButton);
         Assert.Equal(WholeLayout(f.Ui), Snapshot(f.Ui));
         Assert.True(f.Ui.Click("pinButton"));
+    }
+
+    public static TheoryData<string, bool, Action<Fixture>> ActivityAndParts => new()
+    {
+        { "plain object inside a canvas hidden", true, f => f.Holder.SetActive(false) },
+        { "part of a plain object inside a canvas disabled", true, f => f.Holder.GetComponent<Part>()!.Enabled = false },
+        { "element destroyed", true, f => f.T.Engine.Destroy(f.SiblingButton.GameObject) },
+        { "world object holding a canvas hidden", true, f => f.SignPost.SetActive(false) },
+        { "world object holding a canvas destroyed", true, f => f.T.Engine.Destroy(f.SignPost) },
+        { "world object hidden", false, f => f.Prop.SetActive(false) },
+        { "world object's child hidden", false, f => f.Prop.Transform.GetChild(0).GameObject.SetActive(false) },
+        { "world object's part disabled", false, f => f.Prop.GetComponent<Part>()!.Enabled = false },
+        { "world object given a part", false, f => f.Prop.AddComponent(new Part()) },
+        { "world object's part destroyed", false, f => f.T.Engine.Destroy(f.Prop.GetComponent<Part>()!) },
+        { "world object destroyed", false, f => f.T.Engine.Destroy(f.Prop) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ActivityAndParts))]
+    public void Activity_and_parts_build_the_list_again_only_inside_an_interface_tree(string change, bool inside, Action<Fixture> apply)
+    {
+        using var f = new Fixture();
+        var before = Snapshot(f.Ui);
+        int rebuilds = f.Ui.Rebuilds;
+        apply(f);
+        // A destroy takes effect at the end of the frame, so the layout sees it in the next.
+        f.T.Frames(2);
+        Assert.True(f.Ui.Rebuilds == rebuilds + (inside ? 1 : 0), change);
+        Assert.Equal(WholeLayout(f.Ui), Snapshot(f.Ui));
+        if (!inside) Assert.Equal(before, Snapshot(f.Ui));
     }
 }
