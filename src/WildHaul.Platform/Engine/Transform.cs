@@ -26,6 +26,8 @@ public sealed class Transform
 
     /// <summary>Bumped on every change here or above, so caches (physics, drawing) can tell.</summary>
     public int Version { get; private set; }
+    /// <summary>Static colliders of this object in the physics world, told when this transform changes.</summary>
+    internal int StaticColliders { get; set; }
 
     // Setting the value a transform already has is no change: caches below it (shadow casters,
     // merged meshes, bodies) keep what they hold.
@@ -238,6 +240,7 @@ public sealed class Transform
     void Touch()
     {
         Version++;
+        if (StaticColliders > 0) GameObject.Engine.Physics.StaticMoved(this);
         // Scale and turn move an element and what it holds; the tree of elements stays as it was.
         if (GameObject.IsInterface) GameObject.Engine.Ui.Moved(GameObject);
         for (int i = 0; i < children.Count; i++) children[i].Touch();
