@@ -20,6 +20,8 @@ public abstract class Component
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; set; }
+    /// <summary>Waiting on the lifecycle's queue of start steps.</summary>
+    internal bool StartQueued { get; set; }
     /// <summary>When it was added to its object, among all components of the engine: the order of the frame steps.</summary>
     internal long Sequence { get; set; }
     internal FrameSteps Steps { get; set; }

@@ -9,15 +9,34 @@ namespace WildHaul.Platform;
 /// </summary>
 internal sealed class StepList
 {
+    static readonly Comparison<Component> InAddOrder = static (a, b) => a.Sequence.CompareTo(b.Sequence);
+
     readonly List<Component> items = new();
     // Index of the component whose step is running; -1 outside a run.
     int cursor = -1;
+    // Outside a run, joiners are appended and put in order once, when the list is next read: a level
+    // switched on at once joins hundreds of components ahead of those already listed.
+    bool unordered;
 
     public int Count => items.Count;
-    public Component this[int index] => items[index];
+
+    public Component this[int index]
+    {
+        get
+        {
+            Order();
+            return items[index];
+        }
+    }
 
     public void Add(Component c)
     {
+        if (cursor < 0)
+        {
+            if (items.Count > 0 && items[^1].Sequence >= c.Sequence) unordered = true;
+            items.Add(c);
+            return;
+        }
         int i = Search(c.Sequence);
         if (i >= 0) return;
         i = ~i;
@@ -27,6 +46,7 @@ internal sealed class StepList
 
     public void Remove(Component c)
     {
+        Order();
         int i = Search(c.Sequence);
         if (i < 0) return;
         items.RemoveAt(i);
@@ -35,6 +55,7 @@ internal sealed class StepList
 
     public void Run(Action<Component> step)
     {
+        Order();
         try
         {
             for (cursor = 0; cursor < items.Count; cursor++) step(items[cursor]);
@@ -43,6 +64,13 @@ internal sealed class StepList
         {
             cursor = -1;
         }
+    }
+
+    void Order()
+    {
+        if (!unordered) return;
+        unordered = false;
+        items.Sort(InAddOrder);
     }
 
     // Binary search on the add order; the complement of the insertion point when absent.

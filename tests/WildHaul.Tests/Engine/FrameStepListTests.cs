@@ -86,6 +86,31 @@ public class FrameStepListTests
         Assert.Equal(new[] { "p0.update", "p1.update", "p2.update", "p3.update" }, j.Where(e => e.EndsWith(".update")));
     }
 
+    [Theory]
+    // Off and on again between frames, in any order, with some taken off again before the next frame.
+    [InlineData(new[] { 3, 2, 1, 0 }, new int[0], new[] { "p0", "p1", "p2", "p3" })]
+    [InlineData(new[] { 3, 1, 0, 2 }, new[] { 1 }, new[] { "p0", "p2", "p3" })]
+    [InlineData(new[] { 2, 0 }, new[] { 0, 2 }, new[] { "p1", "p3" })]
+    public void Components_switched_on_out_of_order_between_frames_step_in_the_order_they_were_added(int[] turnedOn, int[] offAgain, string[] expected)
+    {
+        using var t = new TestEngine();
+        var j = new List<string>();
+        var probes = new List<Probe>();
+        t.Load("S", _ =>
+        {
+            for (int i = 0; i < 4; i++) probes.Add(new GameObject("o" + i).AddComponent(new Probe { Journal = j, Label = "p" + i }));
+        });
+        t.Frames(1);
+        foreach (int i in turnedOn) probes[i].GameObject.SetActive(false);
+        t.Frames(1);
+        foreach (int i in turnedOn) probes[i].GameObject.SetActive(true);
+        foreach (int i in offAgain) probes[i].Enabled = false;
+        j.Clear();
+        t.Frames(1);
+        Assert.Equal(expected.Select(p => p + ".update"), j.Where(e => e.EndsWith(".update")));
+        Assert.Equal(expected.Select(p => p + ".late"), j.Where(e => e.EndsWith(".late")));
+    }
+
     [Fact]
     public void Destroyed_and_deactivated_components_leave_the_fixed_step()
     {
