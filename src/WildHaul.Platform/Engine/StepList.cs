@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace WildHaul.Platform;
 
 /// <summary>
@@ -14,11 +16,11 @@ internal sealed class StepList
     readonly List<Component> items = new();
     // Index of the component whose step is running; -1 outside a run.
     int cursor = -1;
-    // Outside a run, joiners are appended and put in order once, when the list is next read: a level
-    // switched on at once joins hundreds of components ahead of those already listed.
-    bool unordered;
+    // Outside a run, components that join ahead of the last one wait here and are merged in at the
+    // next read: a level switched on at once joins hundreds of components among those already listed.
+    readonly List<Component> joining = new();
 
-    public int Count => items.Count;
+    public int Count => items.Count + joining.Count;
 
     public Component this[int index]
     {
@@ -33,8 +35,8 @@ internal sealed class StepList
     {
         if (cursor < 0)
         {
-            if (items.Count > 0 && items[^1].Sequence >= c.Sequence) unordered = true;
-            items.Add(c);
+            if (joining.Count == 0 && (items.Count == 0 || items[^1].Sequence < c.Sequence)) items.Add(c);
+            else joining.Add(c);
             return;
         }
         int i = Search(c.Sequence);
@@ -66,11 +68,17 @@ internal sealed class StepList
         }
     }
 
+    // Sorts the joiners and merges them in from the back, so each listed component moves once.
     void Order()
     {
-        if (!unordered) return;
-        unordered = false;
-        items.Sort(InAddOrder);
+        if (joining.Count == 0) return;
+        joining.Sort(InAddOrder);
+        int i = items.Count - 1, j = joining.Count - 1;
+        items.AddRange(joining);
+        var merged = CollectionsMarshal.AsSpan(items);
+        for (int w = merged.Length - 1; j >= 0; w--)
+            merged[w] = i >= 0 && merged[i].Sequence > joining[j].Sequence ? merged[i--] : joining[j--];
+        joining.Clear();
     }
 
     // Binary search on the add order; the complement of the insertion point when absent.
