@@ -76,8 +76,8 @@ public static class LevelMachines
 
         var canvas = UiBuilder.Canvas("ForkControls", sortOrder: 5);
         canvas.Transform.SetParent(root, keepWorld: false);
-        // On the left, clear of the route arrows that hover over the truck at the top middle.
-        var card = UiBuilder.Card(canvas, "ForkCard", new Vector2(20f, 60f), new Vector2(360f, 86f), anchor: Anchor.Left);
+        // On the right under the gear: the map card holds the left and the route arrows hover over the truck at the top middle.
+        var card = UiBuilder.Card(canvas, "ForkCard", new Vector2(-20f, 60f), new Vector2(360f, 86f), anchor: Anchor.Right);
         UiBuilder.Label(card, "Forklift: hold and slide", 20f, new Vector2(0f, -18f), new Vector2(340f, 28f), anchor: Anchor.Top);
         var slider = UiBuilder.Slider(card, "forkSlider", new Vector2(0f, 16f), new Vector2(300f, 30f), -2f, 2f, 0f, anchor: Anchor.Bottom);
         fork.AddComponent(new ForkLifterController { forkSlider = slider });
