@@ -152,37 +152,30 @@ public class SubtreeLayoutTests
         Assert.Equal(walks, f.Ui.LayoutWalks);
     }
 
-    [Fact]
-    public void A_hidden_element_moved_lays_nothing_out_and_shows_at_its_new_place()
+    [Theory]
+    // An element listed earlier hidden: the pin's subtree moves up a slot.
+    [InlineData("before")]
+    // The pin itself hidden: its old slot now holds another element, which must not be placed in its stead.
+    [InlineData("pin")]
+    public void A_move_after_the_list_changed_places_its_own_element(string hidden)
     {
         using var f = new Fixture();
-        f.Pin.GameObject.SetActive(false);
+        var gone = hidden == "pin" ? f.Pin.GameObject : f.Before.GameObject;
+        gone.SetActive(false);
         f.T.Frames(1);
-        int walks = f.Ui.LayoutWalks;
-        // Its old slot now holds another element, which must not be placed in its stead.
+        int walks = f.Ui.LayoutWalks, rebuilds = f.Ui.Rebuilds;
         f.Pin.AnchoredPosition = new Vector2(100, 100);
         f.T.Frames(1);
-        Assert.Equal(walks, f.Ui.LayoutWalks);
-
-        f.Pin.GameObject.SetActive(true);
-        f.T.Frames(1);
-        var placed = Snapshot(f.Ui);
-        Assert.Equal(WholeLayout(f.Ui), placed);
-        Assert.Equal(new Vector2(640 + 100 + 20, 360 - 100), f.PinButton.GetComponent<UiRect>()!.ScreenRect.Center);
-    }
-
-    [Fact]
-    public void After_the_list_shifts_a_move_still_places_its_own_element()
-    {
-        using var f = new Fixture();
-        // Hiding an element listed earlier moves the pin's subtree one slot up.
-        f.Before.GameObject.SetActive(false);
-        f.T.Frames(1);
-        int rebuilds = f.Ui.Rebuilds;
-        f.Pin.AnchoredPosition = new Vector2(0, 100);
-        f.T.Frames(1);
         Assert.Equal(rebuilds, f.Ui.Rebuilds);
+        // A hidden element's move lays nothing out; a shown one's places its subtree alone.
+        Assert.Equal(walks + (gone == f.Pin.GameObject ? 0 : 1), f.Ui.LayoutWalks);
+        if (gone == f.Pin.GameObject)
+        {
+            gone.SetActive(true);
+            f.T.Frames(1);
+        }
         Assert.Equal(WholeLayout(f.Ui), Snapshot(f.Ui));
+        Assert.Equal(new Vector2(640 + 100 + 20, 360 - 100), f.PinButton.GetComponent<UiRect>()!.ScreenRect.Center);
         Assert.True(f.Ui.Click("pinButton"));
     }
 
