@@ -134,9 +134,11 @@ public sealed class UiSystem
         UpdateLayout();
 
         var pointer = input.MousePosition;
-        int hit = HitTest(pointer);
+        // One walk over the nodes gives both what is under the pointer and whether anything is.
+        int top = TopCatcher(pointer);
+        int hit = HandlerFrom(top);
         HoveredButton = hit >= 0 ? nodes[hit].Button : null;
-        IsPointerOverUi = input.Captured || TopCatcher(pointer) >= 0;
+        IsPointerOverUi = input.Captured || top >= 0;
         if (pressed != null && !pressed.IsActiveAndEnabled) ReleasePressed(click: false);
         if (input.RawMouseDown(MouseButton.Left)) focus.Hide();
 
@@ -183,9 +185,12 @@ public sealed class UiSystem
     }
 
     /// <summary>Index of the node that takes the pointer at <paramref name="point"/>, or -1 (nothing, or blocked).</summary>
-    internal int HitTest(Vector2 point)
+    internal int HitTest(Vector2 point) => HandlerFrom(TopCatcher(point));
+
+    // The nearest button or slider at or above the catching node in the tree, or -1.
+    int HandlerFrom(int catcher)
     {
-        for (int j = TopCatcher(point); j >= 0; j = nodes[j].Parent)
+        for (int j = catcher; j >= 0; j = nodes[j].Parent)
             if (IsHandler(nodes[j])) return j;
         return -1;
     }
