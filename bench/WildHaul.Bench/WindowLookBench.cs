@@ -10,12 +10,12 @@ namespace WildHaul.Bench;
 /// <summary>
 /// Frame time of the window host on a scene (the preview unless named, with an optional level) in
 /// the full and the light look, each beside the bare replay of the same look's picture, all in one
-/// run so they see the same machine load: game full, replay full, game light, replay light. With
+/// run, alternated so they see about the same machine load. With
 /// --shots DIR it instead saves a picture of each of the four at the same moment of play.
 /// </summary>
 public static class WindowLookBench
 {
-    const int MeasuredFrames = 40;
+    const int FramesPerRun = 20;
     const int ShotFrames = 60;
     const float ShotStep = 1f / 60f;
     const double FullTarget = 0.75, EveryLookTarget = 1.1;
@@ -45,10 +45,12 @@ public static class WindowLookBench
 
     static void Measure(string profile, string scene, int level)
     {
-        var full = RunGame(profile, scene, level, fullLook: true, MeasuredFrames, null, null);
-        var fullReplay = RunReplay(profile, scene, level, fullLook: true, new BareReplay.RunOptions { Frames = MeasuredFrames });
-        var light = RunGame(profile, scene, level, fullLook: false, MeasuredFrames, null, null);
-        var lightReplay = RunReplay(profile, scene, level, fullLook: false, new BareReplay.RunOptions { Frames = MeasuredFrames });
+        var full = new FrameFigures();
+        var fullReplay = new FrameFigures();
+        var light = new FrameFigures();
+        var lightReplay = new FrameFigures();
+        Alternate(profile, scene, level, fullLook: true, full, fullReplay);
+        Alternate(profile, scene, level, fullLook: false, light, lightReplay);
 
         Console.WriteLine("frame time, " + full.Describe("full look"));
         Console.WriteLine("frame time, " + fullReplay.Describe("bare replay of the full look"));
@@ -56,6 +58,19 @@ public static class WindowLookBench
         Console.WriteLine("frame time, " + lightReplay.Describe("bare replay of the light look"));
         Console.WriteLine(Ratios("full look / its bare replay", full, fullReplay, "at most " + FullTarget + ", and " + EveryLookTarget + " for every look"));
         Console.WriteLine(Ratios("light look / its bare replay", light, lightReplay, "at most " + EveryLookTarget));
+    }
+
+    /// <summary>
+    /// Game, replay, replay, game: on a machine whose load drifts during the run, both sides see
+    /// about the same load on average.
+    /// </summary>
+    static void Alternate(string profile, string scene, int level, bool fullLook, FrameFigures game, FrameFigures replay)
+    {
+        var options = new BareReplay.RunOptions { Frames = FramesPerRun };
+        RunGame(profile, scene, level, fullLook, FramesPerRun, null, null, game);
+        RunReplay(profile, scene, level, fullLook, options, replay);
+        RunReplay(profile, scene, level, fullLook, options, replay);
+        RunGame(profile, scene, level, fullLook, FramesPerRun, null, null, game);
     }
 
     static string Ratios(string name, FrameFigures game, FrameFigures replay, string target) => string.Format(CultureInfo.InvariantCulture,
@@ -70,16 +85,16 @@ public static class WindowLookBench
             string look = fullLook ? "full" : "light";
             string game = Path.Combine(directory, look + "-game.png"), replay = Path.Combine(directory, look + "-replay.png");
             // A shot falls on the frame whose end reaches its time: half a step early lands it on the last frame.
-            RunGame(profile, scene, level, fullLook, ShotFrames - FrameTimeReport.WarmUp, ShotStep, new Screenshot((ShotFrames - 0.5) * ShotStep, game));
-            RunReplay(profile, scene, level, fullLook, new BareReplay.RunOptions { Frames = ShotFrames - FrameTimeReport.WarmUp, FixedStep = ShotStep, ShotPath = replay });
+            RunGame(profile, scene, level, fullLook, ShotFrames - FrameTimeReport.WarmUp, ShotStep, new Screenshot((ShotFrames - 0.5) * ShotStep, game), new FrameFigures());
+            RunReplay(profile, scene, level, fullLook, new BareReplay.RunOptions { Frames = ShotFrames - FrameTimeReport.WarmUp, FixedStep = ShotStep, ShotPath = replay }, new FrameFigures());
             Console.WriteLine("window-looks: " + game + " and " + replay);
         }
     }
 
-    /// <summary>The game's window in one look for the warm-up and <paramref name="frames"/> more frames.</summary>
-    static FrameFigures RunGame(string profile, string scene, int level, bool fullLook, int frames, float? step, Screenshot? shot)
+    /// <summary>The game's window in one look for the warm-up and <paramref name="frames"/> more frames, added to <paramref name="figures"/>.</summary>
+    static void RunGame(string profile, string scene, int level, bool fullLook, int frames, float? step, Screenshot? shot, FrameFigures figures)
     {
-        var report = new FrameTimeReport();
+        var report = new FrameTimeReport(fullLook ? figures : new FrameFigures(), fullLook ? new FrameFigures() : figures);
         int frame = 0;
         using var engine = Boot(profile, scene, level, fullLook);
         var settings = RenderSettings.Of(engine);
@@ -94,15 +109,12 @@ public static class WindowLookBench
                 if (++frame > FrameTimeReport.WarmUp + frames) e.Quit();
             },
         });
-        return fullLook ? report.Full : report.Light;
     }
 
-    static FrameFigures RunReplay(string profile, string scene, int level, bool fullLook, BareReplay.RunOptions options)
+    static void RunReplay(string profile, string scene, int level, bool fullLook, BareReplay.RunOptions options, FrameFigures figures)
     {
-        var figures = new FrameFigures();
         using var engine = Boot(profile, scene, level, fullLook);
         BareReplay.Run(engine, fullLook, options, figures);
-        return figures;
     }
 
     static Engine Boot(string profile, string scene, int level, bool fullLook)

@@ -9,8 +9,17 @@ public sealed class FrameTimeReport
     bool lastLook;
     int sinceChange;
 
-    public FrameFigures Full { get; } = new();
-    public FrameFigures Light { get; } = new();
+    public FrameTimeReport() : this(new FrameFigures(), new FrameFigures()) { }
+
+    /// <summary>Adds the frames of each look to figures the caller keeps (to gather several runs).</summary>
+    public FrameTimeReport(FrameFigures full, FrameFigures light)
+    {
+        Full = full;
+        Light = light;
+    }
+
+    public FrameFigures Full { get; }
+    public FrameFigures Light { get; }
 
     public void Add(bool fullLook, double milliseconds, double processorMilliseconds, long allocatedBytes, int meshesDrawn)
     {
