@@ -17,7 +17,7 @@ public static class Program
             return KillSoak.Run(args.Length > 1 ? int.Parse(args[1]) : 400, args.Length > 2 ? int.Parse(args[2]) : 4,
                 args.Length > 3 ? args[3] : Path.Combine(AppContext.BaseDirectory, "WildHaul.dll"));
         if (args.Length > 0 && args[0] == "window-looks")
-            return WindowLookBench.Run(args.Length > 1 ? args[1] : WildHaul.Core.SceneNames.Preview, args.Length > 2 ? int.Parse(args[2]) : 1);
+            return WindowLookBench.Run(args[1..]);
         if (args.Length > 0 && args[0] == "scene-build") return SceneBuildBench.Run();
         if (args.Length > 0 && args[0] == "play")
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using WildHaul.Core;
 using WildHaul.Platform;
 using WildHaul.Platform.Hosting;
@@ -7,44 +8,121 @@ using WildHaul.Scenes;
 namespace WildHaul.Bench;
 
 /// <summary>
-/// Frame time of the window host on a scene (the preview unless named, with an optional level),
-/// first with the full look (shadow map and post-processing), then with the light look, then as a
-/// bare raylib loop drawing the same meshes, in one run so all three see the same machine load.
+/// Frame time of the window host on a scene (the preview unless named, with an optional level) in
+/// the full and the light look, each beside the bare replay of the same look's picture, all in one
+/// run, alternated so they see about the same machine load. With
+/// --shots DIR it instead saves a picture of each of the four at the same moment of play.
 /// </summary>
 public static class WindowLookBench
 {
-    const double SecondsPerLook = 5.0;
+    const int FramesPerRun = 20;
+    const int ShotFrames = 60;
+    const float ShotStep = 1f / 60f;
+    const double FullTarget = 0.75, EveryLookTarget = 1.1;
 
-    public static int Run(string scene, int level)
+    public static int Run(string[] args)
     {
+        string scene = args.Length > 0 ? args[0] : SceneNames.Preview;
+        int level = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
+        string? shots = args.Length > 3 && args[2] == "--shots" ? args[3] : null;
         if (!DisplayCheck.HasDisplay())
         {
             Console.WriteLine("window-looks: no display; run it under xvfb-run or on a desktop.");
             return 1;
         }
         string profile = Path.Combine(Path.GetTempPath(), "wildhaul-bench-" + Guid.NewGuid().ToString("N"));
-        using (var engine = Boot(profile, scene, level))
+        try
         {
-            var settings = RenderSettings.Of(engine);
-            WindowHost.Run(engine, new HostRunOptions
-            {
-                RunFor = SecondsPerLook * 2,
-                ReportFrameTimes = true,
-                BeforeFrame = e => settings.FullLook = e.Time.RealSeconds < SecondsPerLook,
-            });
+            if (shots != null) Shoot(profile, scene, level, shots);
+            else Measure(profile, scene, level);
         }
-        using (var engine = Boot(profile, scene, level))
-            BareMeshLoop.Run(engine, SecondsPerLook, Console.Out);
-        Directory.Delete(profile, recursive: true);
+        finally
+        {
+            Directory.Delete(profile, recursive: true);
+        }
         return 0;
     }
 
-    static Engine Boot(string profile, string scene, int level)
+    static void Measure(string profile, string scene, int level)
+    {
+        var full = new FrameFigures();
+        var fullReplay = new FrameFigures();
+        var light = new FrameFigures();
+        var lightReplay = new FrameFigures();
+        Alternate(profile, scene, level, fullLook: true, full, fullReplay);
+        Alternate(profile, scene, level, fullLook: false, light, lightReplay);
+
+        Console.WriteLine("frame time, " + full.Describe("full look"));
+        Console.WriteLine("frame time, " + fullReplay.Describe("bare replay of the full look"));
+        Console.WriteLine("frame time, " + light.Describe("light look"));
+        Console.WriteLine("frame time, " + lightReplay.Describe("bare replay of the light look"));
+        Console.WriteLine(Ratios("full look / its bare replay", full, fullReplay, "at most " + FullTarget + ", and " + EveryLookTarget + " for every look"));
+        Console.WriteLine(Ratios("light look / its bare replay", light, lightReplay, "at most " + EveryLookTarget));
+    }
+
+    /// <summary>
+    /// Game, replay, replay, game: on a machine whose load drifts during the run, both sides see
+    /// about the same load on average.
+    /// </summary>
+    static void Alternate(string profile, string scene, int level, bool fullLook, FrameFigures game, FrameFigures replay)
+    {
+        var options = new BareReplay.RunOptions { Frames = FramesPerRun };
+        RunGame(profile, scene, level, fullLook, FramesPerRun, null, null, game);
+        RunReplay(profile, scene, level, fullLook, options, replay);
+        RunReplay(profile, scene, level, fullLook, options, replay);
+        RunGame(profile, scene, level, fullLook, FramesPerRun, null, null, game);
+    }
+
+    static string Ratios(string name, FrameFigures game, FrameFigures replay, string target) => string.Format(CultureInfo.InvariantCulture,
+        "{0}: mean {1:F2}x, quickest quarter {2:F2}x, processor {3:F2}x (target {4})",
+        name, game.Mean / replay.Mean, game.QuickestMean / replay.QuickestMean, game.ProcessorMean / replay.ProcessorMean, target);
+
+    /// <summary>The four pictures after the same number of equal steps, named by look and loop.</summary>
+    static void Shoot(string profile, string scene, int level, string directory)
+    {
+        foreach (bool fullLook in new[] { true, false })
+        {
+            string look = fullLook ? "full" : "light";
+            string game = Path.Combine(directory, look + "-game.png"), replay = Path.Combine(directory, look + "-replay.png");
+            // A shot falls on the frame whose end reaches its time: half a step early lands it on the last frame.
+            RunGame(profile, scene, level, fullLook, ShotFrames - FrameTimeReport.WarmUp, ShotStep, new Screenshot((ShotFrames - 0.5) * ShotStep, game), new FrameFigures());
+            RunReplay(profile, scene, level, fullLook, new BareReplay.RunOptions { Frames = ShotFrames - FrameTimeReport.WarmUp, FixedStep = ShotStep, ShotPath = replay }, new FrameFigures());
+            Console.WriteLine("window-looks: " + game + " and " + replay);
+        }
+    }
+
+    /// <summary>The game's window in one look for the warm-up and <paramref name="frames"/> more frames, added to <paramref name="figures"/>.</summary>
+    static void RunGame(string profile, string scene, int level, bool fullLook, int frames, float? step, Screenshot? shot, FrameFigures figures)
+    {
+        var report = new FrameTimeReport(fullLook ? figures : new FrameFigures(), fullLook ? new FrameFigures() : figures);
+        int frame = 0;
+        using var engine = Boot(profile, scene, level, fullLook);
+        var settings = RenderSettings.Of(engine);
+        WindowHost.Run(engine, new HostRunOptions
+        {
+            FrameTimes = report,
+            FixedStep = step,
+            Screenshots = shot.HasValue ? [shot.Value] : [],
+            BeforeFrame = e =>
+            {
+                settings.FullLook = fullLook;
+                if (++frame > FrameTimeReport.WarmUp + frames) e.Quit();
+            },
+        });
+    }
+
+    static void RunReplay(string profile, string scene, int level, bool fullLook, BareReplay.RunOptions options, FrameFigures figures)
+    {
+        using var engine = Boot(profile, scene, level, fullLook);
+        BareReplay.Run(engine, fullLook, options, figures);
+    }
+
+    static Engine Boot(string profile, string scene, int level, bool fullLook)
     {
         var engine = new Engine(GameIdentity.Register(new EngineOptions { ProfileDirectory = profile }));
         GameConstants.activeLevel = level;
-        // The game's graphics choice starts on the full look, so the sun casts its shadows too.
-        engine.Prefs.SetInt(GameConstants.isShadowActive, 0);
+        // The game's graphics choice, so the scene sets up the sun's shadows for the look as a player's would.
+        engine.Prefs.SetInt(GameConstants.isShadowActive, fullLook ? 0 : 1);
         GameScenes.Register(engine.Scenes);
         engine.Boot(scene);
         return engine;

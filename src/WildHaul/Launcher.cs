@@ -101,10 +101,11 @@ public static class Launcher
             RunFor = o.RunFor,
             Script = script,
             Screenshots = o.Screenshots,
-            ReportFrameTimes = Environment.GetEnvironmentVariable(FrameStatsVariable) == "1",
+            FrameTimes = Environment.GetEnvironmentVariable(FrameStatsVariable) == "1" ? new FrameTimeReport() : null,
         };
         if (o.Headless) HeadlessHost.Run(engine, o.Dt, run);
         else WindowHost.Run(engine, run);
+        run.FrameTimes?.Print(Console.Out);
     }
 
     /// <summary>The engine of a run with the command line's choices, its first scene loaded.</summary>

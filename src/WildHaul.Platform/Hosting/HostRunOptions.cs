@@ -8,8 +8,13 @@ public sealed class HostRunOptions
     public InputScript? Script { get; init; }
     /// <summary>PNGs of the window to save, each at its real seconds after launch (window host).</summary>
     public IReadOnlyList<Screenshot> Screenshots { get; init; } = [];
-    /// <summary>Print frame-time figures for each look at the end of the run (window host).</summary>
-    public bool ReportFrameTimes { get; init; }
+    /// <summary>Filled with frame-time figures for each look as the window runs (window host).</summary>
+    public FrameTimeReport? FrameTimes { get; init; }
+    /// <summary>
+    /// Seconds every window frame advances the game by, in place of the time the frame took: two
+    /// runs stepped alike show the same moment of play (benchmarks comparing pictures).
+    /// </summary>
+    public float? FixedStep { get; init; }
     /// <summary>Called before every frame step (benchmarks switch looks from here).</summary>
     public Action<Engine>? BeforeFrame { get; init; }
 }

@@ -30,7 +30,7 @@ public sealed class WindowHost : Host
 
     WindowHost(Engine engine, HostRunOptions options) : base(engine, options)
     {
-        report = options.ReportFrameTimes ? new FrameTimeReport() : null;
+        report = options.FrameTimes;
         settings = RenderSettings.Of(engine);
         window = WindowSettings.Of(engine);
     }
@@ -59,7 +59,6 @@ public sealed class WindowHost : Host
                 processorBefore = Environment.CpuUsage.TotalTime;
             }
             base.Run();
-            report?.Print(Console.Out);
         }
         finally
         {
@@ -85,7 +84,7 @@ public sealed class WindowHost : Host
         saveShot = Engine.Input.RawKeyDown(Key.F12);
     }
 
-    protected override float NextStep() => Math.Min(Raylib.GetFrameTime(), MaxFrameStep);
+    protected override float NextStep() => Options.FixedStep ?? Math.Min(Raylib.GetFrameTime(), MaxFrameStep);
 
     protected override void AfterStep()
     {

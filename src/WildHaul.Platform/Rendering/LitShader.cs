@@ -23,9 +23,10 @@ internal sealed class LitShader : IDisposable
     readonly int[] localColor = new int[ShaderSources.MaxLocalLights];
     readonly int[] localSpot = new int[ShaderSources.MaxLocalLights];
 
-    public LitShader(bool fullLook)
+    /// <param name="plainShadowFilter">Reads a plain depth map texel by texel (a map made without comparison).</param>
+    public LitShader(bool fullLook, bool plainShadowFilter = false)
     {
-        shader = GlShaders.Load(ShaderSources.LitVertex, ShaderSources.LitFragmentFor(fullLook));
+        shader = GlShaders.Load(ShaderSources.LitVertex, ShaderSources.LitFragmentFor(fullLook, plainShadowFilter));
         material = GlShaders.Material(shader);
         baseColor = Loc("baseColor");
         emission = Loc("emission");
@@ -154,6 +155,36 @@ internal sealed class LitShader : IDisposable
         Set(partShade, halfHeight > 0f ? 1f : 0f);
         Set(rimColor, highlight.ToVector3());
         Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
+    }
+
+    /// <summary>One single renderer in its world pose; two-sided shapes show both faces.</summary>
+    public void Draw(MeshRenderer r, MeshLibrary meshes)
+    {
+        bool twoSided = PrimitiveMeshInfo.IsTwoSided(r.Mesh);
+        if (twoSided) Rlgl.DisableBackfaceCulling();
+        Draw(meshes[r.Mesh], r.Material, r.ReceiveShadows, r.Transform.LocalToWorld, PrimitiveMeshInfo.HalfExtents(r.Mesh).Y, r.Highlight);
+        if (twoSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The merged meshes of one batch (their vertices are in world space).</summary>
+    public void Draw(StaticBatch batch, Mesh[] parts)
+    {
+        var key = batch.Key;
+        if (key.TwoSided) Rlgl.DisableBackfaceCulling();
+        for (int p = 0; p < parts.Length; p++) Draw(parts[p], key.Material, key.ReceiveShadows, Matrix4x4.Identity, 0f, Color.Black);
+        if (key.TwoSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The see-through renderers of <paramref name="queue"/>, far to near, without writing depth; empties the queue.</summary>
+    public void DrawFarToNear(DrawQueue queue, MeshLibrary meshes)
+    {
+        if (queue.Count == 0) return;
+        queue.Sort();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < queue.Count; i++) Draw(queue[i], meshes);
+        queue.Clear();
+        Rlgl.EnableDepthMask();
     }
 
     void Set(int loc, float v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Float);

@@ -13,9 +13,10 @@ internal sealed class PostPass : IDisposable
     readonly int texel, exposure, contrast, saturation, vignette, antialias;
     RenderTexture2D target;
 
-    public PostPass()
+    /// <param name="filteredNeighbours">Reads the pixel and its neighbours through the texture filter (the bare replay's pass).</param>
+    public PostPass(bool filteredNeighbours = false)
     {
-        shader = GlShaders.Load(null, ShaderSources.PostFragment);
+        shader = GlShaders.Load(null, ShaderSources.PostFragmentFor(filteredNeighbours));
         texel = Raylib.GetShaderLocation(shader, "texel");
         exposure = Raylib.GetShaderLocation(shader, "exposure");
         contrast = Raylib.GetShaderLocation(shader, "contrast");

@@ -78,7 +78,7 @@ internal sealed class Renderer3D : IDisposable
         if (map == null) blobs.Draw(list.Blobs, frustum, eye);
         // The sky after the opaque world: only the pixels nothing covers pay for its shader.
         if (skybox != null) sky.Draw(skybox, settings, camera, sun, width, height, view, projection);
-        DrawTransparent();
+        lit.DrawFarToNear(transparent, meshes);
         effects.Draw(list, camera, settings.FullLook);
         GlView.End();
 
@@ -153,20 +153,8 @@ internal sealed class Renderer3D : IDisposable
         Rlgl.ColorMask(true, true, true, true);
 
         for (int i = 0; i < merged.Count; i++)
-        {
-            var batch = merged[i];
-            if (!batch.InView) continue;
-            var key = batch.Key;
-            if (key.TwoSided) Rlgl.DisableBackfaceCulling();
-            var parts = batchMeshes[batch];
-            for (int p = 0; p < parts.Length; p++) lit.Draw(parts[p], key.Material, key.ReceiveShadows, Matrix4x4.Identity, 0f, Color.Black);
-            if (key.TwoSided) Rlgl.EnableBackfaceCulling();
-        }
-        for (int i = 0; i < opaque.Count; i++)
-        {
-            var r = opaque[i];
-            Draw(r, r.Material, r.Transform.LocalToWorld);
-        }
+            if (merged[i].InView) lit.Draw(merged[i], batchMeshes[merged[i]]);
+        for (int i = 0; i < opaque.Count; i++) lit.Draw(opaque[i], meshes);
         opaque.Clear();
         DrawnMeshes = drawn;
     }
@@ -176,30 +164,6 @@ internal sealed class Renderer3D : IDisposable
     {
         if (twoSided) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(mesh, depthOnly, transform);
-        if (twoSided) Rlgl.EnableBackfaceCulling();
-    }
-
-    /// <summary>The see-through renderers, far to near, over everything opaque and the sky.</summary>
-    void DrawTransparent()
-    {
-        if (transparent.Count == 0) return;
-        transparent.Sort();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        for (int i = 0; i < transparent.Count; i++)
-        {
-            var r = transparent[i];
-            Draw(r, r.Material, r.Transform.LocalToWorld);
-        }
-        transparent.Clear();
-        Rlgl.EnableDepthMask();
-    }
-
-    void Draw(MeshRenderer r, Material material, in Matrix4x4 world)
-    {
-        bool twoSided = PrimitiveMeshInfo.IsTwoSided(r.Mesh);
-        if (twoSided) Rlgl.DisableBackfaceCulling();
-        lit.Draw(meshes[r.Mesh], material, r.ReceiveShadows, world, PrimitiveMeshInfo.HalfExtents(r.Mesh).Y, r.Highlight);
         if (twoSided) Rlgl.EnableBackfaceCulling();
     }
 

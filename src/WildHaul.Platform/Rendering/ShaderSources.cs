@@ -38,10 +38,16 @@ internal static class ShaderSources
     /// <summary>
     /// The lit shader for the full look (the sun's shadow map and the finest surface detail) or for
     /// the light look, which leaves that code out: a software rasteriser pays for every line of a
-    /// shader, taken or not.
+    /// shader, taken or not. <paramref name="plainShadowFilter"/> reads a plain depth map texel by
+    /// texel (sixteen reads a pixel) instead of through the map's own comparison, as the bare replay
+    /// the renderer is measured against does.
     /// </summary>
-    public static string LitFragmentFor(bool fullLook) =>
-        fullLook ? LitFragment.Replace("#version 330\n", "#version 330\n#define FULL_LOOK\n") : LitFragment;
+    public static string LitFragmentFor(bool fullLook, bool plainShadowFilter = false)
+    {
+        if (!fullLook) return LitFragment;
+        string defines = "#define FULL_LOOK\n" + (plainShadowFilter ? "#define PLAIN_SHADOW_FILTER\n" : "");
+        return LitFragment.Replace("#version 330\n", "#version 330\n" + defines);
+    }
 
     public const string LitFragment = """
         #version 330
@@ -75,7 +81,11 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform vec3 fogParams;
         uniform int shadowsOn;
+        #ifdef PLAIN_SHADOW_FILTER
+        uniform sampler2D shadowMap;
+        #else
         uniform sampler2DShadow shadowMap;
+        #endif
         uniform float shadowTexel;
         uniform float shadowStrength;
         uniform int localCount;
@@ -98,6 +108,17 @@ internal static class ShaderSources
             vec2 tc = p.xy / shadowTexel - 0.5;
             vec2 cell = floor(tc);
             vec2 f = tc - cell;
+            #ifdef PLAIN_SHADOW_FILTER
+            float lit = 0.0;
+            for (int y = 0; y < 4; y++)
+                for (int x = 0; x < 4; x++)
+                {
+                    float wx = x == 0 ? 1.0 - f.x : (x == 3 ? f.x : 1.0);
+                    float wy = y == 0 ? 1.0 - f.y : (y == 3 ? f.y : 1.0);
+                    vec2 uv = (cell + vec2(x - 1, y - 1) + 0.5) * shadowTexel;
+                    lit += wx * wy * step(depth, texture(shadowMap, uv).r);
+                }
+            #else
             vec2 w0 = 2.0 - f;
             vec2 w1 = 1.0 + f;
             vec2 uv0 = (cell - 0.5 + 1.0 / w0) * shadowTexel;
@@ -106,6 +127,7 @@ internal static class ShaderSources
                       + w1.x * w0.y * texture(shadowMap, vec3(uv1.x, uv0.y, depth))
                       + w0.x * w1.y * texture(shadowMap, vec3(uv0.x, uv1.y, depth))
                       + w1.x * w1.y * texture(shadowMap, vec3(uv1.x, uv1.y, depth));
+            #endif
             return lit / 9.0;
         }
         #endif
@@ -279,6 +301,10 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>The post pass, reading the pixel and its neighbours unfiltered, or filtered as the bare replay does.</summary>
+    public static string PostFragmentFor(bool filteredNeighbours) =>
+        filteredNeighbours ? PostFragment.Replace("#version 330\n", "#version 330\n#define FILTERED_NEIGHBOURS\n") : PostFragment;
+
     public const string PostFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -294,15 +320,28 @@ internal static class ShaderSources
 
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
+        // The pixel's texel or a neighbour's. They sit on texel centres, where filtering changes
+        // nothing but costs four reads, so they are read by number; the frame wraps at its edges
+        // as its filtered reads do. The bare replay reads them filtered.
+        vec3 neighbour(vec2 uv, ivec2 offset)
+        {
+        #ifdef FILTERED_NEIGHBOURS
+            return texture(texture0, uv + vec2(offset) * texel).rgb;
+        #else
+            ivec2 size = textureSize(texture0, 0);
+            return texelFetch(texture0, (ivec2(uv * vec2(size)) + offset + size) % size, 0).rgb;
+        #endif
+        }
+
         // Edge smoothing in the spirit of FXAA: blur only across strong luma edges, along the edge.
         vec3 smoothEdges(vec2 uv)
         {
-            vec3 m = texture(texture0, uv).rgb;
+            vec3 m = neighbour(uv, ivec2(0, 0));
             float lm = luma(m);
-            float nw = luma(texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb);
-            float ne = luma(texture(texture0, uv + vec2( 1.0, -1.0) * texel).rgb);
-            float sw = luma(texture(texture0, uv + vec2(-1.0,  1.0) * texel).rgb);
-            float se = luma(texture(texture0, uv + vec2( 1.0,  1.0) * texel).rgb);
+            float nw = luma(neighbour(uv, ivec2(-1, -1)));
+            float ne = luma(neighbour(uv, ivec2( 1, -1)));
+            float sw = luma(neighbour(uv, ivec2(-1,  1)));
+            float se = luma(neighbour(uv, ivec2( 1,  1)));
             float lo = min(lm, min(min(nw, ne), min(sw, se)));
             float hi = max(lm, max(max(nw, ne), max(sw, se)));
             if (hi - lo < max(0.05, hi * 0.15)) return m;

@@ -5,7 +5,8 @@ namespace WildHaul.Platform.Rendering;
 
 /// <summary>
 /// The sun's depth map: a depth-only framebuffer the shadow casters are drawn into from the sun's
-/// orthographic view, sampled by the lit shader in the main pass.
+/// orthographic view, sampled by the lit shader in the main pass. The renderer's map compares
+/// depths as it is read; a plain one is read texel by texel (the bare replay's).
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -19,7 +20,7 @@ internal sealed class ShadowMap : IDisposable
     int drawnGeneration = -1;
     bool holdsFrame;
 
-    public ShadowMap(int size)
+    public ShadowMap(int size, bool comparing = true)
     {
         Size = size;
         uint fbo = Rlgl.LoadFramebuffer();
@@ -43,7 +44,7 @@ internal sealed class ShadowMap : IDisposable
         }
         try
         {
-            DepthCompare.Enable(depth);
+            if (comparing) DepthCompare.Enable(depth);
         }
         catch (InvalidOperationException)
         {
@@ -77,7 +78,7 @@ internal sealed class ShadowMap : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Batch != null || !r.CastShadows || r.Material.IsTransparent) continue;
+            if (r.Batch != null || !IsCaster(r)) continue;
             var world = r.Transform.LocalToWorld;
             var center = world.Translation;
             float radius = Bounds.Radius(r, world);
@@ -85,10 +86,34 @@ internal sealed class ShadowMap : IDisposable
         }
         if (holdsFrame && viewProjection == ViewProjection && batchMeshes.Generation == drawnGeneration && SameCasters())
             return;
-        ViewProjection = viewProjection;
-        TexelWorldSize = 2f / (projection.M11 * Size);
         Remember(batchMeshes.Generation);
+        Draw(view, projection, meshes, batches, batchMeshes, cull: true, frustum, view3D, sweep);
+    }
 
+    /// <summary>
+    /// The naive shadow pass: the same view as <see cref="Render"/>, every caster of the list and
+    /// every merged caster drawn, every call.
+    /// </summary>
+    public void RenderEveryCaster(RenderList list, MeshLibrary meshes, StaticBatchPlan batches, StaticBatchMeshes batchMeshes, Vector3 eye, Vector3 eyeForward, Vector3 sunDirection, float distance)
+    {
+        var (view, projection) = ShadowFrustum.Fit(eye, eyeForward, sunDirection, distance, Size);
+        casters.Clear();
+        var renderers = list.Meshes;
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i].Batch == null && IsCaster(renderers[i])) casters.Add(renderers[i]);
+        holdsFrame = false;
+        Draw(view, projection, meshes, batches, batchMeshes, cull: false, default, default, default);
+    }
+
+    /// <summary>Whether the renderer's shape goes into the map: see-through ones cast no shadow.</summary>
+    public static bool IsCaster(MeshRenderer r) => r.CastShadows && !r.Material.IsTransparent;
+
+    /// <summary>The merged casters (those in view when <paramref name="cull"/>) and this call's single casters into the map.</summary>
+    void Draw(in Matrix4x4 view, in Matrix4x4 projection, MeshLibrary meshes, StaticBatchPlan batches, StaticBatchMeshes batchMeshes,
+        bool cull, in Frustum frustum, in Frustum view3D, Vector3 sweep)
+    {
+        ViewProjection = view * projection;
+        TexelWorldSize = 2f / (projection.M11 * Size);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
         GlView.Begin(view, projection);
@@ -96,7 +121,8 @@ internal sealed class ShadowMap : IDisposable
         for (int i = 0; i < merged.Count; i++)
         {
             var batch = merged[i];
-            if (!batch.Key.CastShadows || !frustum.Intersects(batch.Center, batch.Radius) || !view3D.IntersectsSwept(batch.Center, batch.Radius, sweep)) continue;
+            if (!batch.Key.CastShadows) continue;
+            if (cull && (!frustum.Intersects(batch.Center, batch.Radius) || !view3D.IntersectsSwept(batch.Center, batch.Radius, sweep))) continue;
             var parts = batchMeshes[batch];
             for (int p = 0; p < parts.Length; p++) DrawCaster(parts[p], Matrix4x4.Identity, batch.Key.TwoSided);
         }
