@@ -97,6 +97,30 @@ public class PinnedLabelTests
         }
     }
 
+    /// <summary>Every sign's words fit on one line of their card: "Unload animals" broke in two and spilled out of it.</summary>
+    [Fact]
+    public void Every_signs_words_fit_on_one_line_of_their_card()
+    {
+        using var t = new TestEngine();
+        GameConstants.activeLevel = 3;
+        GameConstants.activeMode = 1;
+        t.Load(GamePlayScene.Name, GamePlayScene.Build);
+        var signs = new List<WorldLabel>();
+        t.Engine.Scenes.FindComponents(signs, includeInactive: true);
+        var bold = new WildHaul.Tests.Ui.TrueTypeAdvances(FontSet.Embedded("WildHaul.Fonts.DejaVuSans-Bold.ttf"));
+        Assert.True(bold.Width("W", 28f) > bold.Width("i", 28f) * 2f, "the font's own widths");
+        Assert.Equal(new[] { "Load animals", "Unload animals" }, signs.Select(s => s.shown.GetComponentInChildren<Text>(includeInactive: true)!.Value).Order());
+        foreach (var sign in signs)
+        {
+            var w = sign.shown.GetComponentInChildren<Text>(includeInactive: true)!;
+            // The card's rounded corners take a little of each end.
+            float room = sign.shown.SizeDelta.X - 2f * CardCorner;
+            Assert.True(bold.Width(w.Value, w.FontSize) <= room, $"\"{w.Value}\" is {bold.Width(w.Value, w.FontSize):0} wide in a card with {room:0} to spare");
+        }
+    }
+
+    const float CardCorner = 10f;
+
     static TestEngine Driving(int width, int height, out WorldLabel sign, out UiRect words)
     {
         var t = new TestEngine();
