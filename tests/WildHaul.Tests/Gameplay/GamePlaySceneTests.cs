@@ -244,11 +244,10 @@ public class GamePlaySceneTests
         Assert.True(gpm.characterCam.ActiveInHierarchy, "animal mode");
     }
 
-    /// <summary>The walking hint goes when the loaded truck drives on, before the first frame of driving.</summary>
-    [Fact]
-    public void The_walking_hint_is_gone_once_the_truck_drives_on()
+    /// <summary>The level with only the walking hint still unseen, two seconds after the truck reached its first stop.</summary>
+    static (TestEngine, GamePlayManager, ModeHints) AtTheFirstStopWithTheWalkingHintUnseen(int level)
     {
-        using var t = Loaded(3);
+        var t = Loaded(level);
         var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
         var hints = t.Engine.Scenes.FindComponent<ModeHints>(includeInactive: true)!;
         OnlyUnseen(t, KeyList.AnimalMode);
@@ -256,6 +255,15 @@ public class GamePlaySceneTests
         t.Seconds(1);
         t.Engine.Scenes.FindComponent<WildHaul.Missions.DestinationPoint>()!.OnTriggerEnter(ColliderOf(gpm.player));
         t.Seconds(2);
+        return (t, gpm, hints);
+    }
+
+    /// <summary>The walking hint goes when the loaded truck drives on, before the first frame of driving.</summary>
+    [Fact]
+    public void The_walking_hint_is_gone_once_the_truck_drives_on()
+    {
+        var (t, gpm, hints) = AtTheFirstStopWithTheWalkingHintUnseen(3);
+        using var _ = t;
         Assert.True(t.Engine.Ui.Click("hideObjBox"), "the stop's objective");
         t.Frames(2);
         var walking = Array.Find(KeyList.Hints, h => h.Mode == KeyList.AnimalMode).Text;
@@ -280,14 +288,8 @@ public class GamePlaySceneTests
     [Fact]
     public void The_walking_hint_waits_for_the_stops_objective_to_close()
     {
-        using var t = Loaded(1);
-        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
-        var hints = t.Engine.Scenes.FindComponent<ModeHints>(includeInactive: true)!;
-        OnlyUnseen(t, KeyList.AnimalMode);
-        Assert.True(t.Engine.Ui.Click("hideObjBox"));
-        t.Seconds(1);
-        t.Engine.Scenes.FindComponent<WildHaul.Missions.DestinationPoint>()!.OnTriggerEnter(ColliderOf(gpm.player));
-        t.Seconds(2);
+        var (t, gpm, hints) = AtTheFirstStopWithTheWalkingHintUnseen(1);
+        using var _ = t;
         Assert.True(gpm.characterCam.ActiveInHierarchy && gpm.dialogScript.GameObject.ActiveInHierarchy, "walking, behind the objective");
         AssertNeverWhile(t, () => true, hints, Array.Find(KeyList.Hints, h => h.Mode == KeyList.AnimalMode).Text, ModeHints.ShowSeconds + 1);
 
