@@ -7,6 +7,10 @@ public sealed class GameObject
     bool activeSelf = true;
     // Kept up to date as this object or an ancestor changes state, so the check costs no walk.
     bool activeInHierarchy = true;
+    // The state this object's components were last told of. It lags the cached state while a change
+    // is being passed down, so a part's callback that switches off a child in the middle of it leaves
+    // that child still to be told, rather than passed over as already off.
+    bool toldActive = true;
 
     /// <summary>Creates an object in the scene being built (or the active scene), under an optional parent.</summary>
     public GameObject(string name, Transform? parent = null, string tag = Tags.Untagged)
@@ -59,11 +63,10 @@ public sealed class GameObject
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;
-        bool was = ActiveInHierarchy;
         activeSelf = value;
         // The layout walks active children: a flash, a light or a prop that comes and goes outside it changes nothing there.
         if (InInterfaceTree) Engine.Ui.Invalidate();
-        RefreshActivity(was);
+        RefreshActivity();
     }
 
     /// <summary>Marks this root object to outlive scene changes.</summary>
@@ -147,13 +150,11 @@ public sealed class GameObject
     }
 
     /// <summary>After a change of this object's flag or parent: caches the new state down the tree, then tells the components.</summary>
-    internal void RefreshActivity(bool wasActiveInHierarchy)
+    internal void RefreshActivity()
     {
         var parent = Transform.Parent;
         CacheActivity(parent == null || parent.GameObject.activeInHierarchy);
-        bool now = ActiveInHierarchy;
-        if (now == wasActiveInHierarchy) return;
-        PropagateActivity(now);
+        TellActivity();
     }
 
     // The whole subtree is cached before any component hears of it, so their callbacks see the new state.
@@ -165,18 +166,21 @@ public sealed class GameObject
         for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.CacheActivity(now);
     }
 
-    void PropagateActivity(bool nowActive)
+    // Top down, every object whose components have not yet heard its current state. An object that
+    // has (its state did not change, or a callback already told it) has a subtree that has too.
+    void TellActivity()
     {
+        bool now = activeInHierarchy;
+        if (toldActive == now) return;
+        toldActive = now;
         for (int i = 0; i < components.Count; i++)
         {
-            if (nowActive) Engine.Lifecycle.OnBecameActive(components[i]);
+            // A callback turned this object back: the call that did so has told the rest.
+            if (toldActive != now) return;
+            if (now) Engine.Lifecycle.OnBecameActive(components[i]);
             else Engine.Lifecycle.OnBecameInactive(components[i]);
         }
-        for (int i = 0; i < Transform.ChildCount; i++)
-        {
-            var child = Transform.GetChild(i).GameObject;
-            if (child.activeSelf) child.PropagateActivity(nowActive);
-        }
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.TellActivity();
     }
 
     public override string ToString() => Name;

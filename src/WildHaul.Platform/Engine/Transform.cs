@@ -199,7 +199,6 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException("An object cannot become its own descendant.");
         Vector3 pos = Position;
         Quaternion rot = Rotation;
-        bool wasActive = GameObject.ActiveInHierarchy;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
@@ -213,7 +212,7 @@ public sealed class Transform
         Touch();
         // The layout reads the order of children and which canvas holds what.
         GameObject.Engine.Ui.Invalidate();
-        GameObject.RefreshActivity(wasActive);
+        GameObject.RefreshActivity();
     }
 
     public Transform? Find(string name)

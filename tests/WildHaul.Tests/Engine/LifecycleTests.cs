@@ -69,6 +69,72 @@ public class LifecycleTests
         Assert.Equal(new[] { "c.enable", "c.update", "c.late" }, j);
     }
 
+    /// <summary>Switches its object's child off as it hears its own object go off (a lit part, a flash).</summary>
+    sealed class HidesChildOnDisable : Component
+    {
+        public GameObject child = null!;
+        public override void OnDisable() => child.SetActive(false);
+    }
+
+    [Fact]
+    public void A_child_switched_off_while_its_parent_goes_off_still_has_its_own_parts_told()
+    {
+        using var t = new TestEngine();
+        var j = new List<string>();
+        GameObject goal = null!, lit = null!, grand = null!;
+        t.Load("S", s =>
+        {
+            goal = new GameObject("goal");
+            lit = new GameObject("lit", goal.Transform);
+            grand = new GameObject("grand", lit.Transform);
+            lit.AddComponent(new Probe { Journal = j, Label = "lit" });
+            grand.AddComponent(new Probe { Journal = j, Label = "grand" });
+            goal.AddComponent(new HidesChildOnDisable { child = lit });
+        });
+        t.Frames(1);
+        j.Clear();
+
+        goal.SetActive(false);
+        t.Frames(1);
+        Assert.Equal(new[] { "lit.disable", "grand.disable" }, j);
+
+        // Back on, the child stays off as its parent's part left it, and nothing under it steps.
+        j.Clear();
+        goal.SetActive(true);
+        t.Frames(1);
+        Assert.Empty(j);
+        lit.SetActive(true);
+        t.Frames(1);
+        Assert.Equal(new[] { "lit.enable", "grand.enable", "lit.update", "grand.update", "lit.late", "grand.late" }, j);
+    }
+
+    [Fact]
+    public void A_renderer_under_a_child_switched_off_while_its_parent_goes_off_is_no_longer_drawn()
+    {
+        using var t = new TestEngine();
+        GameObject goal = null!, lit = null!;
+        WildHaul.Platform.Rendering.MeshRenderer column = null!;
+        t.Load("S", s =>
+        {
+            goal = new GameObject("goal");
+            lit = new GameObject("lit", goal.Transform);
+            column = new GameObject("column", lit.Transform).AddComponent(new WildHaul.Platform.Rendering.MeshRenderer());
+            goal.AddComponent(new HidesChildOnDisable { child = lit });
+        });
+        t.Frames(1);
+        Assert.Contains(column, Drawn(t));
+        goal.SetActive(false);
+        Assert.DoesNotContain(column, Drawn(t));
+    }
+
+    static List<Component> Drawn(TestEngine t)
+    {
+        var drawn = t.Engine.Lifecycle.Drawn;
+        var list = new List<Component>(drawn.Count);
+        for (int i = 0; i < drawn.Count; i++) list.Add(drawn[i]);
+        return list;
+    }
+
     [Fact]
     public void A_disabled_component_is_awoken_with_its_object_but_starts_only_once_enabled()
     {

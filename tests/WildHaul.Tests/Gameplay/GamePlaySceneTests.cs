@@ -7,6 +7,7 @@ using WildHaul.Platform.Input;
 using WildHaul.Platform.Kits.Vehicle;
 using WildHaul.Platform.Ui;
 using WildHaul.Scenes;
+using WildHaul.World;
 
 namespace WildHaul.Tests.Gameplay;
 
@@ -278,6 +279,32 @@ public class GamePlaySceneTests
         var next = goals.Find(p => p.ActiveInHierarchy)!.GetComponent<WildHaul.Missions.AnimalPoint>()!;
         next.OnTriggerEnter(ColliderOf(animals[1]));
         AssertNeverWhile(t, () => gpm.mainCam.ActiveInHierarchy && gpm.mainCanvas.ActiveInHierarchy, hints, walking, seconds: 4);
+        Assert.True(gpm.mainCam.ActiveInHierarchy, "driving on");
+    }
+
+    /// <summary>The goal's light column goes dark with the walk: lit on behind the truck, the driving camera looked through it.</summary>
+    [Fact]
+    public void No_goal_column_stays_lit_once_the_loaded_truck_drives_on()
+    {
+        var (t, gpm, _) = AtTheFirstStopWithTheWalkingHintUnseen(3);
+        using var __ = t;
+        Assert.True(t.Engine.Ui.Click("hideObjBox"), "the stop's objective");
+        t.Frames(2);
+        var beacons = new List<GoalBeacon>();
+        t.Engine.Scenes.FindComponents(beacons, includeInactive: true);
+        Assert.Contains(beacons, b => b.Marked);
+
+        var animals = gpm.lm.AnimalsOf(3)!;
+        var goals = gpm.lm.AnimalPointsOf(3)!;
+        goals[0].GetComponent<WildHaul.Missions.AnimalPoint>()!.OnTriggerEnter(ColliderOf(animals[0]));
+        t.Seconds(2);
+        if (gpm.dialogScript.GameObject.ActiveSelf) Assert.True(t.Engine.Ui.Click("hideObjBox"));
+        goals.Find(p => p.ActiveInHierarchy)!.GetComponent<WildHaul.Missions.AnimalPoint>()!.OnTriggerEnter(ColliderOf(animals[1]));
+        for (int f = 0; f < 60 * 6; f++)
+        {
+            t.Frames(1);
+            if (gpm.mainCam.ActiveInHierarchy) Assert.DoesNotContain(beacons, b => b.Marked);
+        }
         Assert.True(gpm.mainCam.ActiveInHierarchy, "driving on");
     }
 
