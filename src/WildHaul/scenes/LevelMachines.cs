@@ -74,10 +74,10 @@ public static class LevelMachines
         AddAll(fork.Transform, Pair(Box("Tine", new Vector3(0.35f, 0f, 0.6f), new Vector3(0.15f, 0.08f, 1.2f), Palette.Steel)));
         Add(fork.Transform, Box("Pallet", new Vector3(0f, 0.12f, 0.6f), new Vector3(1.1f, 0.15f, 1.1f), Palette.Wood));
 
-        var canvas = UiBuilder.Canvas("ForkControls", sortOrder: 5);
+        var canvas = UiBuilder.Canvas("ForkControls", sortOrder: -1);
         canvas.Transform.SetParent(root, keepWorld: false);
-        // On the left, clear of the route arrows that hover over the truck at the top middle.
-        var card = UiBuilder.Card(canvas, "ForkCard", new Vector2(20f, 60f), new Vector2(360f, 86f), anchor: Anchor.Left);
+        // On the right under the gear: the map card holds the left and the route arrows hover over the truck at the top middle.
+        var card = UiBuilder.Card(canvas, "ForkCard", new Vector2(-20f, 60f), new Vector2(360f, 86f), anchor: Anchor.Right);
         UiBuilder.Label(card, "Forklift: hold and slide", 20f, new Vector2(0f, -18f), new Vector2(340f, 28f), anchor: Anchor.Top);
         var slider = UiBuilder.Slider(card, "forkSlider", new Vector2(0f, 16f), new Vector2(300f, 30f), -2f, 2f, 0f, anchor: Anchor.Bottom);
         fork.AddComponent(new ForkLifterController { forkSlider = slider });

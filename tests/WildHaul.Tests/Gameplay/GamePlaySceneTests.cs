@@ -1,6 +1,8 @@
+using System.Numerics;
 using WildHaul.Core;
 using WildHaul.Gameplay;
 using WildHaul.Platform;
+using WildHaul.Platform.Input;
 using WildHaul.Platform.Kits.Vehicle;
 using WildHaul.Platform.Ui;
 using WildHaul.Scenes;
@@ -284,13 +286,48 @@ public class GamePlaySceneTests
         Assert.True(t.Engine.Ui.Click(resultButton));
     }
 
-    [Fact]
-    public void The_free_mode_truck_health_stays_beneath_the_settings_and_pause_panels()
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(1, 1)]
+    [InlineData(5, 1)]
+    [InlineData(7, 1)]
+    [InlineData(8, 1)]
+    public void Every_heads_up_canvas_of_a_level_stays_beneath_the_panels_the_objective_and_the_fade(int level, int mode)
     {
-        using var t = Loaded(1, mode: 2);
-        int healthOrder = t.Engine.Scenes.FindByName("TruckHealth")!.GetComponent<Canvas>()!.SortOrder;
+        using var t = Loaded(level, mode: mode);
+        // Only the objective dialog and the fade may lie over the panels of the main canvas.
+        var overPanels = new[] { "MainCanvas", "DialogCanvas", "FadeCanvas" };
         int panelsOrder = t.Engine.Scenes.FindByName("MainCanvas")!.GetComponent<Canvas>()!.SortOrder;
-        Assert.True(healthOrder < panelsOrder, "the health display is drawn over the panels");
+        var canvases = new List<Canvas>();
+        t.Engine.Scenes.FindComponents(canvases, includeInactive: true);
+        var scene = t.Engine.Scenes.FindComponent<GamePlayManager>()!.GameObject.Scene;
+        foreach (var c in canvases)
+        {
+            if (c.GameObject.Scene != scene || overPanels.Contains(c.GameObject.Name)) continue;
+            Assert.True(c.SortOrder < panelsOrder, $"'{c.GameObject.Name}' is drawn over the pause, result and settings panels");
+        }
+    }
+
+    [Fact]
+    public void The_forklift_slider_takes_a_mouse_drag_in_play_and_springs_back_on_release()
+    {
+        using var t = Loaded(7);
+        Assert.True(t.Engine.Ui.Click("hideObjBox"));
+        t.Frames(2);
+        var slider = t.Engine.Scenes.FindByName("forkSlider")!.GetComponent<Slider>()!;
+        var track = slider.GetComponent<UiRect>()!.ScreenRect;
+        var input = t.Engine.Input;
+        input.SetMouse(track.Center, Vector2.Zero, 0);
+        input.SetMouseButton(MouseButton.Left, true);
+        t.Frames(1);
+        input.SetMouse(new Vector2(track.Right - 2f, track.Center.Y), new Vector2(track.Width * 0.5f, 0), 0);
+        t.Frames(2);
+        Assert.True(slider.Value > 1f, $"the drag set {slider.Value}");
+        Assert.False(GameConstants.entryCheck);
+        input.SetMouseButton(MouseButton.Left, false);
+        t.Frames(1);
+        Assert.Equal(0f, slider.Value);
+        Assert.True(GameConstants.entryCheck);
     }
 
     [Fact]

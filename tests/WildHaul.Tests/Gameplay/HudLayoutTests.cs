@@ -62,14 +62,37 @@ public class HudLayoutTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_forklift_card_keeps_clear_of_the_map_the_buttons_and_the_ads(int width, int height)
+    {
+        using var g = new AdTestScene(online: true);
+        GameConstants.activeLevel = 7;
+        GameConstants.activeCharacter = 1;
+        GameConstants.activeMode = 1;
+        g.T.Load(GamePlayScene.Name, GamePlayScene.Build);
+        g.T.Frames(2);
+        g.Plugin.ShowBannerAd();
+        g.Plugin.ShowMRECAd();
+        g.Until(() => g.Network.IsOnScreen(AdFormat.Banner, g.Plugin.bannerID) && g.Network.IsOnScreen(AdFormat.Mrec, g.Plugin.mrecID));
+        g.Engine.Scenes.FindComponent<GamePlayManager>()!.mainCanvas.SetActive(true);
+
+        g.Engine.Input.ScreenSize = new Vector2(width, height);
+        g.Engine.Ui.UpdateLayout();
+        var taken = new List<ScreenRect> { Rect(g, "Banner"), Rect(g, "MREC"), Rect(g, "MapCard") };
+        foreach (var name in new[] { "pauseGame", "TimerBox", "resetCar", "changeControls", "toggleSettingsScreen:true", "Throttle:1", "Throttle:-1" })
+            taken.Add(Rect(g, name));
+        Clear(Rect(g, "ForkCard"), taken.ToArray(), "ForkCard");
+    }
+
     static GameObject Find(AdTestScene g, string name) => g.Engine.Scenes.FindByName(name) ?? throw new InvalidOperationException(name);
 
     static ScreenRect Rect(AdTestScene g, string name) => Find(g, name).GetComponent<UiRect>()!.ScreenRect;
 
-    static void Clear(ScreenRect r, ScreenRect[] ads, string what)
+    static void Clear(ScreenRect r, ScreenRect[] others, string what)
     {
         Assert.True(r.Width > 0 && r.Height > 0, what + " was laid out");
-        foreach (var ad in ads)
-            Assert.False(r.X < ad.Right && ad.X < r.Right && r.Y < ad.Bottom && ad.Y < r.Bottom, $"{what} {r} under the ad at {ad}");
+        foreach (var o in others)
+            Assert.False(r.X < o.Right && o.X < r.Right && r.Y < o.Bottom && o.Y < r.Bottom, $"{what} {r} overlaps {o}");
     }
 }

@@ -57,6 +57,28 @@ public class VehicleTests
         Assert.Equal(z, car.Transform.Position.Z, 1);
     }
 
+    [Theory]
+    [InlineData(Key.W, 6.0, 100f)]
+    [InlineData(Key.W, 30.0, 170f)]
+    [InlineData(Key.S, 8.0, 15f)]
+    public void Off_the_pedals_the_engine_slows_the_truck_to_a_stop_without_lighting_the_brakes(Key pedal, double seconds, float longestRun)
+    {
+        var (t, car) = Drive();
+        using var _ = t;
+        Hold(t, pedal, seconds);
+        float from = car.ForwardSpeedKmh;
+        Assert.True(MathF.Abs(from) > 15f, $"rolling at {from} km/h");
+        var released = car.Transform.Position;
+        for (int i = 0; i < 60 * 15; i++)
+        {
+            t.Frames(1);
+            Assert.False(car.IsBraking);
+        }
+        Assert.True(car.SpeedKmh < 1f, $"still rolling at {car.SpeedKmh} km/h");
+        float run = Vector3.Distance(released, car.Transform.Position);
+        Assert.True(run < longestRun, $"rolled {run} m from {from} km/h");
+    }
+
     [Fact]
     public void Braking_shows_while_S_slows_the_truck_and_not_while_it_drives_or_reverses()
     {

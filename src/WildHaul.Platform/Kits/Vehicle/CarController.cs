@@ -9,7 +9,8 @@ namespace WildHaul.Platform.Kits.Vehicle;
 /// (both added when missing) and a collider for the body, none on the wheels; four wheel
 /// transforms mark where the ray-cast wheels sit. The rear wheels drive, the front ones steer,
 /// with a tight lock at walking pace and less as speed rises. Space brakes; S brakes while rolling
-/// forward and reverses once slow. The centre of mass sits a little above the axles and stiff
+/// forward and reverses once slow; off the pedals the engine holds the vehicle back, so it slows
+/// within a few dozen metres instead of rolling on for a quarter of a kilometre. The centre of mass sits a little above the axles and stiff
 /// anti-roll bars hold the body level, so ordinary bends keep every wheel down while a reckless
 /// full-lock turn at speed still rolls the vehicle over (<see cref="ResetUpright"/> puts it back). The engine sound's pitch and volume follow
 /// the engine's revs between the given limits.
@@ -71,6 +72,10 @@ public sealed class CarController : Component
     public float SlipAtFullGrip { get; set; } = 0.6f;
     /// <summary>Newtons per metre per second of rolling speed, per wheel.</summary>
     public float RollingResistance { get; set; } = 20f;
+    /// <summary>Pull of the engine against the roll at the driven wheels while neither pedal is pressed, in newtons.</summary>
+    public float EngineBraking { get; set; } = 15000f;
+    /// <summary>Rolling speed, in metres per second, below which the engine's hold fades out towards rest.</summary>
+    public float EngineBrakingFade { get; set; } = 2f;
     /// <summary>Air drag: newtons per (metre per second) squared.</summary>
     public float AirDrag { get; set; } = 4f;
 
@@ -176,6 +181,7 @@ public sealed class CarController : Component
         }
         if (handbrake) drive = 0f;
         throttle = MathF.Abs(drive) / EngineForce;
+        if (pedal == 0f && !handbrake) drive = -EngineBraking * Math.Clamp(speed / EngineBrakingFade, -1f, 1f);
         IsBraking = CanControl && brake > 0f;
 
         float step = SteerSpeed * dt;
