@@ -13,10 +13,9 @@ internal sealed class PostPass : IDisposable
     readonly int texel, exposure, contrast, saturation, vignette, antialias;
     RenderTexture2D target;
 
-    /// <param name="filteredNeighbours">Reads the pixel and its neighbours through the texture filter (the bare replay's pass).</param>
-    public PostPass(bool filteredNeighbours = false)
+    public PostPass()
     {
-        shader = GlShaders.Load(null, ShaderSources.PostFragmentFor(filteredNeighbours));
+        shader = GlShaders.Load(null, ShaderSources.PostFragment);
         texel = Raylib.GetShaderLocation(shader, "texel");
         exposure = Raylib.GetShaderLocation(shader, "exposure");
         contrast = Raylib.GetShaderLocation(shader, "contrast");
