@@ -62,6 +62,8 @@ internal sealed class BareReplay : IDisposable
         Raylib.InitWindow(1280, 720, engine.Options.App.Title + " (bare replay)");
         try
         {
+            // Said plainly here rather than as a shader that "failed to compile" without a GL context.
+            if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The bare replay's window could not be opened on this display.");
             using var replay = new BareReplay(fullLook, Math.Clamp(settings.ShadowMapSize, 256, 8192));
             int total = options.WarmUp + options.Frames;
             long start = Stopwatch.GetTimestamp();
