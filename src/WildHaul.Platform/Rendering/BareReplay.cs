@@ -34,7 +34,7 @@ internal sealed class BareReplay : IDisposable
     readonly MeshLibrary meshes = new();
     readonly LitShader lit;
     readonly SkyPass sky = new();
-    readonly PostPass post = new();
+    readonly PostPass post = new(clampAtEdges: false);
     readonly EffectBatch effects = new();
     readonly LocalLightPicker localLights = new();
     readonly DetailTexture detail = new();
