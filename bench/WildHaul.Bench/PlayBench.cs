@@ -52,7 +52,7 @@ public static class PlayBench
             bool dialogClosed = false;
 
             long frames = 0, measuredFrames = 0, bytes = 0, ticks = 0, allocatingFrames = 0;
-            int layoutsBefore = ui.LayoutWalks;
+            int layoutsBefore = ui.LayoutWalks, rebuildsBefore = ui.Rebuilds;
             double bare = double.NaN;
             long bytesBefore = 0;
             while (engine.Time.RealSeconds < play.Seconds)
@@ -85,7 +85,7 @@ public static class PlayBench
             output.WriteLine($"  frame (logic, physics, triggers): {frameMs:0.0000} ms mean");
             output.WriteLine($"  bare Jitter2 step, same bodies:   {bare:0.0000} ms (frame / bare step = {frameMs / bare:0.00})");
             output.WriteLine($"  managed allocation once running:  {(double)bytes / measuredFrames:0.##} bytes/frame ({bytes} bytes in total, in {allocatingFrames} of {measuredFrames} frames)");
-            output.WriteLine($"  interface laid out:               in {ui.LayoutWalks - layoutsBefore} of {frames} frames");
+            output.WriteLine($"  interface laid out:               in {ui.LayoutWalks - layoutsBefore} of {frames} frames, the whole of it in {ui.Rebuilds - rebuildsBefore}");
             output.WriteLine($"  scene build:                      {buildMs:0.0} ms, {buildBytes / 1024.0 / 1024.0:0.0} MB; replacing itself (a restart) {reloadMs:0.0} ms");
         }
         finally

@@ -20,6 +20,8 @@ public abstract class Component
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; set; }
+    /// <summary>Waiting on the lifecycle's queue of start steps.</summary>
+    internal bool StartQueued { get; set; }
     /// <summary>When it was added to its object, among all components of the engine: the order of the frame steps.</summary>
     internal long Sequence { get; set; }
     internal FrameSteps Steps { get; set; }
@@ -41,7 +43,7 @@ public abstract class Component
             if (enabled == value) return;
             enabled = value;
             if (GameObject == null) return;
-            Engine.Ui.Invalidate();
+            if (GameObject.InInterfaceTree) Engine.Ui.Invalidate();
             if (value) Engine.Lifecycle.OnBecameActive(this);
             else Engine.Lifecycle.OnBecameInactive(this);
         }
@@ -61,6 +63,12 @@ public abstract class Component
     internal void InterfaceChanged()
     {
         if (GameObject != null) Engine.Ui.Invalidate();
+    }
+
+    /// <summary>Only where its element sits or how opaque it is has changed: the interface places that element's subtree again.</summary>
+    internal void PlacementChanged()
+    {
+        if (GameObject != null) Engine.Ui.Moved(GameObject);
     }
 
     public virtual void Awake() { }

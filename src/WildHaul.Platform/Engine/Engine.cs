@@ -154,13 +154,14 @@ public sealed class Engine : IDisposable
     internal void DestroyImmediate(GameObject go)
     {
         if (go.IsDestroyed) return;
+        // Asked before the object leaves its parent; each child asks for itself.
+        if (go.InInterfaceTree) Ui.Invalidate();
         for (int i = go.Transform.ChildCount - 1; i >= 0; i--)
             DestroyImmediate(go.Transform.GetChild(i).GameObject);
         var comps = go.Components;
         for (int i = comps.Count - 1; i >= 0; i--) Lifecycle.Remove(comps[i]);
         go.IsDestroyed = true;
         go.Transform.DetachFromParentForDestroy();
-        Ui.Invalidate();
     }
 
     void FlushDestroyed()

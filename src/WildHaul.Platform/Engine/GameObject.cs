@@ -40,6 +40,19 @@ public sealed class GameObject
     public IReadOnlyList<Component> Components => components;
     /// <summary>Carries interface parts, so a change of its transform lays the interface out again.</summary>
     internal bool IsInterface { get; private set; }
+    /// <summary>Where the interface's last layout listed this object (checked there before use, since it may be stale).</summary>
+    internal int UiNodeIndex { get; set; } = -1;
+
+    /// <summary>An interface object or below one: a change of its state or parts may change the layout.</summary>
+    internal bool InInterfaceTree
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+                if (t.GameObject.IsInterface) return true;
+            return false;
+        }
+    }
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -48,6 +61,8 @@ public sealed class GameObject
         if (activeSelf == value) return;
         bool was = ActiveInHierarchy;
         activeSelf = value;
+        // The layout walks active children: a flash, a light or a prop that comes and goes outside it changes nothing there.
+        if (InInterfaceTree) Engine.Ui.Invalidate();
         RefreshActivity(was);
     }
 
@@ -68,7 +83,7 @@ public sealed class GameObject
         component.Attach(this);
         components.Add(component);
         if (component is IInterfaceComponent) IsInterface = true;
-        Engine.Ui.Invalidate();
+        if (InInterfaceTree) Engine.Ui.Invalidate();
         Engine.Lifecycle.OnComponentAdded(component);
         return component;
     }
@@ -128,14 +143,12 @@ public sealed class GameObject
     internal void RemoveComponent(Component c)
     {
         components.Remove(c);
-        Engine.Ui.Invalidate();
+        if (InInterfaceTree) Engine.Ui.Invalidate();
     }
 
     /// <summary>After a change of this object's flag or parent: caches the new state down the tree, then tells the components.</summary>
     internal void RefreshActivity(bool wasActiveInHierarchy)
     {
-        // The layout walks active children and reads their order: any change of either may move it.
-        Engine.Ui.Invalidate();
         var parent = Transform.Parent;
         CacheActivity(parent == null || parent.GameObject.activeInHierarchy);
         bool now = ActiveInHierarchy;

@@ -79,7 +79,9 @@ public sealed class Lifecycle
         if (!c.Awoken || c.EnabledCalled || !c.IsActiveAndEnabled) return;
         c.EnabledCalled = true;
         c.OnEnable();
-        if (!c.Started && !startQueue.Contains(c)) startQueue.Add(c);
+        if (c.Started || c.StartQueued) return;
+        c.StartQueued = true;
+        startQueue.Add(c);
     }
 
     /// <summary>Runs the start steps that are due, lowest <see cref="Component.StartOrder"/> first.</summary>
@@ -88,6 +90,7 @@ public sealed class Lifecycle
         while (startQueue.Count > 0)
         {
             starting.AddRange(startQueue);
+            for (int i = 0; i < startQueue.Count; i++) startQueue[i].StartQueued = false;
             startQueue.Clear();
             SortStable(starting);
             for (int i = 0; i < starting.Count; i++)
@@ -179,7 +182,8 @@ public sealed class Lifecycle
         if (c.Awoken) c.OnDestroy();
         c.IsDestroyed = true;
         Refresh(c);
-        startQueue.Remove(c);
+        if (c.StartQueued) startQueue.Remove(c);
+        c.StartQueued = false;
         awakeBatch.Remove(c);
     }
 

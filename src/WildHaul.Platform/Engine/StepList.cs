@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace WildHaul.Platform;
 
 /// <summary>
@@ -9,15 +11,34 @@ namespace WildHaul.Platform;
 /// </summary>
 internal sealed class StepList
 {
+    static readonly Comparison<Component> InAddOrder = static (a, b) => a.Sequence.CompareTo(b.Sequence);
+
     readonly List<Component> items = new();
     // Index of the component whose step is running; -1 outside a run.
     int cursor = -1;
+    // Outside a run, components that join ahead of the last one wait here and are merged in at the
+    // next read: a level switched on at once joins hundreds of components among those already listed.
+    readonly List<Component> joining = new();
 
-    public int Count => items.Count;
-    public Component this[int index] => items[index];
+    public int Count => items.Count + joining.Count;
+
+    public Component this[int index]
+    {
+        get
+        {
+            Order();
+            return items[index];
+        }
+    }
 
     public void Add(Component c)
     {
+        if (cursor < 0)
+        {
+            if (joining.Count == 0 && (items.Count == 0 || items[^1].Sequence < c.Sequence)) items.Add(c);
+            else joining.Add(c);
+            return;
+        }
         int i = Search(c.Sequence);
         if (i >= 0) return;
         i = ~i;
@@ -27,6 +48,7 @@ internal sealed class StepList
 
     public void Remove(Component c)
     {
+        Order();
         int i = Search(c.Sequence);
         if (i < 0) return;
         items.RemoveAt(i);
@@ -35,6 +57,7 @@ internal sealed class StepList
 
     public void Run(Action<Component> step)
     {
+        Order();
         try
         {
             for (cursor = 0; cursor < items.Count; cursor++) step(items[cursor]);
@@ -43,6 +66,19 @@ internal sealed class StepList
         {
             cursor = -1;
         }
+    }
+
+    // Sorts the joiners and merges them in from the back, so each listed component moves once.
+    void Order()
+    {
+        if (joining.Count == 0) return;
+        joining.Sort(InAddOrder);
+        int i = items.Count - 1, j = joining.Count - 1;
+        items.AddRange(joining);
+        var merged = CollectionsMarshal.AsSpan(items);
+        for (int w = merged.Length - 1; j >= 0; w--)
+            merged[w] = i >= 0 && merged[i].Sequence > joining[j].Sequence ? merged[i--] : joining[j--];
+        joining.Clear();
     }
 
     // Binary search on the add order; the complement of the insertion point when absent.

@@ -26,6 +26,8 @@ public sealed class Transform
 
     /// <summary>Bumped on every change here or above, so caches (physics, drawing) can tell.</summary>
     public int Version { get; private set; }
+    /// <summary>Static colliders of this object in the physics world, told when this transform changes.</summary>
+    internal int StaticColliders { get; set; }
 
     // Setting the value a transform already has is no change: caches below it (shadow casters,
     // merged meshes, bodies) keep what they hold.
@@ -209,6 +211,8 @@ public sealed class Transform
             Rotation = rot;
         }
         Touch();
+        // The layout reads the order of children and which canvas holds what.
+        GameObject.Engine.Ui.Invalidate();
         GameObject.RefreshActivity(wasActive);
     }
 
@@ -236,7 +240,9 @@ public sealed class Transform
     void Touch()
     {
         Version++;
-        if (GameObject.IsInterface) GameObject.Engine.Ui.Invalidate();
+        if (StaticColliders > 0) GameObject.Engine.Physics.StaticMoved(this);
+        // Scale and turn move an element and what it holds; the tree of elements stays as it was.
+        if (GameObject.IsInterface) GameObject.Engine.Ui.Moved(GameObject);
         for (int i = 0; i < children.Count; i++) children[i].Touch();
     }
 

@@ -33,6 +33,8 @@ public abstract class Collider : Component
     /// <summary>The static body of a collider that belongs to no rigidbody.</summary>
     internal RigidBody? StaticBody { get; set; }
     internal int StaticVersion { get; set; }
+    /// <summary>On the physics world's list of statics to place again before the next step.</summary>
+    internal bool PlaceQueued { get; set; }
 
     public sealed override void OnEnable() => Engine.Physics.Changed(this);
     public sealed override void OnDisable() => Engine.Physics.Changed(this);

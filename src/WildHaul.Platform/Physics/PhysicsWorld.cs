@@ -24,6 +24,8 @@ public sealed class PhysicsWorld : IDisposable
     readonly List<Joint> queuedJoints = new();
     readonly List<Rigidbody> bodies = new();
     readonly List<Collider> statics = new();
+    // Statics whose transform changed since the last step, in the order of the list above.
+    readonly List<Collider> movedStatics = new();
     readonly List<Joint> joints = new();
     readonly List<Collider> gathered = new();
     readonly List<IDynamicTreeProxy> candidates = new(64);
@@ -158,6 +160,19 @@ public sealed class PhysicsWorld : IDisposable
         c.Shape = shape;
         c.StaticBody = body;
         InsertById(statics, c);
+        c.Transform.StaticColliders++;
+    }
+
+    /// <summary>A transform carrying static colliders changed (here or above): they are placed again before the next step.</summary>
+    internal void StaticMoved(Transform t)
+    {
+        var comps = t.GameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Collider c || c.StaticBody == null || c.PlaceQueued) continue;
+            c.PlaceQueued = true;
+            InsertById(movedStatics, c);
+        }
     }
 
     static void PlaceStatic(Collider c, RigidBody body)
@@ -175,6 +190,7 @@ public sealed class PhysicsWorld : IDisposable
         c.StaticBody = null;
         c.Shape = null;
         statics.Remove(c);
+        c.Transform.StaticColliders--;
     }
 
     void Build(Rigidbody rb)
@@ -366,11 +382,14 @@ public sealed class PhysicsWorld : IDisposable
 
     void BeforeStep(float dt)
     {
-        for (int i = 0; i < statics.Count; i++)
+        // Most statics never move: only the ones their transforms reported are looked at.
+        for (int i = 0; i < movedStatics.Count; i++)
         {
-            var c = statics[i];
-            if (c.Transform.Version != c.StaticVersion) PlaceStatic(c, c.StaticBody!);
+            var c = movedStatics[i];
+            c.PlaceQueued = false;
+            if (c.StaticBody != null && c.Transform.Version != c.StaticVersion) PlaceStatic(c, c.StaticBody);
         }
+        movedStatics.Clear();
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];

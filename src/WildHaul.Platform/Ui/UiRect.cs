@@ -15,11 +15,19 @@ public sealed class UiRect : Component, IInterfaceComponent
 
     Vector2 anchorMin = Half, anchorMax = Half, pivot = Half, anchoredPosition, sizeDelta = new(100f, 100f);
 
-    public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; InterfaceChanged(); } }
-    public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; InterfaceChanged(); } }
-    public Vector2 Pivot { get => pivot; set { pivot = value; InterfaceChanged(); } }
-    public Vector2 AnchoredPosition { get => anchoredPosition; set { anchoredPosition = value; InterfaceChanged(); } }
-    public Vector2 SizeDelta { get => sizeDelta; set { sizeDelta = value; InterfaceChanged(); } }
+    public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
+    public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
+    public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
+    public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
+
+    // A pinned element is set every frame, mostly to where it already is.
+    void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        PlacementChanged();
+    }
 
     /// <summary>Where the last layout put the element, in window pixels (see <see cref="ScreenRect"/>).</summary>
     public ScreenRect ScreenRect { get; internal set; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using WildHaul.Platform.Input;
 
 namespace WildHaul.Platform.Ui;
@@ -21,6 +22,8 @@ public sealed class UiSystem
     readonly List<Canvas> canvases = new();
     readonly List<UiNode> nodes = new();
     readonly List<ScopeSpan> scopes = new();
+    // Nodes whose own placement changed since the last layout, placed again with their subtrees.
+    readonly List<int> moved = new();
     readonly KeyboardFocus focus;
     Vector2 screen;
     // Set by any change the layout reads; with the window's size unchanged, the last layout holds.
@@ -47,8 +50,10 @@ public sealed class UiSystem
     public Vector2 CanvasSize { get; private set; } = ReferenceSize;
 
     internal List<UiNode> Nodes => nodes;
-    /// <summary>Walks of the canvases so far (a layout that found nothing changed does not count).</summary>
+    /// <summary>Layouts so far that changed something: whole walks and subtrees placed again (one that found nothing changed does not count).</summary>
     internal int LayoutWalks { get; private set; }
+    /// <summary>Of those, the walks of every canvas that built the node list anew (after a change of the tree itself or the window).</summary>
+    internal int Rebuilds { get; private set; }
     /// <summary>The scope that has the keyboard (the last one drawn), if any.</summary>
     internal ScopeSpan? TopScope => scopes.Count > 0 ? scopes[^1] : null;
     /// <summary>Nodes below this index are beneath a modal scope and get no pointer.</summary>
@@ -129,9 +134,11 @@ public sealed class UiSystem
         UpdateLayout();
 
         var pointer = input.MousePosition;
-        int hit = HitTest(pointer);
+        // One walk over the nodes gives both what is under the pointer and whether anything is.
+        int top = TopCatcher(pointer);
+        int hit = HandlerFrom(top);
         HoveredButton = hit >= 0 ? nodes[hit].Button : null;
-        IsPointerOverUi = input.Captured || TopCatcher(pointer) >= 0;
+        IsPointerOverUi = input.Captured || top >= 0;
         if (pressed != null && !pressed.IsActiveAndEnabled) ReleasePressed(click: false);
         if (input.RawMouseDown(MouseButton.Left)) focus.Hide();
 
@@ -178,9 +185,12 @@ public sealed class UiSystem
     }
 
     /// <summary>Index of the node that takes the pointer at <paramref name="point"/>, or -1 (nothing, or blocked).</summary>
-    internal int HitTest(Vector2 point)
+    internal int HitTest(Vector2 point) => HandlerFrom(TopCatcher(point));
+
+    // The nearest button or slider at or above the catching node in the tree, or -1.
+    int HandlerFrom(int catcher)
     {
-        for (int j = TopCatcher(point); j >= 0; j = nodes[j].Parent)
+        for (int j = catcher; j >= 0; j = nodes[j].Parent)
             if (IsHandler(nodes[j])) return j;
         return -1;
     }
@@ -201,21 +211,69 @@ public sealed class UiSystem
 
     internal void Layout(Vector2 windowSize)
     {
-        if (!layoutStale && windowSize == laidOutFor) return;
+        if (layoutStale || windowSize != laidOutFor)
+        {
+            Rebuild(windowSize);
+            return;
+        }
+        if (moved.Count == 0) return;
+        LayoutWalks++;
+        var span = CollectionsMarshal.AsSpan(nodes);
+        // An ancestor placed earlier in the list has already placed this one's subtree.
+        for (int k = 0; k < moved.Count; k++)
+            if (span[moved[k]].Moved) PlaceSubtree(span, moved[k]);
+        moved.Clear();
+    }
+
+    /// <summary>
+    /// An element's placement changed (its rectangle, scale, turn or fade) with the tree as it was:
+    /// the next layout places its subtree again and leaves the rest, the drawing order and the scopes.
+    /// </summary>
+    internal void Moved(GameObject go)
+    {
+        if (layoutStale) return;
+        int i = go.UiNodeIndex;
+        // An element the last layout left out draws nowhere; showing it is a change of the tree.
+        if ((uint)i >= (uint)nodes.Count) return;
+        var span = CollectionsMarshal.AsSpan(nodes);
+        if (span[i].Transform != go.Transform || span[i].Moved) return;
+        span[i].Moved = true;
+        moved.Add(i);
+    }
+
+    void PlaceSubtree(Span<UiNode> span, int first)
+    {
+        for (int j = first, end = span[first].End; j < end; j++)
+        {
+            ref var node = ref span[j];
+            node.Moved = false;
+            if (node.Parent < 0) Place(ref node, Vector2.Zero, CanvasSize, Vector2.One, 1f);
+            else
+            {
+                ref var parent = ref span[node.Parent];
+                Place(ref node, parent.Origin, parent.Size, parent.Scale, parent.Alpha);
+            }
+        }
+    }
+
+    void Rebuild(Vector2 windowSize)
+    {
         layoutStale = false;
         laidOutFor = windowSize;
         LayoutWalks++;
+        Rebuilds++;
         screen = new Vector2(Math.Max(windowSize.X, 1f), Math.Max(windowSize.Y, 1f));
         ScaleFactor = MathF.Min(screen.X / ReferenceSize.X, screen.Y / ReferenceSize.Y);
         CanvasSize = screen / ScaleFactor;
         SortCanvases();
         nodes.Clear();
         scopes.Clear();
+        moved.Clear();
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || IsNested(canvas)) continue;
-            Visit(canvas.Transform, -1, Vector2.Zero, CanvasSize, Vector2.One, 1f, isRoot: true);
+            Visit(canvas.Transform, -1, Vector2.Zero, CanvasSize, Vector2.One, 1f);
         }
     }
 
@@ -249,28 +307,49 @@ public sealed class UiSystem
     /// <param name="origin">Bottom-left of the parent's rectangle in canvas units (y up).</param>
     /// <param name="size">The parent's unscaled size in its own units.</param>
     /// <param name="scale">Accumulated scale from the parent's units to canvas units.</param>
-    void Visit(Transform t, int parent, Vector2 origin, Vector2 size, Vector2 scale, float alpha, bool isRoot)
+    void Visit(Transform t, int parent, Vector2 origin, Vector2 size, Vector2 scale, float alpha)
     {
         var go = t.GameObject;
-        var node = new UiNode { Parent = parent, Alpha = alpha };
-        UiRect? rect = null;
+        var node = new UiNode { Parent = parent, Transform = t };
         FocusScope? scope = null;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
             switch (comps[i])
             {
-                case UiRect r when !r.IsDestroyed: rect = r; break;
+                case UiRect r when !r.IsDestroyed: node.Placement = r; break;
                 case Image im when !im.IsDestroyed: node.Image ??= im; break;
                 case Text tx when !tx.IsDestroyed: node.Text ??= tx; break;
                 case Button b when !b.IsDestroyed: node.Button ??= b; break;
                 case Slider sl when !sl.IsDestroyed: node.Slider ??= sl; break;
                 case FocusScope fs when fs.Enabled && !fs.IsDestroyed: scope ??= fs; break;
-                case CanvasGroup g when g.Enabled && !g.IsDestroyed: alpha *= g.Alpha; break;
             }
         }
+        Place(ref node, origin, size, scale, alpha);
 
-        if (rect != null && !isRoot)
+        int index = nodes.Count;
+        go.UiNodeIndex = index;
+        nodes.Add(node);
+        // Listed when entered, so a scope nested inside another comes after it, as it is drawn.
+        int scopeAt = scopes.Count;
+        if (scope != null) scopes.Add(new ScopeSpan(scope, index, index));
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed)
+                Visit(child, index, node.Origin, node.Size, node.Scale, node.Alpha);
+        }
+        CollectionsMarshal.AsSpan(nodes)[index].End = nodes.Count;
+        if (scope != null) scopes[scopeAt] = scopes[scopeAt] with { End = nodes.Count };
+    }
+
+    /// <summary>Puts a node in its parent's frame: its window rectangle, turn and opacity, and the frame its children get.</summary>
+    void Place(ref UiNode node, Vector2 origin, Vector2 size, Vector2 scale, float alpha)
+    {
+        var t = node.Transform;
+        var rect = node.Placement;
+        // A canvas root covers the window whatever its rectangle says.
+        if (rect != null && node.Parent >= 0)
         {
             var anchorMin = rect.AnchorMin * size;
             var anchorMax = rect.AnchorMax * size;
@@ -290,20 +369,13 @@ public sealed class UiSystem
         node.Rotation = t.LocalRotation.IsIdentity ? 0f : -t.LocalEulerAngles.Z;
         if (rect != null) rect.ScreenRect = node.Rect;
         if (node.Slider != null) node.Slider.Track = node.Rect;
+        var comps = t.GameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is CanvasGroup g && g.Enabled && !g.IsDestroyed) alpha *= g.Alpha;
         if (node.Button != null && !node.Button.Interactable) alpha *= DimmedAlpha;
         node.Alpha = alpha;
-
-        int index = nodes.Count;
-        nodes.Add(node);
-        // Listed when entered, so a scope nested inside another comes after it, as it is drawn.
-        int scopeAt = scopes.Count;
-        if (scope != null) scopes.Add(new ScopeSpan(scope, index, index));
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var child = t.GetChild(i);
-            if (child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed)
-                Visit(child, index, origin, size, scale, alpha, isRoot: false);
-        }
-        if (scope != null) scopes[scopeAt] = scopes[scopeAt] with { End = nodes.Count };
+        node.Origin = origin;
+        node.Size = size;
+        node.Scale = scale;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
 using WildHaul.Platform.Physics;
@@ -19,17 +18,19 @@ public sealed class MuzzleFire : Component
     public float weaponRange = 50f;
     public float hitForce = 100f;
     public GameObject? fpsCam;
-    public readonly WaitSeconds shotDuration = new(0.07f);
+    /// <summary>Seconds the laser line of a shot shows.</summary>
+    public float shotDuration = 0.07f;
     public AudioSource? gunAudio;
     public LineRenderer? laserLine;
     public float nextFire;
 
-    Action show = null!, hide = null!;
+    Action show = null!, hide = null!, endShot = null!;
 
     public override void Awake()
     {
         show = showMuzzleFire;
         hide = hideMuzzleFire;
+        endShot = EndShot;
     }
 
     public override void Start()
@@ -47,7 +48,7 @@ public sealed class MuzzleFire : Component
             if (Time.GameSeconds > nextFire)
             {
                 nextFire = (float)Time.GameSeconds + fireRate;
-                StartRoutine(ShotEffect());
+                ShotEffect();
                 Shoot();
             }
         }
@@ -79,11 +80,16 @@ public sealed class MuzzleFire : Component
         }
     }
 
-    IEnumerator ShotEffect()
+    // A delayed call rather than a routine: a gun fires every second for as long as a level runs, and a routine is new garbage each time.
+    void ShotEffect()
     {
         gunAudio?.Play();
         if (laserLine != null) laserLine.Enabled = true;
-        yield return shotDuration;
+        Invoke(endShot, shotDuration);
+    }
+
+    void EndShot()
+    {
         if (laserLine != null) laserLine.Enabled = false;
     }
 }

@@ -29,8 +29,8 @@ public sealed class DestinationMarker : Component
     public UiRect marker = null!;
     public Transform arrow = null!;
     public Text label = null!;
-    /// <summary>The driving map's card, which an edge marker keeps clear of (none in a level without a map).</summary>
-    public UiRect? mapCard;
+    /// <summary>The play screen's buttons, countdown and map, which the marker keeps clear of.</summary>
+    public HudClearance? clearOf;
 
     readonly DistanceTexts stopTexts = new("Stop");
     GoalBeacon? lit;
@@ -90,11 +90,7 @@ public sealed class DestinationMarker : Component
         var max = size - new Vector2(EdgeMargin, TopMargin);
         bool inside = ahead && at.X >= min.X && at.X <= max.X && at.Y >= min.Y && at.Y <= max.Y;
         float angle;
-        if (inside)
-        {
-            angle = 180f;
-            at = ClearOfMap(at, alongSide: null);
-        }
+        if (inside) angle = 180f;
         else
         {
             // Slide out from the middle of the free area along the way to the destination until its edge.
@@ -104,35 +100,13 @@ public sealed class DestinationMarker : Component
             if (way.LengthSquared() < 1e-4f) way = new Vector2(0f, -1f);
             float kx = MathF.Abs(way.X) > 1e-4f ? half.X / MathF.Abs(way.X) : float.MaxValue;
             float ky = MathF.Abs(way.Y) > 1e-4f ? half.Y / MathF.Abs(way.Y) : float.MaxValue;
-            at = ClearOfMap(centre + way * MathF.Min(kx, ky), alongSide: kx <= ky);
+            at = centre + way * MathF.Min(kx, ky);
             // The arrow's picture points up; a turn about Z is counter-clockwise on the canvas.
             angle = MathF.Atan2(-way.X, way.Y) * MathUtil.Rad2Deg;
         }
-        marker.AnchoredPosition = at;
+        // Where it finds no room off them, it stays on the way to the destination.
+        if (clearOf == null || !clearOf.Place(marker, at)) marker.AnchoredPosition = at;
         arrow.LocalEulerAngles = new Vector3(0f, 0f, angle);
-    }
-
-    /// <summary>
-    /// The map card sits on the left edge's upper part: a marker there would cover its distance line,
-    /// so it slides down past the card on the side edge, right past it on the top edge, and the
-    /// shorter of the two over a destination in view behind the card.
-    /// </summary>
-    Vector2 ClearOfMap(Vector2 at, bool? alongSide)
-    {
-        if (mapCard == null || !mapCard.GameObject.ActiveInHierarchy) return at;
-        var r = mapCard.ScreenRect;
-        float s = Engine.Ui.ScaleFactor;
-        float top = Engine.Ui.CanvasSize.Y;
-        var cardMin = new Vector2(r.X / s, top - r.Bottom / s);
-        var cardMax = new Vector2(r.Right / s, top - r.Y / s);
-        var half = marker.SizeDelta * 0.5f;
-        bool apart = at.X - half.X >= cardMax.X || at.X + half.X <= cardMin.X
-                     || at.Y - half.Y >= cardMax.Y || at.Y + half.Y <= cardMin.Y;
-        if (apart) return at;
-        float down = at.Y + half.Y - cardMin.Y, right = cardMax.X - (at.X - half.X);
-        if (alongSide ?? down < right) at.Y -= down;
-        else at.X += right;
-        return at;
     }
 
     GoalBeacon? NearestGoal(Vector3 from)

@@ -7,7 +7,8 @@ namespace WildHaul.Gameplay;
 
 /// <summary>
 /// The first time each way of playing comes up (driving, animal mode, the forklift, the water
-/// cannon) a short line with its keys shows for a few seconds. What has been shown is kept in the
+/// cannon) a short line with its keys shows for a few seconds of play, not under an objective, and
+/// only while those keys work: a driving hint goes when the truck pulls into a stop. What has been shown is kept in the
 /// profile, so each hint comes once.
 /// </summary>
 public sealed class ModeHints : Component
@@ -22,17 +23,24 @@ public sealed class ModeHints : Component
     readonly List<ForkLifterController> forklifts = new();
     readonly List<MyParticleSystem> fires = new();
     bool looked;
+    int showing = -1;
     float left;
 
-    public override void Update()
+    // After the frame's delayed calls, which switch between driving and walking behind the fades:
+    // a hint is dropped before a frame of the other mode is drawn with it.
+    public override void LateUpdate()
     {
-        if (left > 0f)
+        if (showing >= 0 && !Applies(KeyList.Hints[showing].Mode)) Hide();
+        // A stage's objective comes up while the clock runs: the hint waits under it, hidden and held.
+        bool objective = gpm.dialogScript.GameObject.ActiveInHierarchy;
+        if (showing >= 0 && card.ActiveSelf == objective) card.SetActive(!objective);
+        if (objective || Time.TimeScale <= 0f || !gpm.mainCanvas.ActiveSelf) return;
+        if (showing >= 0)
         {
             left -= Time.UnscaledDeltaTime;
-            if (left <= 0f) card.SetActive(false);
+            if (left <= 0f) Hide();
             return;
         }
-        if (Time.TimeScale <= 0f || !gpm.mainCanvas.ActiveSelf) return;
         if (!looked)
         {
             // The level setup has switched its level's machines and fires on by the first frame of play.
@@ -40,12 +48,30 @@ public sealed class ModeHints : Component
             Scenes.FindComponents(forklifts);
             Scenes.FindComponents(fires);
         }
-        if (gpm.characterCam.ActiveInHierarchy) Offer(KeyList.AnimalMode);
-        else if (gpm.mainCam.ActiveInHierarchy && !Offer(KeyList.Driving))
+        if (Walking) Offer(KeyList.AnimalMode);
+        else if (Driving && !Offer(KeyList.Driving))
         {
-            if (AnyActive(forklifts) && Offer(KeyList.Forklift)) return;
-            if (AnyActive(fires)) Offer(KeyList.WaterCannon);
+            if (Applies(KeyList.Forklift) && Offer(KeyList.Forklift)) return;
+            if (Applies(KeyList.WaterCannon)) Offer(KeyList.WaterCannon);
         }
+    }
+
+    bool Walking => gpm.characterCam.ActiveInHierarchy;
+    bool Driving => gpm.mainCam.ActiveInHierarchy && !Walking;
+
+    /// <summary>Whether a mode's keys work now: a hint stays up only while they do.</summary>
+    bool Applies(string mode) => mode switch
+    {
+        KeyList.AnimalMode => Walking,
+        KeyList.Forklift => Driving && AnyActive(forklifts),
+        KeyList.WaterCannon => Driving && AnyActive(fires),
+        _ => Driving,
+    };
+
+    void Hide()
+    {
+        showing = -1;
+        card.SetActive(false);
     }
 
     /// <summary>Shows a mode's hint unless it was shown before; whether it showed now.</summary>
@@ -56,7 +82,8 @@ public sealed class ModeHints : Component
         int seen = prefs.GetInt(hintsSeen);
         if ((seen & bit) != 0) return false;
         prefs.SetInt(hintsSeen, seen | bit);
-        text.Value = KeyList.Hints[IndexOf(mode)].Text;
+        showing = IndexOf(mode);
+        text.Value = KeyList.Hints[showing].Text;
         card.SetActive(true);
         left = ShowSeconds;
         return true;

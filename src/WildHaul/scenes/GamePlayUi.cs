@@ -118,7 +118,7 @@ public static class GamePlayUi
         UiBuilder.IconButton(canvas, "pauseGame", Sprite.Pause, new Vector2(20, -20), UiTheme.IconButtonSize, gpm.pauseGame, Anchor.TopLeft);
         UiBuilder.IconButton(canvas, "resetCar", Sprite.Restart, new Vector2(-20, -20), UiTheme.IconButtonSize, gpm.resetCar, Anchor.TopRight);
 
-        Countdown(gpm);
+        var countdown = Countdown(gpm);
 
         // The switch shows the picture of the scheme its next press selects.
         gpm.steeringBtn = Sprite.SteeringWheel;
@@ -132,7 +132,9 @@ public static class GamePlayUi
         gpm.changeControlsBtn = sw.GameObject;
 
         // Filled by the level's layout, built after this interface: here they stay beneath the controls and panels.
-        UiBuilder.Stretch(canvas, GoalBeacons.SignsName, Vector2.Zero, Vector2.One);
+        var signs = UiBuilder.Stretch(canvas, GoalBeacons.SignsName, Vector2.Zero, Vector2.One);
+        var clearance = signs.GameObject.AddComponent(new HudClearance());
+        clearance.Avoid(countdown);
         UiBuilder.Stretch(canvas, MinimapBuilder.HolderName, Vector2.Zero, Vector2.One);
         Driving(canvas, gpm);
         Hints(canvas, gpm);
@@ -142,7 +144,7 @@ public static class GamePlayUi
         walk.GameObject.SetActive(false);
         gpm.characterControls = walk.GameObject;
 
-        Marker(canvas, gpm);
+        Marker(canvas, gpm, clearance);
         FailWarning(canvas, gpm);
 
         var progress = UiBuilder.Card(canvas, "RadialProgressBar", new Vector2(0, 80), new Vector2(140, 140));
@@ -166,7 +168,7 @@ public static class GamePlayUi
     }
 
     /// <summary>The arrow and distance that point at the goal to walk to, or at the stop to drive to.</summary>
-    static void Marker(Canvas canvas, GamePlayManager gpm)
+    static void Marker(Canvas canvas, GamePlayManager gpm, HudClearance clearance)
     {
         var holder = UiBuilder.Stretch(canvas, "DestinationMarker", Vector2.Zero, Vector2.One);
         var marker = UiBuilder.Rect(holder, "Marker", Vector2.Zero, new Vector2(180, 110), Anchor.BottomLeft);
@@ -175,7 +177,10 @@ public static class GamePlayUi
         var label = UiBuilder.Label(marker, "", UiTheme.BodySize, new Vector2(0, 30), new Vector2(180, 40), bold: true);
         label.Shadow = true;
         label.Wrap = false;
-        holder.GameObject.AddComponent(new DestinationMarker { gpm = gpm, marker = marker, arrow = arrow.Transform, label = label });
+        holder.GameObject.AddComponent(new DestinationMarker
+        {
+            gpm = gpm, marker = marker, arrow = arrow.Transform, label = label, clearOf = clearance,
+        });
     }
 
     /// <summary>
@@ -183,13 +188,14 @@ public static class GamePlayUi
     /// sequence, and the countdown runs on through them. It lies beneath the main canvas, whose
     /// panels cover it.
     /// </summary>
-    static void Countdown(GamePlayManager gpm)
+    static UiRect Countdown(GamePlayManager gpm)
     {
         var canvas = UiBuilder.Canvas("CountdownCanvas", sortOrder: -1);
         var box = UiBuilder.Card(canvas, "TimerBox", CountdownAt, new Vector2(200, 70), anchor: Anchor.Top);
         box.RaycastTarget = false;
         var text = UiBuilder.Label(box, "0:00", UiTheme.HeadingSize, bold: true);
         gpm.time = text.GameObject.AddComponent(new Timer { text = text });
+        return box.GetComponent<UiRect>()!;
     }
 
     /// <summary>The first-time key hint, above the driving controls and clear of the MREC, the map and the countdown; it lets clicks through.</summary>

@@ -37,6 +37,8 @@ public static class GoalBeacons
         Add(lit.Transform, Box("RimRight", new Vector3(-w, 0.13f, 0), new Vector3(0.14f, 0.06f, size.Z), rim));
         var lamp = Node(lit.Transform, "Lamp", new Vector3(0, 2.5f, 0))
             .AddComponent(new Light { Type = LightType.Point, Color = Green, Intensity = 2.2f, Range = 9f });
+        // The readouts are made with the scene, not when the first stop switches its goals on in play.
+        DistanceTexts.Of(goal.Engine, label);
         return goal.AddComponent(new GoalBeacon { label = label, lit = lit, column = column, pad = rim, lamp = lamp });
     }
 
@@ -50,6 +52,9 @@ public static class GoalBeacons
         // Centred just above the board's point.
         card.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0f);
         UiBuilder.Label(card, words, UiTheme.BodySize, bold: true);
-        holder.GameObject.AddComponent(new WorldLabel { target = board, shown = card.GetComponent<UiRect>()! });
+        holder.GameObject.AddComponent(new WorldLabel
+        {
+            target = board, shown = card.GetComponent<UiRect>()!, clearOf = signs.GetComponent<HudClearance>(),
+        });
     }
 }

@@ -59,8 +59,7 @@ public static class MinimapBuilder
             gpm = gpm, card = card.GameObject, truck = truck.GetComponent<UiRect>()!, stopDot = stopDot.GetComponent<UiRect>()!,
             distance = distance, centre = centre, scale = scale, mapSize = size,
         });
-        var marker = gpm.mainCanvas.GetComponentInChildren<DestinationMarker>(includeInactive: true);
-        if (marker != null) marker.mapCard = card.GetComponent<UiRect>();
+        gpm.mainCanvas.GetComponentInChildren<HudClearance>(includeInactive: true)?.Avoid(card.GetComponent<UiRect>()!);
         minimap.stops.AddRange(stops);
         minimap.legs.AddRange(legObjects);
     }

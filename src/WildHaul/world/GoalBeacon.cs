@@ -41,7 +41,7 @@ public sealed class GoalBeacon : Component
 
     public override void Awake()
     {
-        Texts = new DistanceTexts(label);
+        Texts = DistanceTexts.Of(Engine, label);
         if (column != null) { columnColor = column.Color; columnGlow = column.Emission; }
         if (pad != null) padGlow = pad.Emission;
         if (lamp != null) lampIntensity = lamp.Intensity;

@@ -65,17 +65,26 @@ public class FrameStepListTests
         }
     }
 
+    // Four probes p0..p3 on objects of their own, added in that order, past their first frame.
+    static TestEngine FourProbes(out List<string> j, out List<Probe> probes)
+    {
+        var t = new TestEngine();
+        var journal = new List<string>();
+        var list = new List<Probe>();
+        t.Load("S", _ =>
+        {
+            for (int i = 0; i < 4; i++) list.Add(new GameObject("o" + i).AddComponent(new Probe { Journal = journal, Label = "p" + i }));
+        });
+        t.Frames(1);
+        j = journal;
+        probes = list;
+        return t;
+    }
+
     [Fact]
     public void Re_enabled_components_keep_the_order_they_were_added_in()
     {
-        using var t = new TestEngine();
-        var j = new List<string>();
-        var probes = new List<Probe>();
-        t.Load("S", _ =>
-        {
-            for (int i = 0; i < 4; i++) probes.Add(new GameObject("o" + i).AddComponent(new Probe { Journal = j, Label = "p" + i }));
-        });
-        t.Frames(1);
+        using var t = FourProbes(out var j, out var probes);
         probes[0].Enabled = false;
         probes[2].GameObject.SetActive(false);
         t.Frames(1);
@@ -84,6 +93,24 @@ public class FrameStepListTests
         j.Clear();
         t.Frames(1);
         Assert.Equal(new[] { "p0.update", "p1.update", "p2.update", "p3.update" }, j.Where(e => e.EndsWith(".update")));
+    }
+
+    [Theory]
+    // Off and on again between frames, in any order, with some taken off again before the next frame.
+    [InlineData(new[] { 3, 2, 1, 0 }, new int[0], new[] { "p0", "p1", "p2", "p3" })]
+    [InlineData(new[] { 3, 1, 0, 2 }, new[] { 1 }, new[] { "p0", "p2", "p3" })]
+    [InlineData(new[] { 2, 0 }, new[] { 0, 2 }, new[] { "p1", "p3" })]
+    public void Components_switched_on_out_of_order_between_frames_step_in_the_order_they_were_added(int[] turnedOn, int[] offAgain, string[] expected)
+    {
+        using var t = FourProbes(out var j, out var probes);
+        foreach (int i in turnedOn) probes[i].GameObject.SetActive(false);
+        t.Frames(1);
+        foreach (int i in turnedOn) probes[i].GameObject.SetActive(true);
+        foreach (int i in offAgain) probes[i].Enabled = false;
+        j.Clear();
+        t.Frames(1);
+        Assert.Equal(expected.Select(p => p + ".update"), j.Where(e => e.EndsWith(".update")));
+        Assert.Equal(expected.Select(p => p + ".late"), j.Where(e => e.EndsWith(".late")));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WildHaul.Core;
+using WildHaul.Frontend;
 using WildHaul.Gameplay;
 using WildHaul.Platform;
 using WildHaul.Platform.Input;
@@ -215,6 +216,107 @@ public class GamePlaySceneTests
         t.Engine.Ui.Click("hideObjBox");
         t.Frames(2);
         Assert.False(t.Engine.Scenes.FindByName("KeyHint")!.ActiveSelf);
+    }
+
+    /// <summary>
+    /// A hint shown while driving (its keys are the truck's) goes when the truck pulls into a stop,
+    /// and is not on screen in any frame of the walk that follows.
+    /// </summary>
+    [Theory]
+    [InlineData(1, KeyList.Driving)]
+    [InlineData(1, KeyList.WaterCannon)]
+    [InlineData(7, KeyList.Forklift)]
+    public void A_driving_hint_is_gone_once_the_animal_walks(int level, string mode)
+    {
+        using var t = Loaded(level);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        var hints = t.Engine.Scenes.FindComponent<ModeHints>(includeInactive: true)!;
+        OnlyUnseen(t, mode);
+        Assert.True(t.Engine.Ui.Click("hideObjBox"));
+        t.Frames(2);
+        Assert.True(hints.card.ActiveInHierarchy, "the " + mode + " hint shows while driving");
+        var expected = Array.Find(KeyList.Hints, h => h.Mode == mode).Text;
+        Assert.Equal(expected, hints.text.Value);
+
+        t.Seconds(1);
+        t.Engine.Scenes.FindComponent<WildHaul.Missions.DestinationPoint>()!.OnTriggerEnter(ColliderOf(gpm.player));
+        AssertNeverWhile(t, () => gpm.characterCam.ActiveInHierarchy, hints, expected, seconds: ModeHints.ShowSeconds);
+        Assert.True(gpm.characterCam.ActiveInHierarchy, "animal mode");
+    }
+
+    /// <summary>The level with only the walking hint still unseen, two seconds after the truck reached its first stop.</summary>
+    static (TestEngine, GamePlayManager, ModeHints) AtTheFirstStopWithTheWalkingHintUnseen(int level)
+    {
+        var t = Loaded(level);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        var hints = t.Engine.Scenes.FindComponent<ModeHints>(includeInactive: true)!;
+        OnlyUnseen(t, KeyList.AnimalMode);
+        Assert.True(t.Engine.Ui.Click("hideObjBox"));
+        t.Seconds(1);
+        t.Engine.Scenes.FindComponent<WildHaul.Missions.DestinationPoint>()!.OnTriggerEnter(ColliderOf(gpm.player));
+        t.Seconds(2);
+        return (t, gpm, hints);
+    }
+
+    /// <summary>The walking hint goes when the loaded truck drives on, before the first frame of driving.</summary>
+    [Fact]
+    public void The_walking_hint_is_gone_once_the_truck_drives_on()
+    {
+        var (t, gpm, hints) = AtTheFirstStopWithTheWalkingHintUnseen(3);
+        using var _ = t;
+        Assert.True(t.Engine.Ui.Click("hideObjBox"), "the stop's objective");
+        t.Frames(2);
+        var walking = Array.Find(KeyList.Hints, h => h.Mode == KeyList.AnimalMode).Text;
+        Assert.True(hints.card.ActiveInHierarchy);
+        Assert.Equal(walking, hints.text.Value);
+
+        var animals = gpm.lm.AnimalsOf(3)!;
+        var goals = gpm.lm.AnimalPointsOf(3)!;
+        goals[0].GetComponent<WildHaul.Missions.AnimalPoint>()!.OnTriggerEnter(ColliderOf(animals[0]));
+        t.Seconds(2);
+        if (gpm.dialogScript.GameObject.ActiveSelf) Assert.True(t.Engine.Ui.Click("hideObjBox"));
+        var next = goals.Find(p => p.ActiveInHierarchy)!.GetComponent<WildHaul.Missions.AnimalPoint>()!;
+        next.OnTriggerEnter(ColliderOf(animals[1]));
+        AssertNeverWhile(t, () => gpm.mainCam.ActiveInHierarchy && gpm.mainCanvas.ActiveInHierarchy, hints, walking, seconds: 4);
+        Assert.True(gpm.mainCam.ActiveInHierarchy, "driving on");
+    }
+
+    /// <summary>
+    /// At a stop the objective comes up over the walk while the clock runs: the walking hint waits
+    /// for it to close, rather than peeking out under it and running out unread.
+    /// </summary>
+    [Fact]
+    public void The_walking_hint_waits_for_the_stops_objective_to_close()
+    {
+        var (t, gpm, hints) = AtTheFirstStopWithTheWalkingHintUnseen(1);
+        using var _ = t;
+        Assert.True(gpm.characterCam.ActiveInHierarchy && gpm.dialogScript.GameObject.ActiveInHierarchy, "walking, behind the objective");
+        AssertNeverWhile(t, () => true, hints, Array.Find(KeyList.Hints, h => h.Mode == KeyList.AnimalMode).Text, ModeHints.ShowSeconds + 1);
+
+        Assert.True(t.Engine.Ui.Click("hideObjBox"));
+        t.Frames(2);
+        Assert.True(hints.card.ActiveInHierarchy, "the hint once the objective is read");
+        t.Seconds(ModeHints.ShowSeconds - 1);
+        Assert.True(hints.card.ActiveInHierarchy, "for its whole time");
+        t.Seconds(1.2);
+        Assert.False(hints.card.ActiveInHierarchy);
+    }
+
+    static void OnlyUnseen(TestEngine t, string mode)
+    {
+        int all = (1 << KeyList.Hints.Length) - 1;
+        t.Engine.Prefs.SetInt(ModeHints.hintsSeen, all & ~(1 << Array.FindIndex(KeyList.Hints, h => h.Mode == mode)));
+    }
+
+    /// <summary>Steps frame by frame and fails on a frame where the hint's text is on screen while <paramref name="when"/> holds.</summary>
+    static void AssertNeverWhile(TestEngine t, Func<bool> when, ModeHints hints, string text, double seconds)
+    {
+        for (int frame = 0; frame < seconds / TestEngine.Dt; frame++)
+        {
+            t.Frames(1);
+            if (when() && hints.card.ActiveInHierarchy)
+                Assert.NotEqual(text, hints.text.Value);
+        }
     }
 
     [Fact]

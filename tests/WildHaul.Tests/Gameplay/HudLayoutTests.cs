@@ -28,18 +28,8 @@ public class HudLayoutTests
     [MemberData(nameof(Windows))]
     public void No_ad_covers_the_countdown_the_buttons_the_controls_or_a_panels_buttons(int width, int height)
     {
-        using var g = new AdTestScene(online: true);
-        g.Until(() => g.Network.IsInterstitialReady(g.Plugin.InterstitialID));
-        GameConstants.activeLevel = 1;
-        GameConstants.activeCharacter = 1;
-        GameConstants.activeMode = 1;
-        g.T.Load(GamePlayScene.Name, GamePlayScene.Build);
-        g.T.Frames(2);
-        g.Plugin.ShowBannerAd();
-        g.Plugin.ShowMRECAd();
-        g.Until(() => g.Network.IsOnScreen(AdFormat.Banner, g.Plugin.bannerID) && g.Network.IsOnScreen(AdFormat.Mrec, g.Plugin.mrecID));
+        using var g = InPlayWithAds(1);
         var gpm = g.Engine.Scenes.FindComponent<GamePlayManager>()!;
-        gpm.mainCanvas.SetActive(true);
         // Every driving scheme's controls at once: none may reach under an ad.
         gpm.vehicleControls.SetActive(true);
         foreach (var scheme in new[] { "SteerButtons", "SteeringWheel", "TiltHint" }) Find(g, scheme).SetActive(true);
@@ -66,8 +56,22 @@ public class HudLayoutTests
     [MemberData(nameof(Windows))]
     public void The_forklift_card_keeps_clear_of_the_map_the_buttons_and_the_ads(int width, int height)
     {
-        using var g = new AdTestScene(online: true);
-        GameConstants.activeLevel = 7;
+        using var g = InPlayWithAds(7);
+
+        g.Engine.Input.ScreenSize = new Vector2(width, height);
+        g.Engine.Ui.UpdateLayout();
+        var taken = new List<ScreenRect> { Rect(g, "Banner"), Rect(g, "MREC"), Rect(g, "MapCard") };
+        foreach (var name in new[] { "pauseGame", "TimerBox", "resetCar", "changeControls", "toggleSettingsScreen:true", "Throttle:1", "Throttle:-1" })
+            taken.Add(Rect(g, name));
+        Clear(Rect(g, "ForkCard"), taken.ToArray(), "ForkCard");
+    }
+
+    /// <summary>The level's play screen with a live banner and MREC.</summary>
+    static AdTestScene InPlayWithAds(int level)
+    {
+        var g = new AdTestScene(online: true);
+        g.Until(() => g.Network.IsInterstitialReady(g.Plugin.InterstitialID));
+        GameConstants.activeLevel = level;
         GameConstants.activeCharacter = 1;
         GameConstants.activeMode = 1;
         g.T.Load(GamePlayScene.Name, GamePlayScene.Build);
@@ -76,13 +80,7 @@ public class HudLayoutTests
         g.Plugin.ShowMRECAd();
         g.Until(() => g.Network.IsOnScreen(AdFormat.Banner, g.Plugin.bannerID) && g.Network.IsOnScreen(AdFormat.Mrec, g.Plugin.mrecID));
         g.Engine.Scenes.FindComponent<GamePlayManager>()!.mainCanvas.SetActive(true);
-
-        g.Engine.Input.ScreenSize = new Vector2(width, height);
-        g.Engine.Ui.UpdateLayout();
-        var taken = new List<ScreenRect> { Rect(g, "Banner"), Rect(g, "MREC"), Rect(g, "MapCard") };
-        foreach (var name in new[] { "pauseGame", "TimerBox", "resetCar", "changeControls", "toggleSettingsScreen:true", "Throttle:1", "Throttle:-1" })
-            taken.Add(Rect(g, name));
-        Clear(Rect(g, "ForkCard"), taken.ToArray(), "ForkCard");
+        return g;
     }
 
     static GameObject Find(AdTestScene g, string name) => g.Engine.Scenes.FindByName(name) ?? throw new InvalidOperationException(name);

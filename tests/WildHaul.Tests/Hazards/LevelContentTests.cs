@@ -145,6 +145,29 @@ public class LevelContentTests
         Assert.True(gate.animator.GetBool("goUp"));
     }
 
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(3.5f)]
+    public void Pointing_at_the_flames_from_the_start_puts_out_level_1s_fire(float aboveHeap)
+    {
+        var (t, gpm) = Play(1);
+        using var _ = t;
+        var input = t.Engine.Input;
+        input.ScreenSize = new Vector2(1280, 720);
+        var camera = gpm.cameraPivot.GetComponentInChildren<WildHaul.Platform.Rendering.Camera>()!;
+        var fire = Active<MyParticleSystem>(t)[0];
+        input.SetKey(WildHaul.Platform.Input.Key.F, true);
+        // The player holds the pointer on the flames over the heap, where the eye goes.
+        for (int f = 0; f < 60 * 20 && fire.fireLow.ActiveSelf | fire.fireHigh.ActiveSelf | fire.fireMedium.ActiveSelf; f++)
+        {
+            var onScreen = camera.WorldToScreenPoint(fire.Transform.Position + new Vector3(0f, aboveHeap, 0f), input.ScreenSize);
+            input.SetMouse(new Vector2(onScreen.X, onScreen.Y), Vector2.Zero, 0f);
+            t.Frames(1);
+        }
+        input.SetKey(WildHaul.Platform.Input.Key.F, false);
+        Assert.False(fire.fireHigh.ActiveSelf || fire.fireMedium.ActiveSelf || fire.fireLow.ActiveSelf, $"{GameConstants.hitCount} hits");
+    }
+
     [Fact]
     public void The_truck_cannon_puts_out_both_fires_of_level_5_and_that_completes_it()
     {

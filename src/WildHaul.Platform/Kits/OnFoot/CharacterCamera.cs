@@ -46,6 +46,8 @@ public sealed class CharacterCamera : Component
     float fit = 1f;
     float bodyReach;
     Rigidbody? targetBody;
+    // Reused by each retarget's measuring, so switching animals makes no garbage.
+    readonly List<MeshRenderer> fitted = new();
 
     public Transform? Target { get; private set; }
     /// <summary>Distance behind a target of ordinary size (1.5 m tall).</summary>
@@ -158,7 +160,8 @@ public sealed class CharacterCamera : Component
     {
         var head = focus + Vector3.UnitY * LookHeight;
         float wanted = WantedArm;
-        float level = Clearance(head, ArmDirection(pitch), wanted) / wanted;
+        float straight = Clearance(head, ArmDirection(pitch), wanted);
+        float level = straight / wanted;
         float wantedRaise = 0f;
         if (level < 1f)
         {
@@ -168,7 +171,8 @@ public sealed class CharacterCamera : Component
         }
         raise = dt <= 0f ? wantedRaise : MoveTowards(raise, wantedRaise, RaiseSpeed * dt);
         var direction = ArmDirection(pitch + raise);
-        float clear = Clearance(head, direction, wanted);
+        // Not tilted (the usual case): the arm is the one just swept, and so is its clearance.
+        float clear = raise == 0f ? straight : Clearance(head, direction, wanted);
         arm = dt <= 0f || clear < arm ? clear : MathF.Min(clear, arm + EaseOut * dt);
         Transform.Position = head + direction * arm;
         Transform.LookAt(head);
@@ -206,7 +210,8 @@ public sealed class CharacterCamera : Component
     /// <summary>Measures how tall the target's shapes stand above its origin and sizes the framing to it.</summary>
     void Fit(Transform target)
     {
-        var renderers = new List<MeshRenderer>();
+        var renderers = fitted;
+        renderers.Clear();
         target.GameObject.GetComponentsInChildren(renderers, includeInactive: true);
         bodyReach = 0f;
         if (renderers.Count == 0) return;

@@ -1,0 +1,138 @@
+using System.Numerics;
+using WildHaul.Core;
+using WildHaul.Gameplay;
+using WildHaul.Platform;
+using WildHaul.Platform.Rendering;
+using WildHaul.Platform.Ui;
+using WildHaul.Scenes;
+
+namespace WildHaul.Tests.Gameplay;
+
+/// <summary>
+/// What is pinned over the world (the roadside sign's words over its board, the arrow with the
+/// distance to the next stop), wherever on the screen its point comes to be: never under the play
+/// screen's buttons, the countdown or the map, never off the window.
+/// </summary>
+public class PinnedLabelTests
+{
+    static readonly string[] Hud =
+    {
+        "pauseGame", "TimerBox", "resetCar", "changeControls", "toggleSettingsScreen:true", "MapCard",
+        "Throttle:1", "Throttle:-1", "Steer:-1", "Steer:1", "WheelPicture", "WheelSlider",
+    };
+
+    const float BoardDistance = 12f;
+
+    public static TheoryData<int, int> Windows => new() { { 1280, 720 }, { 1000, 1000 }, { 1920, 1080 } };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_sign_label_keeps_clear_of_the_hud_wherever_its_board_shows(int width, int height)
+    {
+        using var t = Driving(width, height, out var sign, out var words);
+        var screen = new Vector2(width, height);
+        int shown = 0, checkedAt = 0;
+        for (float y = 10f; y < height; y += height / 14f)
+            for (float x = 10f; x < width; x += width / 20f)
+            {
+                checkedAt++;
+                if (PinAt(t, sign, new Vector2(x, y), screen) && AssertClear(t, words, $"board at ({x:0}, {y:0})")) shown++;
+            }
+        Assert.True(shown > checkedAt / 2, $"the words showed for {shown} of {checkedAt} board places");
+    }
+
+    /// <summary>A board right behind a button still has its words on screen, beside the button.</summary>
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void A_board_behind_a_hud_element_shows_its_words_beside_it(int width, int height)
+    {
+        using var t = Driving(width, height, out var sign, out var words);
+        var screen = new Vector2(width, height);
+        foreach (var name in Hud)
+        {
+            var element = t.Engine.Scenes.FindByName(name);
+            if (element == null || !element.ActiveInHierarchy) continue;
+            var r = element.GetComponent<UiRect>()!.ScreenRect;
+            // Just below the element's middle: the words sit above their board and would cover it.
+            Assert.True(PinAt(t, sign, r.Center + new Vector2(0, 4), screen), name + ": the board is in view");
+            Assert.True(AssertClear(t, words, "board behind " + name), "the words show beside " + name);
+        }
+    }
+
+    /// <summary>Kept inside the window, the words still go with their board once it leaves the screen.</summary>
+    [Theory]
+    [InlineData(-60f, 300f)]
+    [InlineData(1340f, 300f)]
+    [InlineData(640f, -40f)]
+    public void A_board_out_of_the_window_shows_no_words(float x, float y)
+    {
+        using var t = Driving(1280, 720, out var sign, out var words);
+        Assert.True(PinAt(t, sign, new Vector2(640f, 400f), new Vector2(1280, 720)));
+        Assert.True(words.GameObject.ActiveInHierarchy);
+        Assert.True(PinAt(t, sign, new Vector2(x, y), new Vector2(1280, 720)));
+        Assert.False(words.GameObject.ActiveInHierarchy);
+    }
+
+    /// <summary>All round the truck the stop lies ahead, to a side or behind: the arrow and its distance, in view or along an edge.</summary>
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_stop_marker_keeps_clear_of_the_hud_whichever_way_the_stop_lies(int width, int height)
+    {
+        using var t = Driving(width, height, out _, out _);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        var marker = t.Engine.Scenes.FindComponent<DestinationMarker>()!;
+        for (int heading = 0; heading < 360; heading += 10)
+        {
+            gpm.player.Transform.SetPositionAndRotation(new Vector3(20f, 0.6f, 40f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f));
+            t.Frames(30);
+            t.Engine.Ui.UpdateLayout();
+            Assert.True(AssertClear(t, marker.label.GetComponent<UiRect>()!, $"the distance at heading {heading}"));
+            Assert.True(AssertClear(t, marker.arrow.GameObject.GetComponent<UiRect>()!, $"the arrow at heading {heading}"));
+        }
+    }
+
+    static TestEngine Driving(int width, int height, out WorldLabel sign, out UiRect words)
+    {
+        var t = new TestEngine();
+        GameConstants.activeLevel = 1;
+        GameConstants.activeCharacter = 1;
+        GameConstants.activeMode = 1;
+        t.Engine.Input.ScreenSize = new Vector2(width, height);
+        t.Load(GamePlayScene.Name, GamePlayScene.Build);
+        t.Frames(2);
+        Assert.True(t.Engine.Ui.Click("hideObjBox"));
+        t.Seconds(0.5);
+        sign = t.Engine.Scenes.FindComponent<WorldLabel>(includeInactive: true)!;
+        words = sign.shown;
+        return t;
+    }
+
+    /// <summary>Puts the sign's board where the camera sees it at a pixel; whether the board is still there after the frame.</summary>
+    static bool PinAt(TestEngine t, WorldLabel sign, Vector2 pixel, Vector2 screen)
+    {
+        var camera = Camera.FindMain(t.Engine)!;
+        var (origin, direction) = camera.ScreenPointToRay(pixel, screen);
+        sign.target.Position = origin + direction * BoardDistance;
+        t.Frames(1);
+        t.Engine.Ui.UpdateLayout();
+        var seen = Camera.FindMain(t.Engine)!.WorldToScreenPoint(sign.target.Position, screen);
+        return seen.Z > 0f && Vector2.Distance(new Vector2(seen.X, seen.Y), pixel) < 2f;
+    }
+
+    /// <summary>Whether the words show; when they do, that they lie inside the window and under no part of the HUD.</summary>
+    static bool AssertClear(TestEngine t, UiRect words, string where)
+    {
+        if (!words.GameObject.ActiveInHierarchy) return false;
+        var r = words.ScreenRect;
+        var screen = t.Engine.Input.ScreenSize;
+        Assert.True(r.X >= 0f && r.Y >= 0f && r.Right <= screen.X && r.Bottom <= screen.Y, $"{where}: the words at {r} leave the window");
+        foreach (var name in Hud)
+        {
+            var element = t.Engine.Scenes.FindByName(name);
+            if (element == null || !element.ActiveInHierarchy) continue;
+            var e = element.GetComponent<UiRect>()!.ScreenRect;
+            Assert.False(r.X < e.Right && e.X < r.Right && r.Y < e.Bottom && e.Y < r.Bottom, $"{where}: the words at {r} cover {name} at {e}");
+        }
+        return true;
+    }
+}
