@@ -105,7 +105,7 @@ public sealed class DestinationMarker : Component
             angle = MathF.Atan2(-way.X, way.Y) * MathUtil.Rad2Deg;
         }
         // Where it finds no room off them, it stays on the way to the destination.
-        if (clearOf == null || !clearOf.Place(marker, at)) marker.AnchoredPosition = at;
+        if (clearOf == null || !clearOf.Place(marker, at, min, max)) marker.AnchoredPosition = at;
         arrow.LocalEulerAngles = new Vector3(0f, 0f, angle);
     }
 

@@ -36,36 +36,46 @@ public sealed class HudClearance : Component
     /// Sets <paramref name="pinned"/> (anchored at the canvas's bottom-left) as near <paramref name="at"/>
     /// as it can be clear of the play screen's parts; false, and left where it was, when it finds no room.
     /// </summary>
-    public bool Place(UiRect pinned, Vector2 at)
+    public bool Place(UiRect pinned, Vector2 at) => Place(pinned, at, Vector2.Zero, Engine.Ui.CanvasSize);
+
+    /// <summary>
+    /// As <see cref="Place(UiRect, Vector2)"/>, with the pinned point itself kept between
+    /// <paramref name="areaMin"/> and <paramref name="areaMax"/> (an edge marker keeps to its band
+    /// below the top row rather than rising past the map into it).
+    /// </summary>
+    public bool Place(UiRect pinned, Vector2 at, Vector2 areaMin, Vector2 areaMax)
     {
         var ui = Engine.Ui;
-        var canvas = ui.CanvasSize;
         var size = pinned.SizeDelta;
-        var min = at - pinned.Pivot * size;
-        min = Vector2.Clamp(min, new Vector2(WindowMargin), Vector2.Max(new Vector2(WindowMargin), canvas - size - new Vector2(WindowMargin)));
+        var pivot = pinned.Pivot * size;
+        // The corners the element may take: inside the window, its point inside the area.
+        var lo = Vector2.Max(new Vector2(WindowMargin), areaMin - pivot);
+        var hi = Vector2.Max(lo, Vector2.Min(ui.CanvasSize - size - new Vector2(WindowMargin), areaMax - pivot));
+        var min = Vector2.Clamp(at - pivot, lo, hi);
         int last = -1;
         for (int move = 0; move <= Moves; move++)
         {
-            if (!Covered(min, size, ui, out var partMin, out var partMax))
+            if (!Covered(pinned, min, size, ui, out var partMin, out var partMax))
             {
-                pinned.AnchoredPosition = min + pinned.Pivot * size;
+                pinned.AnchoredPosition = min + pivot;
                 return true;
             }
             if (move == Moves) return false;
-            last = Off(ref min, size, partMin, partMax, canvas, last);
+            last = Off(ref min, size, partMin, partMax, lo, hi, last);
             if (last < 0) return false;
         }
         return false;
     }
 
-    bool Covered(Vector2 min, Vector2 size, UiSystem ui, out Vector2 partMin, out Vector2 partMax)
+    bool Covered(UiRect pinned, Vector2 min, Vector2 size, UiSystem ui, out Vector2 partMin, out Vector2 partMax)
     {
         var max = min + size;
         float s = ui.ScaleFactor, top = ui.CanvasSize.Y;
         for (int i = 0; i < avoid.Count; i++)
         {
             var part = avoid[i];
-            if (!part.GameObject.ActiveInHierarchy) continue;
+            // The element's own parts (a marker's arrow and distance) are no obstacle to it.
+            if (!part.GameObject.ActiveInHierarchy || part.Transform.IsChildOf(pinned.Transform)) continue;
             var r = part.ScreenRect;
             if (r.Width <= 0f || r.Height <= 0f) continue;
             partMin = new Vector2(r.X / s - Gap, top - r.Bottom / s - Gap);
@@ -78,10 +88,11 @@ public sealed class HudClearance : Component
 
     /// <summary>
     /// Makes the shortest of the four moves off a part (down, up, left, right) that keeps the element
-    /// inside the window and does not undo the move before, so two neighbouring parts cannot bounce
-    /// it back and forth; which move it made, or -1 when none would do.
+    /// between the corners <paramref name="lo"/> and <paramref name="hi"/> and does not undo the move
+    /// before, so two neighbouring parts cannot bounce it back and forth; which move it made, or -1
+    /// when none would do.
     /// </summary>
-    static int Off(ref Vector2 min, Vector2 size, Vector2 partMin, Vector2 partMax, Vector2 canvas, int last)
+    static int Off(ref Vector2 min, Vector2 size, Vector2 partMin, Vector2 partMax, Vector2 lo, Vector2 hi, int last)
     {
         Span<Vector2> moves = stackalloc Vector2[]
         {
@@ -94,8 +105,7 @@ public sealed class HudClearance : Component
         {
             if (last >= 0 && i == (last ^ 1)) continue;
             var to = min + moves[i];
-            bool inside = to.X >= WindowMargin && to.Y >= WindowMargin
-                          && to.X + size.X <= canvas.X - WindowMargin && to.Y + size.Y <= canvas.Y - WindowMargin;
+            bool inside = to.X >= lo.X && to.Y >= lo.Y && to.X <= hi.X && to.Y <= hi.Y;
             float length = moves[i].Length();
             if (inside && length < bestLength) { best = i; bestLength = length; }
         }

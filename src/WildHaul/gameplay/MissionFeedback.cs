@@ -11,7 +11,8 @@ namespace WildHaul.Gameplay;
 /// <summary>
 /// What a player hears and reads as the mission moves: a coin and "Animal delivered! 1 of 2" when
 /// a delivery counts, the success jingle when the level is complete and the fail jingle when it is
-/// lost. The jingles sound over the paused game audio of the result panels.
+/// lost. The jingles sound over the paused game audio of the result panels; the note waits while an
+/// objective is up.
 /// </summary>
 public sealed class MissionFeedback : Component
 {
@@ -55,6 +56,11 @@ public sealed class MissionFeedback : Component
         Edge(gpm.levelFailPanel.ActiveInHierarchy, ref failHeard, SynthClips.Fail);
         if (noteLeft > 0f)
         {
+            // The next stage's objective may come up over it: its edge stuck out above the dialog's
+            // card, so it waits hidden, with its time held, until the dialog closes.
+            bool objective = gpm.dialogScript.GameObject.ActiveInHierarchy;
+            if (note.ActiveSelf == objective) note.SetActive(!objective);
+            if (objective) return;
             noteLeft -= Time.UnscaledDeltaTime;
             if (noteLeft <= 0f) note.SetActive(false);
         }

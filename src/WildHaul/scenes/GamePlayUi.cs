@@ -177,6 +177,9 @@ public static class GamePlayUi
         var label = UiBuilder.Label(marker, "", UiTheme.BodySize, new Vector2(0, 30), new Vector2(180, 40), bold: true);
         label.Shadow = true;
         label.Wrap = false;
+        // The sign's words keep off the arrow and its distance too.
+        clearance.Avoid(arrow.GetComponent<UiRect>()!);
+        clearance.Avoid(label.GetComponent<UiRect>()!);
         holder.GameObject.AddComponent(new DestinationMarker
         {
             gpm = gpm, marker = marker, arrow = arrow.Transform, label = label, clearOf = clearance,

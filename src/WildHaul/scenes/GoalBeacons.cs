@@ -21,6 +21,8 @@ public static class GoalBeacons
     /// <summary>The element of the main canvas, beneath its panels, that takes the signs' words.</summary>
     public const string SignsName = "Signs";
     static readonly Color Green = new(0.3f, 1f, 0.45f);
+    // Room for the longer of the signs' words, "Unload animals", on one line.
+    static readonly Vector2 WordsSize = new(250, 46);
 
     /// <summary>Lights a goal whose trigger is <paramref name="size"/> metres; <paramref name="label"/> says what it is for.</summary>
     public static GoalBeacon Attach(GameObject goal, Vector3 size, string label)
@@ -47,7 +49,7 @@ public static class GoalBeacons
     {
         var signs = canvas.Transform.Find(SignsName)!.GameObject.GetComponent<UiRect>()!;
         var holder = UiBuilder.Stretch(signs, "Sign " + words, Vector2.Zero, Vector2.One);
-        var card = UiBuilder.Card(holder, "Words", Vector2.Zero, new Vector2(200, 46), UiTheme.Success, Anchor.BottomLeft);
+        var card = UiBuilder.Card(holder, "Words", Vector2.Zero, WordsSize, UiTheme.Success, Anchor.BottomLeft);
         card.RaycastTarget = false;
         // Centred just above the board's point.
         card.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0f);

@@ -43,6 +43,40 @@ public class FeedbackAndGuidanceTests
         Assert.False(feedback.note.ActiveInHierarchy);
     }
 
+    /// <summary>
+    /// The next lion's objective comes up while the delivery note is still on: the note waits under
+    /// the dialog (its edge stuck out above the dialog's card) and shows out its time once it closes.
+    /// </summary>
+    [Fact]
+    public void The_delivery_note_waits_while_the_next_objective_is_up()
+    {
+        var (t, gpm) = Playing();
+        using var _ = t;
+        var feedback = t.Engine.Scenes.FindComponent<MissionFeedback>()!;
+        var lion = gpm.lm.level1Animals[0];
+        var goal = gpm.lm.level1AnimalPoints[0].GetComponent<WildHaul.Missions.AnimalPoint>()!;
+        goal.OnTriggerEnter(lion.GetComponentInChildren<Collider>(includeInactive: true)!);
+        t.Seconds(0.2);
+        Assert.True(feedback.note.ActiveInHierarchy, "the note of the first delivery");
+        bool covered = false;
+        for (int frame = 0; frame < 10 / TestEngine.Dt && !covered; frame++)
+        {
+            t.Frames(1);
+            covered = gpm.dialogScript.GameObject.ActiveInHierarchy;
+        }
+        Assert.True(covered, "the second lion's objective");
+        for (int frame = 0; frame < 5 / TestEngine.Dt; frame++)
+        {
+            t.Frames(1);
+            Assert.False(feedback.note.ActiveInHierarchy, "the note under the objective");
+        }
+        Assert.True(t.Engine.Ui.Click("hideObjBox"));
+        t.Frames(1);
+        Assert.True(feedback.note.ActiveInHierarchy, "the note once the objective is read");
+        t.Seconds(3.6);
+        Assert.False(feedback.note.ActiveInHierarchy);
+    }
+
     [Fact]
     public void H_sounds_the_horn_while_driving()
     {

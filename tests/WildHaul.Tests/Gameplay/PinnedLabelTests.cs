@@ -36,7 +36,7 @@ public class PinnedLabelTests
             for (float x = 10f; x < width; x += width / 20f)
             {
                 checkedAt++;
-                if (PinAt(t, sign, new Vector2(x, y), screen) && AssertClear(t, words, $"board at ({x:0}, {y:0})")) shown++;
+                if (PinAt(t, sign, new Vector2(x, y), screen) && AssertClear(t, words, $"board at ({x:0}, {y:0})", MarkerParts(t))) shown++;
             }
         Assert.True(shown > checkedAt / 2, $"the words showed for {shown} of {checkedAt} board places");
     }
@@ -55,7 +55,7 @@ public class PinnedLabelTests
             var r = element.GetComponent<UiRect>()!.ScreenRect;
             // Just below the element's middle: the words sit above their board and would cover it.
             Assert.True(PinAt(t, sign, r.Center + new Vector2(0, 4), screen), name + ": the board is in view");
-            Assert.True(AssertClear(t, words, "board behind " + name), "the words show beside " + name);
+            Assert.True(AssertClear(t, words, "board behind " + name, MarkerParts(t)), "the words show beside " + name);
         }
     }
 
@@ -81,15 +81,45 @@ public class PinnedLabelTests
         using var t = Driving(width, height, out _, out _);
         var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
         var marker = t.Engine.Scenes.FindComponent<DestinationMarker>()!;
+        var countdown = t.Engine.Scenes.FindByName("TimerBox")!.GetComponent<UiRect>()!;
         for (int heading = 0; heading < 360; heading += 10)
         {
             gpm.player.Transform.SetPositionAndRotation(new Vector3(20f, 0.6f, 40f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f));
             t.Frames(30);
             t.Engine.Ui.UpdateLayout();
-            Assert.True(AssertClear(t, marker.label.GetComponent<UiRect>()!, $"the distance at heading {heading}"));
-            Assert.True(AssertClear(t, marker.arrow.GameObject.GetComponent<UiRect>()!, $"the arrow at heading {heading}"));
+            foreach (var part in MarkerParts(t))
+            {
+                string what = $"the marker's {part.GameObject.Name} at heading {heading}";
+                Assert.True(AssertClear(t, part, what));
+                // Off the map it keeps to its band below the top row, never rising past the map into it.
+                Assert.True(part.ScreenRect.Y >= countdown.ScreenRect.Bottom, $"{what}: {part.ScreenRect} rises into the top row");
+            }
         }
     }
+
+    /// <summary>Every sign's words fit on one line of their card: "Unload animals" broke in two and spilled out of it.</summary>
+    [Fact]
+    public void Every_signs_words_fit_on_one_line_of_their_card()
+    {
+        using var t = new TestEngine();
+        GameConstants.activeLevel = 3;
+        GameConstants.activeMode = 1;
+        t.Load(GamePlayScene.Name, GamePlayScene.Build);
+        var signs = new List<WorldLabel>();
+        t.Engine.Scenes.FindComponents(signs, includeInactive: true);
+        var bold = new WildHaul.Tests.Ui.TrueTypeAdvances(FontSet.Embedded("WildHaul.Fonts.DejaVuSans-Bold.ttf"));
+        Assert.True(bold.Width("W", 28f) > bold.Width("i", 28f) * 2f, "the font's own widths");
+        Assert.Equal(new[] { "Load animals", "Unload animals" }, signs.Select(s => s.shown.GetComponentInChildren<Text>(includeInactive: true)!.Value).Order());
+        foreach (var sign in signs)
+        {
+            var w = sign.shown.GetComponentInChildren<Text>(includeInactive: true)!;
+            // The card's rounded corners take a little of each end.
+            float room = sign.shown.SizeDelta.X - 2f * CardCorner;
+            Assert.True(bold.Width(w.Value, w.FontSize) <= room, $"\"{w.Value}\" is {bold.Width(w.Value, w.FontSize):0} wide in a card with {room:0} to spare");
+        }
+    }
+
+    const float CardCorner = 10f;
 
     static TestEngine Driving(int width, int height, out WorldLabel sign, out UiRect words)
     {
@@ -119,8 +149,19 @@ public class PinnedLabelTests
         return seen.Z > 0f && Vector2.Distance(new Vector2(seen.X, seen.Y), pixel) < 2f;
     }
 
-    /// <summary>Whether the words show; when they do, that they lie inside the window and under no part of the HUD.</summary>
-    static bool AssertClear(TestEngine t, UiRect words, string where)
+    static bool Overlap(ScreenRect a, ScreenRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    static UiRect[] MarkerParts(TestEngine t)
+    {
+        var marker = t.Engine.Scenes.FindComponent<DestinationMarker>()!;
+        return new[] { marker.label.GetComponent<UiRect>()!, marker.arrow.GameObject.GetComponent<UiRect>()! };
+    }
+
+    /// <summary>
+    /// Whether the words show; when they do, that they lie inside the window, under no part of the
+    /// HUD and under none of <paramref name="also"/> that shows.
+    /// </summary>
+    static bool AssertClear(TestEngine t, UiRect words, string where, params UiRect[] also)
     {
         if (!words.GameObject.ActiveInHierarchy) return false;
         var r = words.ScreenRect;
@@ -131,8 +172,11 @@ public class PinnedLabelTests
             var element = t.Engine.Scenes.FindByName(name);
             if (element == null || !element.ActiveInHierarchy) continue;
             var e = element.GetComponent<UiRect>()!.ScreenRect;
-            Assert.False(r.X < e.Right && e.X < r.Right && r.Y < e.Bottom && e.Y < r.Bottom, $"{where}: the words at {r} cover {name} at {e}");
+            Assert.False(Overlap(r, e), $"{where}: the words at {r} cover {name} at {e}");
         }
+        foreach (var other in also)
+            if (other.GameObject.ActiveInHierarchy)
+                Assert.False(Overlap(r, other.ScreenRect), $"{where}: the words at {r} cover {other.GameObject.Name} at {other.ScreenRect}");
         return true;
     }
 }
