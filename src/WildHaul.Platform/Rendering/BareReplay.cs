@@ -11,7 +11,8 @@ namespace WildHaul.Platform.Rendering;
 /// sixteen texels a pixel; for both looks every merged batch and every single renderer is drawn,
 /// in list order, with no depth pre-pass and no culling; then the blob shadows (light look), the
 /// sky over the uncovered pixels, the see-through meshes far to near, the effects and (full look)
-/// the post pass. No interface and no engine work beyond the step.
+/// the post pass with its reads wrapping at the frame's edges, as it first did. No interface and
+/// no engine work beyond the step.
 /// </summary>
 internal sealed class BareReplay : IDisposable
 {
