@@ -11,7 +11,8 @@ namespace WildHaul.Bench;
 /// Frame time of the window host on a scene (the preview unless named, with an optional level) in
 /// the full and the light look, each beside the bare replay of the same look's picture, all in one
 /// run, alternated so they see about the same machine load. With
-/// --shots DIR it instead saves a picture of each of the four at the same moment of play.
+/// --shots DIR it instead saves a picture of each of the four at the same moment of play; with
+/// --autoplay the bot plays the level meanwhile.
 /// </summary>
 public static class WindowLookBench
 {
@@ -20,11 +21,16 @@ public static class WindowLookBench
     const float ShotStep = 1f / 60f;
     const double FullTarget = 0.75, EveryLookTarget = 1.1;
 
+    /// <summary>What every run of one bench boots: the profile folder, the scene and level, and whether the bot plays.</summary>
+    sealed record Setup(string Profile, string Scene, int Level, bool Autoplay);
+
     public static int Run(string[] args)
     {
         string scene = args.Length > 0 ? args[0] : SceneNames.Preview;
         int level = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
-        string? shots = args.Length > 3 && args[2] == "--shots" ? args[3] : null;
+        int shotsAt = Array.IndexOf(args, "--shots");
+        string? shots = shotsAt >= 0 && shotsAt + 1 < args.Length ? args[shotsAt + 1] : null;
+        bool autoplay = Array.IndexOf(args, "--autoplay") >= 0;
         if (!DisplayCheck.HasDisplay())
         {
             Console.WriteLine("window-looks: no display; run it under xvfb-run or on a desktop.");
@@ -33,8 +39,10 @@ public static class WindowLookBench
         string profile = Path.Combine(Path.GetTempPath(), "wildhaul-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            if (shots != null) Shoot(profile, scene, level, shots);
-            else Measure(profile, scene, level);
+            // The bot drives a career level, so the world moves as in play rather than waiting behind the intro panel.
+            var setup = new Setup(profile, scene, level, autoplay);
+            if (shots != null) Shoot(setup, shots);
+            else Measure(setup);
         }
         finally
         {
@@ -43,14 +51,14 @@ public static class WindowLookBench
         return 0;
     }
 
-    static void Measure(string profile, string scene, int level)
+    static void Measure(Setup setup)
     {
         var full = new FrameFigures();
         var fullReplay = new FrameFigures();
         var light = new FrameFigures();
         var lightReplay = new FrameFigures();
-        Alternate(profile, scene, level, fullLook: true, full, fullReplay);
-        Alternate(profile, scene, level, fullLook: false, light, lightReplay);
+        Alternate(setup, fullLook: true, full, fullReplay);
+        Alternate(setup, fullLook: false, light, lightReplay);
 
         Console.WriteLine("frame time, " + full.Describe("full look"));
         Console.WriteLine("frame time, " + fullReplay.Describe("bare replay of the full look"));
@@ -64,13 +72,13 @@ public static class WindowLookBench
     /// Game, replay, replay, game: on a machine whose load drifts during the run, both sides see
     /// about the same load on average.
     /// </summary>
-    static void Alternate(string profile, string scene, int level, bool fullLook, FrameFigures game, FrameFigures replay)
+    static void Alternate(Setup setup, bool fullLook, FrameFigures game, FrameFigures replay)
     {
         var options = new BareReplay.RunOptions { Frames = FramesPerRun };
-        RunGame(profile, scene, level, fullLook, FramesPerRun, null, null, game);
-        RunReplay(profile, scene, level, fullLook, options, replay);
-        RunReplay(profile, scene, level, fullLook, options, replay);
-        RunGame(profile, scene, level, fullLook, FramesPerRun, null, null, game);
+        RunGame(setup, fullLook, FramesPerRun, null, null, game);
+        RunReplay(setup, fullLook, options, replay);
+        RunReplay(setup, fullLook, options, replay);
+        RunGame(setup, fullLook, FramesPerRun, null, null, game);
     }
 
     static string Ratios(string name, FrameFigures game, FrameFigures replay, string target) => string.Format(CultureInfo.InvariantCulture,
@@ -78,25 +86,25 @@ public static class WindowLookBench
         name, game.Mean / replay.Mean, game.QuickestMean / replay.QuickestMean, game.ProcessorMean / replay.ProcessorMean, target);
 
     /// <summary>The four pictures after the same number of equal steps, named by look and loop.</summary>
-    static void Shoot(string profile, string scene, int level, string directory)
+    static void Shoot(Setup setup, string directory)
     {
         foreach (bool fullLook in new[] { true, false })
         {
             string look = fullLook ? "full" : "light";
             string game = Path.Combine(directory, look + "-game.png"), replay = Path.Combine(directory, look + "-replay.png");
             // A shot falls on the frame whose end reaches its time: half a step early lands it on the last frame.
-            RunGame(profile, scene, level, fullLook, ShotFrames - FrameTimeReport.WarmUp, ShotStep, new Screenshot((ShotFrames - 0.5) * ShotStep, game), new FrameFigures());
-            RunReplay(profile, scene, level, fullLook, new BareReplay.RunOptions { Frames = ShotFrames - FrameTimeReport.WarmUp, FixedStep = ShotStep, ShotPath = replay }, new FrameFigures());
+            RunGame(setup, fullLook, ShotFrames - FrameTimeReport.WarmUp, ShotStep, new Screenshot((ShotFrames - 0.5) * ShotStep, game), new FrameFigures());
+            RunReplay(setup, fullLook, new BareReplay.RunOptions { Frames = ShotFrames - FrameTimeReport.WarmUp, FixedStep = ShotStep, ShotPath = replay }, new FrameFigures());
             Console.WriteLine("window-looks: " + game + " and " + replay);
         }
     }
 
     /// <summary>The game's window in one look for the warm-up and <paramref name="frames"/> more frames, added to <paramref name="figures"/>.</summary>
-    static void RunGame(string profile, string scene, int level, bool fullLook, int frames, float? step, Screenshot? shot, FrameFigures figures)
+    static void RunGame(Setup setup, bool fullLook, int frames, float? step, Screenshot? shot, FrameFigures figures)
     {
         var report = new FrameTimeReport(fullLook ? figures : new FrameFigures(), fullLook ? new FrameFigures() : figures);
         int frame = 0;
-        using var engine = Boot(profile, scene, level, fullLook);
+        using var engine = Boot(setup, fullLook);
         var settings = RenderSettings.Of(engine);
         WindowHost.Run(engine, new HostRunOptions
         {
@@ -111,20 +119,21 @@ public static class WindowLookBench
         });
     }
 
-    static void RunReplay(string profile, string scene, int level, bool fullLook, BareReplay.RunOptions options, FrameFigures figures)
+    static void RunReplay(Setup setup, bool fullLook, BareReplay.RunOptions options, FrameFigures figures)
     {
-        using var engine = Boot(profile, scene, level, fullLook);
+        using var engine = Boot(setup, fullLook);
         BareReplay.Run(engine, fullLook, options, figures);
     }
 
-    static Engine Boot(string profile, string scene, int level, bool fullLook)
+    static Engine Boot(Setup setup, bool fullLook)
     {
-        var engine = new Engine(GameIdentity.Register(new EngineOptions { ProfileDirectory = profile }));
-        GameConstants.activeLevel = level;
+        var engine = new Engine(GameIdentity.Register(new EngineOptions { ProfileDirectory = setup.Profile }));
+        GameConstants.activeLevel = setup.Level;
+        LaunchOptions.Autoplay = setup.Autoplay;
         // The game's graphics choice, so the scene sets up the sun's shadows for the look as a player's would.
         engine.Prefs.SetInt(GameConstants.isShadowActive, fullLook ? 0 : 1);
         GameScenes.Register(engine.Scenes);
-        engine.Boot(scene);
+        engine.Boot(setup.Scene);
         return engine;
     }
 }

@@ -11,7 +11,8 @@ namespace WildHaul.Platform.Rendering;
 /// sixteen texels a pixel; for both looks every merged batch and every single renderer is drawn,
 /// in list order, with no depth pre-pass and no culling; then the blob shadows (light look), the
 /// sky over the uncovered pixels, the see-through meshes far to near, the effects and (full look)
-/// the post pass. No interface and no engine work beyond the step.
+/// the post pass with its reads wrapping at the frame's edges, as it first did. No interface and
+/// no engine work beyond the step.
 /// </summary>
 internal sealed class BareReplay : IDisposable
 {
@@ -34,7 +35,7 @@ internal sealed class BareReplay : IDisposable
     readonly MeshLibrary meshes = new();
     readonly LitShader lit;
     readonly SkyPass sky = new();
-    readonly PostPass post = new(filteredNeighbours: true);
+    readonly PostPass post = new(clampAtEdges: false);
     readonly EffectBatch effects = new();
     readonly LocalLightPicker localLights = new();
     readonly DetailTexture detail = new();
@@ -62,6 +63,8 @@ internal sealed class BareReplay : IDisposable
         Raylib.InitWindow(1280, 720, engine.Options.App.Title + " (bare replay)");
         try
         {
+            // Said plainly here rather than as a shader that "failed to compile" without a GL context.
+            if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The bare replay's window could not be opened on this display.");
             using var replay = new BareReplay(fullLook, Math.Clamp(settings.ShadowMapSize, 256, 8192));
             int total = options.WarmUp + options.Frames;
             long start = Stopwatch.GetTimestamp();

@@ -11,12 +11,18 @@ internal sealed class PostPass : IDisposable
 {
     readonly Shader shader;
     readonly int texel, exposure, contrast, saturation, vignette, antialias;
+    readonly bool clampAtEdges;
     RenderTexture2D target;
 
-    /// <param name="filteredNeighbours">Reads the pixel and its neighbours through the texture filter (the bare replay's pass).</param>
-    public PostPass(bool filteredNeighbours = false)
+    /// <param name="clampAtEdges">
+    /// Reads past the frame's edge take the edge's own texels. Without it they wrap round to the
+    /// opposite edge, as the pass first did (the bare replay's pass): a software rasteriser also
+    /// samples a wrapping texture of this size more slowly.
+    /// </param>
+    public PostPass(bool clampAtEdges = true)
     {
-        shader = GlShaders.Load(null, ShaderSources.PostFragmentFor(filteredNeighbours));
+        this.clampAtEdges = clampAtEdges;
+        shader = GlShaders.Load(null, ShaderSources.PostFragment);
         texel = Raylib.GetShaderLocation(shader, "texel");
         exposure = Raylib.GetShaderLocation(shader, "exposure");
         contrast = Raylib.GetShaderLocation(shader, "contrast");
@@ -33,6 +39,7 @@ internal sealed class PostPass : IDisposable
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
             target = Raylib.LoadRenderTexture(width, height);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            if (clampAtEdges) Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         }
         Raylib.BeginTextureMode(target);
     }

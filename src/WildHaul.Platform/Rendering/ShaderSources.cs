@@ -301,10 +301,6 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The post pass, reading the pixel and its neighbours unfiltered, or filtered as the bare replay does.</summary>
-    public static string PostFragmentFor(bool filteredNeighbours) =>
-        filteredNeighbours ? PostFragment.Replace("#version 330\n", "#version 330\n#define FILTERED_NEIGHBOURS\n") : PostFragment;
-
     public const string PostFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -320,28 +316,15 @@ internal static class ShaderSources
 
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
-        // The pixel's texel or a neighbour's. They sit on texel centres, where filtering changes
-        // nothing but costs four reads, so they are read by number; the frame wraps at its edges
-        // as its filtered reads do. The bare replay reads them filtered.
-        vec3 neighbour(vec2 uv, ivec2 offset)
-        {
-        #ifdef FILTERED_NEIGHBOURS
-            return texture(texture0, uv + vec2(offset) * texel).rgb;
-        #else
-            ivec2 size = textureSize(texture0, 0);
-            return texelFetch(texture0, (ivec2(uv * vec2(size)) + offset + size) % size, 0).rgb;
-        #endif
-        }
-
         // Edge smoothing in the spirit of FXAA: blur only across strong luma edges, along the edge.
         vec3 smoothEdges(vec2 uv)
         {
-            vec3 m = neighbour(uv, ivec2(0, 0));
+            vec3 m = texture(texture0, uv).rgb;
             float lm = luma(m);
-            float nw = luma(neighbour(uv, ivec2(-1, -1)));
-            float ne = luma(neighbour(uv, ivec2( 1, -1)));
-            float sw = luma(neighbour(uv, ivec2(-1,  1)));
-            float se = luma(neighbour(uv, ivec2( 1,  1)));
+            float nw = luma(texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb);
+            float ne = luma(texture(texture0, uv + vec2( 1.0, -1.0) * texel).rgb);
+            float sw = luma(texture(texture0, uv + vec2(-1.0,  1.0) * texel).rgb);
+            float se = luma(texture(texture0, uv + vec2( 1.0,  1.0) * texel).rgb);
             float lo = min(lm, min(min(nw, ne), min(sw, se)));
             float hi = max(lm, max(max(nw, ne), max(sw, se)));
             if (hi - lo < max(0.05, hi * 0.15)) return m;
