@@ -31,7 +31,10 @@ internal sealed class BareReplay : IDisposable
     const float MaxFrameStep = 0.1f;
 
     readonly bool fullLook;
-    readonly RenderList list = new();
+    readonly FrameContent content = new();
+    RenderList list => content.List;
+    StaticBatchPlan batches => content.Batches;
+    StaticBatchMeshes batchMeshes => content.BatchMeshes;
     readonly MeshLibrary meshes = new();
     readonly LitShader lit;
     readonly SkyPass sky = new();
@@ -40,11 +43,8 @@ internal sealed class BareReplay : IDisposable
     readonly LocalLightPicker localLights = new();
     readonly DetailTexture detail = new();
     readonly BlobShadowPass blobs = new();
-    readonly StaticBatchPlan batches = new();
-    readonly StaticBatchMeshes batchMeshes = new();
     readonly DrawQueue transparent = new();
     readonly ShadowMap? shadows;
-    int frame;
 
     BareReplay(bool fullLook, int shadowMapSize)
     {
@@ -92,9 +92,7 @@ internal sealed class BareReplay : IDisposable
 
     void Draw(Engine engine, int width, int height)
     {
-        list.Gather(engine);
-        batches.Update(list.Meshes, ++frame);
-        batchMeshes.Sync(batches);
+        content.Gather(engine);
         var settings = RenderSettings.Of(engine);
         var camera = list.Camera;
         if (camera == null || width <= 0 || height <= 0)
@@ -114,10 +112,7 @@ internal sealed class BareReplay : IDisposable
         var (r, g, b, a) = (skybox != null ? Color.Black : camera.ClearColor).ToBytes();
         Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, a));
         GlView.Begin(view, projection);
-        lit.SetFrame(settings, sun, eye, settings.Skybox?.HorizonColor ?? camera.ClearColor, detail, (float)engine.Time.GameSeconds);
-        lit.SetShadows(shadowed ? shadows : null, sun?.ShadowStrength ?? 0f);
-        localLights.Pick(list.LocalLights, eye);
-        lit.SetLocalLights(localLights);
+        lit.BeginFrame(settings, list, camera, detail, shadowed ? shadows : null, localLights, (float)engine.Time.GameSeconds);
 
         var merged = batches.Batches;
         for (int i = 0; i < merged.Count; i++) lit.Draw(merged[i], batchMeshes[merged[i]]);
@@ -140,7 +135,7 @@ internal sealed class BareReplay : IDisposable
     public void Dispose()
     {
         shadows?.Dispose();
-        batchMeshes.Dispose();
+        content.Dispose();
         detail.Dispose();
         blobs.Dispose();
         effects.Dispose();

@@ -69,6 +69,16 @@ internal sealed class LitShader : IDisposable
     int Loc(string name) => Raylib.GetShaderLocation(shader, name);
 
     /// <summary>Sets what stays the same for every mesh of the frame.</summary>
+    /// <summary>Sets the frame's sun, fog, time, shadow map and the local lights nearest the camera, once before its draws.</summary>
+    public void BeginFrame(RenderSettings settings, RenderList list, Camera camera, DetailTexture detail, ShadowMap? map, LocalLightPicker localLights, float seconds)
+    {
+        var eye = camera.Transform.Position;
+        SetFrame(settings, list.Sun, eye, settings.Skybox?.HorizonColor ?? camera.ClearColor, detail, seconds);
+        SetShadows(map, list.Sun?.ShadowStrength ?? 0f);
+        localLights.Pick(list.LocalLights, eye);
+        SetLocalLights(localLights);
+    }
+
     public void SetFrame(RenderSettings settings, Light? sun, Vector3 eye, Color skyTint, DetailTexture detail, float seconds)
     {
         Set(viewPos, eye);

@@ -10,7 +10,10 @@ namespace WildHaul.Platform.Rendering;
 /// </summary>
 internal sealed class Renderer3D : IDisposable
 {
-    readonly RenderList list = new();
+    readonly FrameContent content = new();
+    RenderList list => content.List;
+    StaticBatchPlan batches => content.Batches;
+    StaticBatchMeshes batchMeshes => content.BatchMeshes;
     readonly MeshLibrary meshes = new();
     readonly LitShader fullLit = new(fullLook: true);
     readonly LitShader lightLit = new(fullLook: false);
@@ -24,9 +27,6 @@ internal sealed class Renderer3D : IDisposable
     readonly LocalLightPicker localLights = new();
     readonly DetailTexture detail = new();
     readonly BlobShadowPass blobs = new();
-    readonly StaticBatchPlan batches = new();
-    readonly StaticBatchMeshes batchMeshes = new();
-    int frame;
     // Single opaque renderers in view this frame, and the see-through ones sorted far to near.
     readonly List<MeshRenderer> opaque = new(256);
     readonly DrawQueue transparent = new();
@@ -41,9 +41,7 @@ internal sealed class Renderer3D : IDisposable
     /// <summary>Draws the engine's world into the window's back buffer (between BeginDrawing and the interface).</summary>
     public void Draw(Engine engine, int width, int height)
     {
-        list.Gather(engine);
-        batches.Update(list.Meshes, ++frame);
-        batchMeshes.Sync(batches);
+        content.Gather(engine);
         var settings = RenderSettings.Of(engine);
         var camera = list.Camera;
         if (camera == null || width <= 0 || height <= 0)
@@ -69,10 +67,7 @@ internal sealed class Renderer3D : IDisposable
 
         GlView.Begin(view, projection);
 
-        lit.SetFrame(settings, sun, eye, settings.Skybox?.HorizonColor ?? camera.ClearColor, detail, (float)engine.Time.GameSeconds);
-        lit.SetShadows(map, sun?.ShadowStrength ?? 0f);
-        localLights.Pick(list.LocalLights, eye);
-        lit.SetLocalLights(localLights);
+        lit.BeginFrame(settings, list, camera, detail, map, localLights, (float)engine.Time.GameSeconds);
         DrawOpaque(frustum, eye);
         // Without the sun's shadow map, soft patches on the ground keep things from floating.
         if (map == null) blobs.Draw(list.Blobs, frustum, eye);
@@ -171,7 +166,7 @@ internal sealed class Renderer3D : IDisposable
     {
         shadows?.Dispose();
         Raylib.UnloadMaterial(depthOnly);
-        batchMeshes.Dispose();
+        content.Dispose();
         detail.Dispose();
         blobs.Dispose();
         effects.Dispose();
