@@ -15,14 +15,15 @@ internal sealed class PostPass : IDisposable
     RenderTexture2D target;
 
     /// <param name="clampAtEdges">
-    /// Reads past the frame's edge take the edge's own texels. Without it they wrap round to the
-    /// opposite edge, as the pass first did (the bare replay's pass): a software rasteriser also
-    /// samples a wrapping texture of this size more slowly.
+    /// Reads past the frame's edge take the edge's own texels, and the reads that land on whole
+    /// texels fetch them unfiltered. Without it every read is filtered and wraps round to the
+    /// opposite edge, as the pass first did (the bare replay's pass): a software rasteriser samples
+    /// a wrapping texture of this size more slowly, and a filtered read more slowly than a fetch.
     /// </param>
     public PostPass(bool clampAtEdges = true)
     {
         this.clampAtEdges = clampAtEdges;
-        shader = GlShaders.Load(null, ShaderSources.PostFragment);
+        shader = GlShaders.Load(null, ShaderSources.PostFragmentFor(clampAtEdges));
         texel = Raylib.GetShaderLocation(shader, "texel");
         exposure = Raylib.GetShaderLocation(shader, "exposure");
         contrast = Raylib.GetShaderLocation(shader, "contrast");

@@ -301,6 +301,10 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>The post pass's shader; see <see cref="PostPass"/> for what the edges do.</summary>
+    public static string PostFragmentFor(bool clampAtEdges) =>
+        clampAtEdges ? PostFragment.Replace("#version 330\n", "#version 330\n#define CLAMP_AT_EDGES\n") : PostFragment;
+
     public const string PostFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -316,15 +320,28 @@ internal static class ShaderSources
 
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
+        // The frame's own texel (dx, dy) away from the one at uv. Fetched whole where reads stop at
+        // the frame's edges: the software rasteriser filters a texture read several times slower.
+        vec3 texel_at(vec2 uv, int dx, int dy)
+        {
+        #ifdef CLAMP_AT_EDGES
+            ivec2 last = textureSize(texture0, 0) - 1;
+            ivec2 p = ivec2(uv * vec2(last + 1)) + ivec2(dx, dy);
+            return texelFetch(texture0, clamp(p, ivec2(0), last), 0).rgb;
+        #else
+            return texture(texture0, uv + vec2(dx, dy) * texel).rgb;
+        #endif
+        }
+
         // Edge smoothing in the spirit of FXAA: blur only across strong luma edges, along the edge.
         vec3 smoothEdges(vec2 uv)
         {
-            vec3 m = texture(texture0, uv).rgb;
+            vec3 m = texel_at(uv, 0, 0);
             float lm = luma(m);
-            float nw = luma(texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb);
-            float ne = luma(texture(texture0, uv + vec2( 1.0, -1.0) * texel).rgb);
-            float sw = luma(texture(texture0, uv + vec2(-1.0,  1.0) * texel).rgb);
-            float se = luma(texture(texture0, uv + vec2( 1.0,  1.0) * texel).rgb);
+            float nw = luma(texel_at(uv, -1, -1));
+            float ne = luma(texel_at(uv,  1, -1));
+            float sw = luma(texel_at(uv, -1,  1));
+            float se = luma(texel_at(uv,  1,  1));
             float lo = min(lm, min(min(nw, ne), min(sw, se)));
             float hi = max(lm, max(max(nw, ne), max(sw, se)));
             if (hi - lo < max(0.05, hi * 0.15)) return m;
@@ -340,7 +357,7 @@ internal static class ShaderSources
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec3 c = antialias == 1 ? smoothEdges(uv) : texture(texture0, uv).rgb;
+            vec3 c = antialias == 1 ? smoothEdges(uv) : texel_at(uv, 0, 0);
             c *= exposure;
             // Tone curve: straight through the mid-tones, a soft shoulder instead of clipping above 0.75.
             vec3 over = max(c - 0.75, 0.0);

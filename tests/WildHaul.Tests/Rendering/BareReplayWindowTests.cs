@@ -1,4 +1,6 @@
 using System.Numerics;
+using Raylib = Raylib_cs.Raylib;
+using TraceLogLevel = Raylib_cs.TraceLogLevel;
 using WildHaul.Platform;
 using WildHaul.Platform.Hosting;
 using WildHaul.Platform.Rendering;
@@ -57,6 +59,52 @@ public sealed class BareReplayWindowTests : IDisposable
             if (fullLook) Assert.True(inShadow < inSun * 0.7, "no shadow under the slab: " + inShadow + " against " + inSun + " in the open");
             else Assert.True(Math.Abs(inShadow - inSun) <= 8, "the light look has no sun shadow: " + inShadow + " against " + inSun);
         }
+    }
+
+    [DisplayFact]
+    public void The_game_post_pass_grades_and_smooths_as_the_replay_pass_does_away_from_the_frame_edges()
+    {
+        const int Width = 320, Height = 180, Margin = 8;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Width, Height, "post pass");
+        try
+        {
+            Assert.True(Raylib.IsWindowReady(), "no window on this display");
+            var game = Graded(clampAtEdges: true, new PostProcessSettings());
+            var replay = Graded(clampAtEdges: false, new PostProcessSettings());
+            var unsmoothed = Graded(clampAtEdges: true, new PostProcessSettings { Antialiasing = false });
+
+            int smoothed = 0;
+            for (int y = Margin; y < Height - Margin; y++)
+                for (int x = Margin; x < Width - Margin; x++)
+                {
+                    Assert.True(game.Rgb(x, y) == replay.Rgb(x, y), "pixel " + x + "," + y + ": " + game.Rgb(x, y).ToString("X6") + " against " + replay.Rgb(x, y).ToString("X6"));
+                    if (game.Rgb(x, y) != unsmoothed.Rgb(x, y)) smoothed++;
+                }
+            // Otherwise the picture had no edge the smoothing takes, and the comparison proves little.
+            Assert.True(smoothed > 100, "only " + smoothed + " pixels smoothed");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Slanted edges of unlike brightness, drawn through a post pass and read back from the window.</summary>
+    PngPixels Graded(bool clampAtEdges, PostProcessSettings settings)
+    {
+        using var post = new PostPass(clampAtEdges);
+        string shot = Path.Combine(t.ProfileDir, "post-" + Guid.NewGuid().ToString("N") + ".png");
+        Raylib.BeginDrawing();
+        post.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.ClearBackground(new Raylib_cs.Color((byte)40, (byte)90, (byte)50, (byte)255));
+        Raylib.DrawTriangle(new Vector2(20, 10), new Vector2(60, 170), new Vector2(300, 120), new Raylib_cs.Color((byte)230, (byte)220, (byte)200, (byte)255));
+        Raylib.DrawTriangle(new Vector2(150, 5), new Vector2(140, 100), new Vector2(310, 30), new Raylib_cs.Color((byte)200, (byte)30, (byte)20, (byte)255));
+        Raylib.DrawCircle(90, 60, 25, new Raylib_cs.Color((byte)10, (byte)10, (byte)60, (byte)255));
+        post.End(settings);
+        Assert.True(ScreenCapture.Save(shot, t.Engine.Log), "the frame could not be read back");
+        Raylib.EndDrawing();
+        return PngPixels.Load(shot);
     }
 
     static int Brightness(int rgb) => (rgb >> 16 & 0xFF) + (rgb >> 8 & 0xFF) + (rgb & 0xFF);
