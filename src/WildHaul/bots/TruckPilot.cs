@@ -24,6 +24,8 @@ internal sealed class TruckPilot
     const float TrafficProbeLength = 13f;
     const float TurnedRound = 0.5f;
     const float TurnMove = 3f;
+    const float StallAfter = 1f;
+    const float StalledSpeed = 0.4f;
     // Seconds without coming a metre closer to the next way point before the truck is reset.
     const float GiveUpAfter = 10f;
     const float SteerDeadZone = 0.05f;
@@ -150,7 +152,9 @@ internal sealed class TruckPilot
             return;
         }
         turnTime += dt;
-        if (turnTime > TurnMove)
+        // A move that has stalled against something (a fence end, a kerb) gives way to the other at once.
+        bool stalled = turnTime > StallAfter && speed < StalledSpeed;
+        if (turnTime > TurnMove || stalled)
         {
             turnTime = 0f;
             turnForward = !turnForward;

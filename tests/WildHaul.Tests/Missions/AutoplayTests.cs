@@ -48,6 +48,21 @@ public class AutoplayTests
     }
 
     [Fact]
+    public void The_bots_turn_back_beside_level_8s_zoo_fence_gets_round_without_a_reset()
+    {
+        using var t = new TestEngine();
+        GameConstants.activeLevel = 8;
+        GameConstants.activeCharacter = 1;
+        GameConstants.activeMode = 1;
+        LaunchOptions.Autoplay = true;
+        t.Load(GamePlayScene.Name, GamePlayScene.Build);
+        for (int s = 0; s < 300 && !GameConstants.isLevelComplete; s++) t.Seconds(1);
+        Assert.True(GameConstants.isLevelComplete);
+        // Its first turn there stalls against the fence's end: the move has to give way, not wait it out.
+        Assert.DoesNotContain(t.TraceLines, l => l.Contains("autoplay: truck reset"));
+    }
+
+    [Fact]
     public void A_bot_driven_into_a_post_backs_off_says_so_and_drives_on_past_it()
     {
         using var t = new TestEngine();
