@@ -8,6 +8,18 @@ namespace WildHaul.Tests.Missions;
 /// <summary>The bot plays each career level through the keys and buttons, as a player would, to its end.</summary>
 public class AutoplayTests
 {
+    /// <summary>The gameplay scene of a career level with the bot at the wheel.</summary>
+    static TestEngine BotPlaying(int level, int truck)
+    {
+        var t = new TestEngine();
+        GameConstants.activeLevel = level;
+        GameConstants.activeCharacter = truck;
+        GameConstants.activeMode = 1;
+        LaunchOptions.Autoplay = true;
+        t.Load(GamePlayScene.Name, GamePlayScene.Build);
+        return t;
+    }
+
     // Deliveries, stage runs and stop stages of a full playthrough (level 1 and 2 count no stops).
     [Theory]
     [InlineData(1, 1, 2, 1, 0)]
@@ -25,12 +37,7 @@ public class AutoplayTests
     [InlineData(6, 3, 7, 6, 4)]
     public void The_bot_completes_the_level_within_its_time(int level, int truck, int deliveries, int stages, int stops)
     {
-        using var t = new TestEngine();
-        GameConstants.activeLevel = level;
-        GameConstants.activeCharacter = truck;
-        GameConstants.activeMode = 1;
-        LaunchOptions.Autoplay = true;
-        t.Load(GamePlayScene.Name, GamePlayScene.Build);
+        using var t = BotPlaying(level, truck);
         var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
         float limit = WildHaul.Gameplay.Timer.LimitOf(level);
         for (int s = 0; s < limit && !GameConstants.isLevelComplete && !gpm.levelFailPanel.ActiveSelf; s++) t.Seconds(1);
@@ -50,12 +57,7 @@ public class AutoplayTests
     [Fact]
     public void The_bots_turn_back_beside_level_8s_zoo_fence_gets_round_without_a_reset()
     {
-        using var t = new TestEngine();
-        GameConstants.activeLevel = 8;
-        GameConstants.activeCharacter = 1;
-        GameConstants.activeMode = 1;
-        LaunchOptions.Autoplay = true;
-        t.Load(GamePlayScene.Name, GamePlayScene.Build);
+        using var t = BotPlaying(8, 1);
         for (int s = 0; s < 300 && !GameConstants.isLevelComplete; s++) t.Seconds(1);
         Assert.True(GameConstants.isLevelComplete);
         // Its first turn there stalls against the fence's end: the move has to give way, not wait it out.
@@ -65,12 +67,7 @@ public class AutoplayTests
     [Fact]
     public void A_bot_driven_into_a_post_backs_off_says_so_and_drives_on_past_it()
     {
-        using var t = new TestEngine();
-        GameConstants.activeLevel = 1;
-        GameConstants.activeCharacter = 1;
-        GameConstants.activeMode = 1;
-        LaunchOptions.Autoplay = true;
-        t.Load(GamePlayScene.Name, GamePlayScene.Build);
+        using var t = BotPlaying(1, 1);
         t.Frames(2);
         var truck = t.Engine.Scenes.FindComponent<GamePlayManager>()!.player.Transform;
         // A post on the road's middle line, a few metres ahead of the truck.
