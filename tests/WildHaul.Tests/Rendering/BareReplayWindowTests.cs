@@ -1,10 +1,10 @@
 using System.Numerics;
-using Raylib = Raylib_cs.Raylib;
-using TraceLogLevel = Raylib_cs.TraceLogLevel;
 using WildHaul.Platform;
 using WildHaul.Platform.Hosting;
 using WildHaul.Platform.Rendering;
 using WildHaul.Tests.Hosting;
+using Raylib = Raylib_cs.Raylib;
+using TraceLogLevel = Raylib_cs.TraceLogLevel;
 
 namespace WildHaul.Tests.Rendering;
 
