@@ -106,6 +106,8 @@ public static class GamePlayUi
         var note = UiBuilder.Card(canvas, "DeliveryNote", new Vector2(0, 150), new Vector2(560, 70), UiTheme.Success);
         note.RaycastTarget = false;
         var text = UiBuilder.Label(note, "", UiTheme.BodySize, bold: true);
+        // While it is up, the goal's distance and the signs' words keep off it.
+        gpm.mainCanvas.GetComponentInChildren<HudClearance>(includeInactive: true)!.Avoid(note.GetComponent<UiRect>()!);
         canvas.GameObject.AddComponent(new MissionFeedback
         {
             gpm = gpm, note = note.GameObject, noteText = text,

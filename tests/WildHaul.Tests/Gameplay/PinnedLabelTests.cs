@@ -59,6 +59,24 @@ public class PinnedLabelTests
         }
     }
 
+    /// <summary>While the delivery note is up, words pinned behind it show beside it, not over it.</summary>
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void A_board_behind_the_delivery_note_shows_its_words_beside_it(int width, int height)
+    {
+        using var t = Driving(width, height, out var sign, out var words);
+        var note = t.Engine.Scenes.FindByName("DeliveryNote")!;
+        note.SetActive(true);
+        t.Engine.Ui.UpdateLayout();
+        var r = note.GetComponent<UiRect>()!.ScreenRect;
+        Assert.True(note.ActiveInHierarchy && r.Width > 0f, "the note shows");
+        foreach (var x in new[] { r.X + 30f, r.Center.X, r.Right - 30f })
+        {
+            Assert.True(PinAt(t, sign, new Vector2(x, r.Center.Y + 4f), new Vector2(width, height)), "the board is in view");
+            Assert.True(AssertClear(t, words, $"board behind the note at x {x:0}", note.GetComponent<UiRect>()!), "the words show");
+        }
+    }
+
     /// <summary>Kept inside the window, the words still go with their board once it leaves the screen.</summary>
     [Theory]
     [InlineData(-60f, 300f)]
