@@ -68,7 +68,6 @@ internal sealed class LitShader : IDisposable
 
     int Loc(string name) => Raylib.GetShaderLocation(shader, name);
 
-    /// <summary>Sets what stays the same for every mesh of the frame.</summary>
     /// <summary>Sets the frame's sun, fog, time, shadow map and the local lights nearest the camera, once before its draws.</summary>
     public void BeginFrame(RenderSettings settings, RenderList list, Camera camera, DetailTexture detail, ShadowMap? map, LocalLightPicker localLights, float seconds)
     {
@@ -79,6 +78,7 @@ internal sealed class LitShader : IDisposable
         SetLocalLights(localLights);
     }
 
+    /// <summary>Sets what stays the same for every mesh of the frame.</summary>
     public void SetFrame(RenderSettings settings, Light? sun, Vector3 eye, Color skyTint, DetailTexture detail, float seconds)
     {
         Set(viewPos, eye);

@@ -45,9 +45,11 @@ internal static class ShaderSources
     public static string LitFragmentFor(bool fullLook, bool plainShadowFilter = false)
     {
         if (!fullLook) return LitFragment;
-        string defines = "#define FULL_LOOK\n" + (plainShadowFilter ? "#define PLAIN_SHADOW_FILTER\n" : "");
-        return LitFragment.Replace("#version 330\n", "#version 330\n" + defines);
+        return WithDefines(LitFragment, "#define FULL_LOOK\n" + (plainShadowFilter ? "#define PLAIN_SHADOW_FILTER\n" : ""));
     }
+
+    // Defines go right after the version line, which must stay first.
+    static string WithDefines(string source, string defines) => source.Replace("#version 330\n", "#version 330\n" + defines);
 
     public const string LitFragment = """
         #version 330
@@ -303,7 +305,7 @@ internal static class ShaderSources
 
     /// <summary>The post pass's shader; see <see cref="PostPass"/> for what the edges do.</summary>
     public static string PostFragmentFor(bool clampAtEdges) =>
-        clampAtEdges ? PostFragment.Replace("#version 330\n", "#version 330\n#define CLAMP_AT_EDGES\n") : PostFragment;
+        clampAtEdges ? WithDefines(PostFragment, "#define CLAMP_AT_EDGES\n") : PostFragment;
 
     public const string PostFragment = """
         #version 330
@@ -322,7 +324,7 @@ internal static class ShaderSources
 
         // The frame's own texel (dx, dy) away from the one at uv. Fetched whole where reads stop at
         // the frame's edges: the software rasteriser filters a texture read several times slower.
-        vec3 texel_at(vec2 uv, int dx, int dy)
+        vec3 texelAt(vec2 uv, int dx, int dy)
         {
         #ifdef CLAMP_AT_EDGES
             ivec2 last = textureSize(texture0, 0) - 1;
@@ -336,12 +338,12 @@ internal static class ShaderSources
         // Edge smoothing in the spirit of FXAA: blur only across strong luma edges, along the edge.
         vec3 smoothEdges(vec2 uv)
         {
-            vec3 m = texel_at(uv, 0, 0);
+            vec3 m = texelAt(uv, 0, 0);
             float lm = luma(m);
-            float nw = luma(texel_at(uv, -1, -1));
-            float ne = luma(texel_at(uv,  1, -1));
-            float sw = luma(texel_at(uv, -1,  1));
-            float se = luma(texel_at(uv,  1,  1));
+            float nw = luma(texelAt(uv, -1, -1));
+            float ne = luma(texelAt(uv,  1, -1));
+            float sw = luma(texelAt(uv, -1,  1));
+            float se = luma(texelAt(uv,  1,  1));
             float lo = min(lm, min(min(nw, ne), min(sw, se)));
             float hi = max(lm, max(max(nw, ne), max(sw, se)));
             if (hi - lo < max(0.05, hi * 0.15)) return m;
@@ -357,7 +359,7 @@ internal static class ShaderSources
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec3 c = antialias == 1 ? smoothEdges(uv) : texel_at(uv, 0, 0);
+            vec3 c = antialias == 1 ? smoothEdges(uv) : texelAt(uv, 0, 0);
             c *= exposure;
             // Tone curve: straight through the mid-tones, a soft shoulder instead of clipping above 0.75.
             vec3 over = max(c - 0.75, 0.0);

@@ -8,8 +8,8 @@ namespace WildHaul.Gameplay;
 /// <summary>
 /// The first time each way of playing comes up (driving, animal mode, the forklift, the water
 /// cannon) a short line with its keys shows for a few seconds of play, not under an objective, and
-/// only while those keys work: a driving hint goes when the truck pulls into a stop. What has been shown is kept in the
-/// profile, so each hint comes once.
+/// only while those keys work: a driving hint goes when the truck pulls into a stop. What has been
+/// shown is kept in the profile, so each hint comes once.
 /// </summary>
 public sealed class ModeHints : Component
 {

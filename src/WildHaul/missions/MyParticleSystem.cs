@@ -19,6 +19,9 @@ public sealed class MyParticleSystem : Component
     public GamePlayManager gpm = null!;
     public float val;
 
+    /// <summary>Some size of its flames still shows.</summary>
+    public bool Burning => fireHigh.ActiveSelf || fireMedium.ActiveSelf || fireLow.ActiveSelf;
+
     Action complete = null!, toGame = null!, finish = null!;
 
     public override void Awake()

@@ -81,7 +81,7 @@ public sealed class WaterJet : Component
         for (int i = 0; i < fires.Count; i++)
         {
             var f = fires[i];
-            if (!f.IsActiveAndEnabled || !(f.fireHigh.ActiveSelf || f.fireMedium.ActiveSelf || f.fireLow.ActiveSelf)) continue;
+            if (!f.IsActiveAndEnabled || !f.Burning) continue;
             var foot = f.Transform.Position;
             // Closest approach of the ray to the vertical column: pick the height nearest the ray,
             // then the ray's point nearest that height, then the height again.

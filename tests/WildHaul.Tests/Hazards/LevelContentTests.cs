@@ -158,14 +158,14 @@ public class LevelContentTests
         var fire = Active<MyParticleSystem>(t)[0];
         input.SetKey(WildHaul.Platform.Input.Key.F, true);
         // The player holds the pointer on the flames over the heap, where the eye goes.
-        for (int f = 0; f < 60 * 20 && fire.fireLow.ActiveSelf | fire.fireHigh.ActiveSelf | fire.fireMedium.ActiveSelf; f++)
+        for (int f = 0; f < 60 * 20 && fire.Burning; f++)
         {
             var onScreen = camera.WorldToScreenPoint(fire.Transform.Position + new Vector3(0f, aboveHeap, 0f), input.ScreenSize);
             input.SetMouse(new Vector2(onScreen.X, onScreen.Y), Vector2.Zero, 0f);
             t.Frames(1);
         }
         input.SetKey(WildHaul.Platform.Input.Key.F, false);
-        Assert.False(fire.fireHigh.ActiveSelf || fire.fireMedium.ActiveSelf || fire.fireLow.ActiveSelf, $"{GameConstants.hitCount} hits");
+        Assert.False(fire.Burning, $"{GameConstants.hitCount} hits");
     }
 
     [Fact]
@@ -190,14 +190,14 @@ public class LevelContentTests
             truck.Position = target - toFire * 11f - new Vector3(nozzleOffset.X, 0f, nozzleOffset.Z) + new Vector3(0f, 0.5f, 0f);
             input.SetKey(WildHaul.Platform.Input.Key.F, true);
             // The player keeps the pointer on the fire.
-            for (int f = 0; f < 60 * 20 && fire.fireLow.ActiveSelf | fire.fireHigh.ActiveSelf | fire.fireMedium.ActiveSelf; f++)
+            for (int f = 0; f < 60 * 20 && fire.Burning; f++)
             {
                 var onScreen = camera.WorldToScreenPoint(target, input.ScreenSize);
                 input.SetMouse(new Vector2(onScreen.X, onScreen.Y), Vector2.Zero, 0f);
                 t.Frames(1);
             }
             input.SetKey(WildHaul.Platform.Input.Key.F, false);
-            Assert.False(fire.fireHigh.ActiveSelf || fire.fireMedium.ActiveSelf || fire.fireLow.ActiveSelf);
+            Assert.False(fire.Burning);
             t.Seconds(7);
             if (gpm.dialogScript.GameObject.ActiveSelf) t.Engine.Ui.Click("hideObjBox");
             t.Frames(2);

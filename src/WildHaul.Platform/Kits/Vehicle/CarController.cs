@@ -10,10 +10,11 @@ namespace WildHaul.Platform.Kits.Vehicle;
 /// transforms mark where the ray-cast wheels sit. The rear wheels drive, the front ones steer,
 /// with a tight lock at walking pace and less as speed rises. Space brakes; S brakes while rolling
 /// forward and reverses once slow; off the pedals the engine holds the vehicle back, so it slows
-/// within a few dozen metres instead of rolling on for a quarter of a kilometre. The centre of mass sits a little above the axles and stiff
-/// anti-roll bars hold the body level, so ordinary bends keep every wheel down while a reckless
-/// full-lock turn at speed still rolls the vehicle over (<see cref="ResetUpright"/> puts it back). The engine sound's pitch and volume follow
-/// the engine's revs between the given limits.
+/// within a few dozen metres instead of rolling on for a quarter of a kilometre. The centre of mass
+/// sits a little above the axles and stiff anti-roll bars hold the body level, so ordinary bends
+/// keep every wheel down while a reckless full-lock turn at speed still rolls the vehicle over
+/// (<see cref="ResetUpright"/> puts it back). The engine sound's pitch and volume follow the
+/// engine's revs between the given limits.
 /// </summary>
 public sealed class CarController : Component
 {
