@@ -11,7 +11,7 @@ public static class LevelExtras
         var root = scenery.Root.GameObject;
         LevelHazards.Place(root, level, gpm);
         FireSites.Place(scenery, level, gpm);
-        LevelMachines.Place(scenery, level);
+        LevelMachines.Place(scenery, level, gpm);
         LevelTraffic.Place(root, level, gpm);
         if (level.GuardPost is { } post) GuardPost.Place(scenery.Root, gpm, post);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WildHaul.Core;
+using WildHaul.Gameplay;
 using WildHaul.Levels;
 using WildHaul.Missions;
 using WildHaul.Platform;
@@ -20,12 +21,12 @@ public static class LevelMachines
     static readonly Material PoleStripe = new("PoleStripe", Color.FromHex(0xE23B2E)) { Smoothness = 0.3f };
     static readonly Material Crate = new("Crate", Color.FromHex(0xA8763E)) { Smoothness = 0.05f };
 
-    public static void Place(Scenery scenery, LevelDefinition level)
+    public static void Place(Scenery scenery, LevelDefinition level, GamePlayManager gpm)
     {
         var root = scenery.Root;
         for (int i = 0; i < level.Gates.Length; i++) Gate(root, level.Gates[i].At, level.Gates[i].Yaw);
         for (int i = 0; i < level.Pacers.Length; i++) Pacer(root, level.Pacers[i].Species, level.Pacers[i].At, level.Pacers[i].Walk);
-        if (level.Forklift is { } lift) Forklift(root, lift);
+        if (level.Forklift is { } lift) Forklift(root, lift, gpm);
         if (level.ChainedCrate is { } crate) ChainedCrate(root, crate);
     }
 
@@ -60,7 +61,7 @@ public static class LevelMachines
         track.AddComponent(new AnimationSet { animator = animator, time = 4f });
     }
 
-    static void Forklift(Transform root, Vector3 at)
+    static void Forklift(Transform root, Vector3 at, GamePlayManager gpm)
     {
         var lift = Node(root, "Forklift", at, new Vector3(0f, 180f, 0f)).Transform;
         AddAll(lift, Join(
@@ -81,6 +82,8 @@ public static class LevelMachines
         UiBuilder.Label(card, "Forklift: hold and slide", 20f, new Vector2(0f, -18f), new Vector2(340f, 28f), anchor: Anchor.Top);
         var slider = UiBuilder.Slider(card, "forkSlider", new Vector2(0f, 16f), new Vector2(300f, 30f), -2f, 2f, 0f, anchor: Anchor.Bottom);
         fork.AddComponent(new ForkLifterController { forkSlider = slider });
+        // Its canvas is not the play screen's, so the signs' words and the stop arrow are told of it.
+        gpm.mainCanvas.GetComponentInChildren<HudClearance>(includeInactive: true)?.Avoid(card.GetComponent<UiRect>()!);
     }
 
     static void ChainedCrate(Transform root, Vector3 at)

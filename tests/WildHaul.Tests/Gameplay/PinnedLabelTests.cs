@@ -59,21 +59,28 @@ public class PinnedLabelTests
         }
     }
 
-    /// <summary>While the delivery note is up, words pinned behind it show beside it, not over it.</summary>
-    [Theory]
-    [MemberData(nameof(Windows))]
-    public void A_board_behind_the_delivery_note_shows_its_words_beside_it(int width, int height)
+    // The delivery note while it is up (level 1), and level 7's forklift card, on a canvas of its own.
+    public static TheoryData<int, int, int, string> Cards => new()
     {
-        using var t = Driving(width, height, out var sign, out var words);
-        var note = t.Engine.Scenes.FindByName("DeliveryNote")!;
-        note.SetActive(true);
+        { 1280, 720, 1, "DeliveryNote" }, { 1000, 1000, 1, "DeliveryNote" }, { 1920, 1080, 1, "DeliveryNote" },
+        { 1280, 720, 7, "ForkCard" }, { 1000, 1000, 7, "ForkCard" }, { 1920, 1080, 7, "ForkCard" },
+    };
+
+    /// <summary>Words pinned behind a card of the play screen show beside it, not over it.</summary>
+    [Theory]
+    [MemberData(nameof(Cards))]
+    public void A_board_behind_a_card_shows_its_words_beside_it(int width, int height, int level, string cardName)
+    {
+        using var t = Driving(width, height, out var sign, out var words, level);
+        var card = t.Engine.Scenes.FindByName(cardName)!;
+        card.SetActive(true);
         t.Engine.Ui.UpdateLayout();
-        var r = note.GetComponent<UiRect>()!.ScreenRect;
-        Assert.True(note.ActiveInHierarchy && r.Width > 0f, "the note shows");
+        var r = card.GetComponent<UiRect>()!.ScreenRect;
+        Assert.True(card.ActiveInHierarchy && r.Width > 0f, "the card shows");
         foreach (var x in new[] { r.X + 30f, r.Center.X, r.Right - 30f })
         {
             Assert.True(PinAt(t, sign, new Vector2(x, r.Center.Y + 4f), new Vector2(width, height)), "the board is in view");
-            Assert.True(AssertClear(t, words, $"board behind the note at x {x:0}", note.GetComponent<UiRect>()!), "the words show");
+            Assert.True(AssertClear(t, words, $"board behind {cardName} at x {x:0}", card.GetComponent<UiRect>()!), "the words show");
         }
     }
 
@@ -139,10 +146,10 @@ public class PinnedLabelTests
 
     const float CardCorner = 10f;
 
-    static TestEngine Driving(int width, int height, out WorldLabel sign, out UiRect words)
+    static TestEngine Driving(int width, int height, out WorldLabel sign, out UiRect words, int level = 1)
     {
         var t = new TestEngine();
-        GameConstants.activeLevel = 1;
+        GameConstants.activeLevel = level;
         GameConstants.activeCharacter = 1;
         GameConstants.activeMode = 1;
         t.Engine.Input.ScreenSize = new Vector2(width, height);
