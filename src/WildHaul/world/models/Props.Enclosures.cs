@@ -11,7 +11,7 @@ public static partial class Props
 
     /// <summary>
     /// A barred cage <paramref name="size"/> metres (width, height, depth; default fits an elephant)
-    /// with its door on the +Z side. Walls, roof and the door are solid.
+    /// with its door on the +Z side. Walls, roof and the door are solid; the view passes the roof.
     /// </summary>
     public static CageRig Cage(GameObject? parent, Vector3 at, float yaw = 0f, Vector3? size = null)
     {
@@ -33,7 +33,8 @@ public static partial class Props
         Solid(cage, V(w, h * 0.5f, 0), V(0.15f, h, s.Z));
         Solid(cage, V(-w, h * 0.5f, 0), V(0.15f, h, s.Z));
         Solid(cage, V(0, h * 0.5f, -d), V(s.X, h, 0.15f));
-        Solid(cage, V(0, h, 0), V(s.X, 0.12f, s.Z));
+        // The roof is sparse bars: the walking camera may rise over it and look down through it, not stop behind a wall.
+        Solid(cage, V(0, h, 0), V(s.X, 0.12f, s.Z)).BlocksView = false;
 
         // The door hangs from the top front edge, so a turn about its X swings it up and out.
         float doorHeight = h - 0.2f;

@@ -1,0 +1,42 @@
+using System.Numerics;
+using WildHaul.Bots;
+using WildHaul.Core;
+using WildHaul.Gameplay;
+using WildHaul.Platform.Kits.OnFoot;
+using WildHaul.Platform.Physics;
+using WildHaul.Scenes;
+
+namespace WildHaul.Tests.Missions;
+
+/// <summary>The walk's first view at a stop whose animal waits in a cage: the animal, seen past nothing solid.</summary>
+public class FirstWalkViewTests
+{
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(6, 1)]
+    [InlineData(7, 1)]
+    [InlineData(7, 3)]
+    public void The_walking_camera_first_sees_the_caged_animal_over_the_cage_not_through_its_bars(int level, int truck)
+    {
+        using var t = new TestEngine();
+        GameConstants.activeLevel = level;
+        GameConstants.activeCharacter = truck;
+        GameConstants.activeMode = 1;
+        LaunchOptions.Autoplay = true;
+        t.Load(GamePlayScene.Name, GamePlayScene.Build);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        for (int f = 0; f < 60 * 120 && !gpm.characterCam.ActiveSelf; f++) t.Frames(1);
+        Assert.True(gpm.characterCam.ActiveSelf, "the truck reached its first stop");
+        t.Engine.Scenes.FindComponent<AutoplayBot>()!.Enabled = false;
+        t.Frames(2);
+
+        var cam = gpm.characterCam.GetComponent<CharacterCamera>()!;
+        var animal = cam.Target!;
+        var head = animal.Position + Vector3.UnitY * cam.LookHeight;
+        var from = cam.Transform.Position;
+        var sight = head - from;
+        bool blocked = t.Engine.Physics.SphereCast(from, 0.05f, Vector3.Normalize(sight), out var hit, sight.Length(),
+            animal.GameObject.GetComponentInParent<Rigidbody>(), viewBlockersOnly: true);
+        Assert.False(blocked, $"the camera at {from} looks at the animal at {animal.Position} through {hit.Collider?.GameObject.Name}");
+    }
+}
