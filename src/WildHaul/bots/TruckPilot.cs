@@ -13,6 +13,9 @@ namespace WildHaul.Bots;
 internal sealed class TruckPilot
 {
     const float Reach = 7f;
+    // A square corner is turned from farther out: from the usual reach a long truck's nose swung over the far kerb.
+    const float CornerReach = 9f;
+    const float SquareTurn = 0.3f;
     const float Cruise = 11f;
     const float CornerSpeed = 4f;
     // Distance before a bend from which the truck slows down toward the corner speed.
@@ -228,9 +231,19 @@ internal sealed class TruckPilot
             float d = to.Length();
             // While turning round the nose points away from the way on: nothing counts as passed then.
             bool behind = turnSide == 0f && d < 15f && Vector3.Dot(to, Flat(forward)) < 0f;
-            if (d > Reach && !behind) break;
+            if (d > ReachOf(next, to) && !behind) break;
             next++;
         }
+    }
+
+    float ReachOf(int point, Vector3 toPoint)
+    {
+        if (point + 1 >= route.Count || toPoint.LengthSquared() < 1e-4f) return Reach;
+        var after = Flat(route[point + 1] - route[point]);
+        if (after.LengthSquared() < 1e-4f) return Reach;
+        // Only a turn across (not a way back, which is made in moves where the truck stands).
+        float turn = Vector3.Dot(Vector3.Normalize(toPoint), Vector3.Normalize(after));
+        return MathF.Abs(turn) < SquareTurn ? CornerReach : Reach;
     }
 
     static Vector3 Flat(Vector3 v) => v with { Y = 0f };

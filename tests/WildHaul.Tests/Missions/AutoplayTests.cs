@@ -65,6 +65,18 @@ public class AutoplayTests
     }
 
     [Fact]
+    public void The_bots_long_truck_turns_onto_level_7s_port_road_clear_of_the_lamp_on_its_far_kerb()
+    {
+        using var t = BotPlaying(7, 2);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        // The third stop lies along the port road, just past the turn off the north-south road.
+        for (int s = 0; s < 120 && gpm.desCounter1 < 3; s++) t.Seconds(1);
+        Assert.Equal(3, gpm.desCounter1);
+        // Turned from the usual reach, the nose swung over the far kerb into the lamp, and the truck tipped.
+        Assert.DoesNotContain(t.TraceLines, l => l.Contains("autoplay: truck reset"));
+    }
+
+    [Fact]
     public void A_bot_driven_into_a_post_backs_off_says_so_and_drives_on_past_it()
     {
         using var t = BotPlaying(1, 1);
