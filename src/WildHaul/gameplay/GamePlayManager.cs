@@ -137,7 +137,7 @@ public sealed class GamePlayManager : Component
         t.EulerAngles = new System.Numerics.Vector3(0f, heading, 0f);
         t.Position += new System.Numerics.Vector3(3f, 3f, 0f);
         // Off the road or into a tree or a wall, that spot would leave the truck stuck: the nearest clear road instead.
-        Scenes.FindComponent<RoadResetSpot>()?.Settle(t, player.GetComponent<Rigidbody>());
+        Scenes.FindComponent<RoadResetSpot>()?.Settle(t, player.GetComponent<Rigidbody>(), ActiveStop.Of(this)?.Position);
     }
 
     /// <summary>Alternates the touch scheme: the first press of a scene selects the buttons.</summary>

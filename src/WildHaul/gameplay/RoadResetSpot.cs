@@ -7,7 +7,8 @@ namespace WildHaul.Gameplay;
 /// <summary>
 /// Where a truck put back on its wheels may stand: on the level's roads, clear of trees, buildings
 /// and traffic. When the reset's own spot is off the road or blocked, the truck goes to the nearest
-/// clear stretch of road instead, lined up with it the way it was heading.
+/// clear stretch of road instead, lined up with it towards the next stop, or without one the way it
+/// was heading.
 /// </summary>
 public sealed class RoadResetSpot : Component
 {
@@ -22,8 +23,11 @@ public sealed class RoadResetSpot : Component
 
     readonly List<Collider> touching = new();
 
-    /// <summary>Moves the truck (already upright, lifted for the drop) to a clear road spot if where it is will not do.</summary>
-    public void Settle(Transform truck, Rigidbody? body)
+    /// <summary>
+    /// Moves the truck (already upright, lifted for the drop) to a clear road spot if where it is will
+    /// not do, facing along the road towards <paramref name="stop"/> when there is one to drive to.
+    /// </summary>
+    public void Settle(Transform truck, Rigidbody? body, Vector3? stop = null)
     {
         var at = truck.Position;
         var ground = new Vector2(at.X, at.Z);
@@ -33,7 +37,8 @@ public sealed class RoadResetSpot : Component
 
         var (from, to, _) = roads[best];
         var along = Vector2.Normalize(to - from);
-        var heading = new Vector2(truck.Forward.X, truck.Forward.Z);
+        // Where the truck went off the road it was often heading the wrong way (to the level's edge past a dead end).
+        var heading = stop is Vector3 s ? new Vector2(s.X, s.Z) - onRoad : new Vector2(truck.Forward.X, truck.Forward.Z);
         if (Vector2.Dot(heading, along) < 0f) along = -along;
         float y = at.Y - Lift;
         for (int i = 0; i < Tries; i++)

@@ -210,6 +210,26 @@ public class GamePlayManagerTests
         Assert.True(Vector3.Dot(t.Forward, Vector3.UnitX) > 0.9999f, "still heading 90 degrees");
     }
 
+    // Level 6's last road runs north from the village to a dead end at z 140, by the level's edge;
+    // the first stop is down the road south of the village, on the road north from the start's.
+    [Theory]
+    [InlineData(6, -66f, 136f, 0f, -70f, -1f)]
+    [InlineData(6, -64f, 147f, 20f, -70f, -1f)]
+    [InlineData(6, -64f, 95f, 180f, -70f, -1f)]
+    [InlineData(6, 8f, -45f, 180f, 0f, 1f)]
+    public void Reset_off_the_road_lines_the_truck_up_with_it_towards_the_next_stop(int level, float x, float z, float yaw, float roadX, float facingZ)
+    {
+        using var rig = GameplayRig.Start(level: level);
+        rig.Gpm.dialogScript.hideObjBox();
+        rig.T.Frames(2);
+        var t = rig.Gpm.player.Transform;
+        t.Position = new Vector3(x, 0.5f, z);
+        t.EulerAngles = new Vector3(0f, yaw, 80f);
+        rig.Gpm.resetCar();
+        Assert.True(MathF.Abs(t.Position.X - roadX) < 0.1f, $"on the road? at {t.Position}");
+        Assert.True(t.Forward.Z * facingZ > 0.99f, $"facing {t.Forward} at {t.Position}");
+    }
+
     [Fact]
     public void A_fade_to_black_turns_back_to_clear_2_seconds_later()
     {
