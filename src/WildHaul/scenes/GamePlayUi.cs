@@ -141,8 +141,11 @@ public static class GamePlayUi
         Driving(canvas, gpm);
         Hints(canvas, gpm);
         var walk = UiBuilder.Stretch(canvas, "CharacterControls", Vector2.Zero, Vector2.One);
-        UiBuilder.Label(walk, "WASD to walk, Shift to run", UiTheme.BodySize, new Vector2(0, 30), new Vector2(600, 50), anchor: Anchor.Bottom)
-            .Shadow = true;
+        var walkKeys = UiBuilder.Label(walk, "WASD to walk, Shift to run", UiTheme.BodySize, new Vector2(0, 30), new Vector2(600, 50), anchor: Anchor.Bottom);
+        walkKeys.Shadow = true;
+        walkKeys.GameObject.Name = "WalkKeys";
+        // A goal behind the animal puts its arrow at the bottom edge, where it lay across these words.
+        clearance.Avoid(walkKeys.GetComponent<UiRect>()!);
         walk.GameObject.SetActive(false);
         gpm.characterControls = walk.GameObject;
 

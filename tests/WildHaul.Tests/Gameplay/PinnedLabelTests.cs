@@ -64,6 +64,8 @@ public class PinnedLabelTests
     {
         { 1280, 720, 1, "DeliveryNote" }, { 1000, 1000, 1, "DeliveryNote" }, { 1920, 1080, 1, "DeliveryNote" },
         { 1280, 720, 7, "ForkCard" }, { 1000, 1000, 7, "ForkCard" }, { 1920, 1080, 7, "ForkCard" },
+        // The walking keys along the bottom, shown in animal mode.
+        { 1280, 720, 1, "WalkKeys" }, { 1920, 1080, 1, "WalkKeys" },
     };
 
     /// <summary>Words pinned behind a card of the play screen show beside it, not over it.</summary>
@@ -73,7 +75,7 @@ public class PinnedLabelTests
     {
         using var t = Driving(width, height, out var sign, out var words, level);
         var card = t.Engine.Scenes.FindByName(cardName)!;
-        card.SetActive(true);
+        for (var shown = card.Transform; shown != null; shown = shown.Parent) shown.GameObject.SetActive(true);
         t.Engine.Ui.UpdateLayout();
         var r = card.GetComponent<UiRect>()!.ScreenRect;
         Assert.True(card.ActiveInHierarchy && r.Width > 0f, "the card shows");
