@@ -253,6 +253,28 @@ public class LevelContentTests
         Assert.Equal(101, GameConstants.hitCount);
     }
 
+    /// <summary>Cars on one loop never run inside one another: with more cars than corners, two started on the same corner and drove as one.</summary>
+    [Theory]
+    [InlineData(8, 1)]
+    [InlineData(1, 2)]
+    public void No_two_traffic_cars_drive_inside_each_other(int level, int mode)
+    {
+        var (t, _) = Play(level, mode);
+        using var _t = t;
+        var cars = Active<StraightTraffic>(t);
+        Assert.NotEmpty(cars);
+        for (int second = 0; second <= 6; second += 3)
+        {
+            for (int i = 0; i < cars.Count; i++)
+                for (int j = i + 1; j < cars.Count; j++)
+                {
+                    float gap = Vector3.Distance(cars[i].Transform.Position, cars[j].Transform.Position);
+                    Assert.True(gap > 4.5f, $"cars {i} and {j} are {gap:0.0} m apart after {second} s");
+                }
+            t.Seconds(3);
+        }
+    }
+
     [Fact]
     public void Free_mode_carries_the_guard_post_traffic_and_the_free_camera()
     {
