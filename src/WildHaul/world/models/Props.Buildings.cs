@@ -31,8 +31,9 @@ public static partial class Props
     static readonly BuildingDesign House = new(
         Join(
             Bevel("Walls", V(0, 1.5f, 0), V(8, 3, 6), Palette.WallCream),
-            // A box turned 45 degrees: its upper half is the roof, its lower half hides in the walls.
-            Box("Roof", V(0, 3f, 0), V(5.66f, 5.66f, 6.5f), Palette.RoofRed, V(0, 0, 45)),
+            // A box turned 45 degrees: its upper half is the roof, its lower half hides in the walls;
+            // a hair shorter than the walls are deep, or that lower half showed as a red V over the door.
+            Box("Roof", V(0, 3f, 0), V(5.66f, 5.66f, 5.98f), Palette.RoofRed, V(0, 0, 45)),
             Box("Chimney", V(2.2f, 5f, -1.3f), V(0.6f, 1.8f, 0.6f), Palette.WallBrick),
             Box("Door", V(0, 1.1f, 3.01f), V(1.1f, 2.2f, 0.06f), Palette.Door),
             Framed(Pair(Box("Window", V(2.4f, 1.7f, 3.01f), V(1.3f, 1.0f, 0.06f), Palette.Window))),
