@@ -1,8 +1,5 @@
-using WildHaul.Core;
-using WildHaul.Levels;
 using WildHaul.Platform;
 using WildHaul.Platform.Rendering;
-using WildHaul.Scenes;
 using WildHaul.World.Models;
 
 namespace WildHaul.Tests.World;
@@ -46,28 +43,15 @@ public class CoplanarFaceTests
         Assert.True(found.Count == 0, string.Join("\n", found));
     }
 
-    public static TheoryData<int> Places()
-    {
-        var data = new TheoryData<int>();
-        foreach (var level in LevelCatalogue.All) data.Add(level.Number);
-        return data;
-    }
-
     /// <summary>
     /// The pieces of each prop a level builds (zoo cells, roads, buildings, signs) keep apart; props
     /// that touch one another are the layout's business and not judged here.
     /// </summary>
     [Theory]
-    [MemberData(nameof(Places))]
+    [MemberData(nameof(LevelPlaces.Numbers), MemberType = typeof(LevelPlaces))]
     public void A_levels_props_never_fight_for_one_plane(int number)
     {
-        using var t = new TestEngine();
-        bool free = number == LevelCatalogue.FreeModeNumber;
-        GameConstants.activeMode = free ? 2 : 1;
-        GameConstants.activeLevel = free ? 1 : number;
-        GameConstants.activeCharacter = 1;
-        t.Load(GamePlayScene.Name, GamePlayScene.Build);
-        t.Frames(2);
+        using var t = LevelPlaces.Load(number, out _);
         var all = new List<GameObject>();
         t.Engine.Scenes.AllObjects(all);
         var pieces = new List<MeshRenderer>();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using WildHaul.Core;
 using WildHaul.Levels;
 using WildHaul.Platform;
 using WildHaul.Platform.Rendering;
@@ -15,15 +14,8 @@ namespace WildHaul.Tests.World;
 /// </summary>
 public class RoadSurfaceTests
 {
-    public static TheoryData<int> Places()
-    {
-        var data = new TheoryData<int>();
-        foreach (var level in LevelCatalogue.All) data.Add(level.Number);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Places))]
+    [MemberData(nameof(LevelPlaces.Numbers), MemberType = typeof(LevelPlaces))]
     public void Every_kerb_keeps_to_the_side_of_a_road(int number)
     {
         using var t = Loaded(number, out var plan, out var roads);
@@ -58,7 +50,7 @@ public class RoadSurfaceTests
     }
 
     [Theory]
-    [MemberData(nameof(Places))]
+    [MemberData(nameof(LevelPlaces.Numbers), MemberType = typeof(LevelPlaces))]
     public void The_asphalt_covers_each_road_to_its_edges_through_corners_and_ends(int number)
     {
         using var t = Loaded(number, out var plan, out var roads);
@@ -117,14 +109,7 @@ public class RoadSurfaceTests
 
     static TestEngine Loaded(int number, out LevelPlan plan, out List<MeshRenderer> roads)
     {
-        var t = new TestEngine();
-        bool free = number == LevelCatalogue.FreeModeNumber;
-        GameConstants.activeMode = free ? 2 : 1;
-        GameConstants.activeLevel = free ? 1 : number;
-        GameConstants.activeCharacter = 1;
-        t.Load(GamePlayScene.Name, GamePlayScene.Build);
-        t.Frames(2);
-        var level = LevelCatalogue.Played(GameConstants.activeMode, GameConstants.activeLevel)!;
+        var t = LevelPlaces.Load(number, out var level);
         plan = level.Plan;
         var all = new List<GameObject>();
         t.Engine.Scenes.AllObjects(all);
