@@ -38,7 +38,7 @@ internal sealed class BareReplay : IDisposable
     readonly MeshLibrary meshes = new();
     readonly LitShader lit;
     readonly SkyPass sky = new();
-    readonly PostPass post = new(clampAtEdges: false);
+    readonly PostPass post = new(inTwoSteps: false);
     readonly EffectBatch effects = new();
     readonly LocalLightPicker localLights = new();
     readonly DetailTexture detail = new();
@@ -49,7 +49,7 @@ internal sealed class BareReplay : IDisposable
     BareReplay(bool fullLook, int shadowMapSize)
     {
         this.fullLook = fullLook;
-        lit = new LitShader(fullLook, plainShadowFilter: true);
+        lit = LitShader.ForReplay(fullLook);
         if (fullLook) shadows = new ShadowMap(shadowMapSize, comparing: false);
     }
 

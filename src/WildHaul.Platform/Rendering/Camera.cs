@@ -29,8 +29,26 @@ public sealed class Camera : Component, IViewComponent
     /// <summary>World to view (System.Numerics layout, right-handed, looking down the view's -Z).</summary>
     public Matrix4x4 ViewMatrix => ViewMath.LookAlong(Transform.Position, Transform.Forward, Transform.Up);
 
+    /// <summary>The window shape the views are framed for, that of the interface's reference layout.</summary>
+    public const float FramedAspect = 16f / 9f;
+
+    /// <summary>
+    /// The vertical field of view a window of <paramref name="aspect"/> shows: <see cref="FieldOfView"/>
+    /// down to the framed shape, and wider in squarer or taller windows, so that they see more above
+    /// and below instead of losing the sides (a menu's model, the road's verges).
+    /// </summary>
+    public float FieldOfViewFor(float aspect) =>
+        2f * MathF.Atan(TanHalfHeight(aspect)) * MathUtil.Rad2Deg;
+
+    /// <summary>Tangent of half the vertical field of view a window of <paramref name="aspect"/> shows.</summary>
+    public float TanHalfHeight(float aspect)
+    {
+        float tan = MathF.Tan(FieldOfView * MathUtil.Deg2Rad * 0.5f);
+        return aspect > 0f && aspect < FramedAspect ? tan * FramedAspect / aspect : tan;
+    }
+
     /// <summary>View to clip space in OpenGL's depth range (-1..1).</summary>
-    public Matrix4x4 ProjectionMatrix(float aspect) => ViewMath.Perspective(FieldOfView, aspect, Near, Far);
+    public Matrix4x4 ProjectionMatrix(float aspect) => ViewMath.Perspective(FieldOfViewFor(aspect), aspect, Near, Far);
 
     /// <summary>
     /// Pixel position (origin top left, y down) and distance along the view of a world point;
@@ -50,7 +68,7 @@ public sealed class Camera : Component, IViewComponent
     /// <summary>The ray from the camera through a pixel (origin top left).</summary>
     public (Vector3 origin, Vector3 direction) ScreenPointToRay(Vector2 pixel, Vector2 screenSize)
     {
-        float tan = MathF.Tan(FieldOfView * MathUtil.Deg2Rad * 0.5f);
+        float tan = TanHalfHeight(screenSize.X / screenSize.Y);
         float nx = pixel.X / screenSize.X * 2f - 1f;
         float ny = 1f - pixel.Y / screenSize.Y * 2f;
         var t = Transform;

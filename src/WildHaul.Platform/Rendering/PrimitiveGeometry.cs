@@ -9,7 +9,7 @@ namespace WildHaul.Platform.Rendering;
 /// </summary>
 internal sealed class PrimitiveGeometry
 {
-    const int Segments = 16;
+    const int Segments = PrimitiveMeshInfo.RoundSides;
     /// <summary>Width of a BevelBox's slanted edges, as a share of the side.</summary>
     const float Bevel = 0.035f;
 

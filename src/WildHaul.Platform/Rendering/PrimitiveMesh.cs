@@ -21,6 +21,8 @@ public enum PrimitiveMesh
 public static class PrimitiveMeshInfo
 {
     public const int Count = 8;
+    /// <summary>Sides of every round shape (spheres, cylinders, capsules, cones).</summary>
+    public const int RoundSides = 16;
 
     /// <summary>Quads are signs and cards: drawn, and casting shadows, from both sides.</summary>
     public static bool IsTwoSided(PrimitiveMesh mesh) => mesh == PrimitiveMesh.Quad;

@@ -15,8 +15,8 @@ internal sealed class Renderer3D : IDisposable
     StaticBatchPlan batches => content.Batches;
     StaticBatchMeshes batchMeshes => content.BatchMeshes;
     readonly MeshLibrary meshes = new();
-    readonly LitShader fullLit = new(fullLook: true);
-    readonly LitShader lightLit = new(fullLook: false);
+    readonly LitShader fullLit = LitShader.ForGame(fullLook: true);
+    readonly LitShader lightLit = LitShader.ForGame(fullLook: false);
     // The lit shader of this frame's look: the full one only where the sun may cast a shadow map.
     LitShader lit;
 

@@ -40,12 +40,18 @@ internal static class ShaderSources
     /// the light look, which leaves that code out: a software rasteriser pays for every line of a
     /// shader, taken or not. <paramref name="plainShadowFilter"/> reads a plain depth map texel by
     /// texel (sixteen reads a pixel) instead of through the map's own comparison, as the bare replay
-    /// the renderer is measured against does.
+    /// the renderer is measured against does. Without <paramref name="windowPanes"/> the glazing
+    /// pattern is left out (surfaces that have none), and without <paramref name="localLights"/> the
+    /// loop over the local lights (frames that have none).
     /// </summary>
-    public static string LitFragmentFor(bool fullLook, bool plainShadowFilter = false)
+    public static string LitFragmentFor(bool fullLook, bool plainShadowFilter = false, bool windowPanes = true, bool localLights = true)
     {
-        if (!fullLook) return LitFragment;
-        return WithDefines(LitFragment, "#define FULL_LOOK\n" + (plainShadowFilter ? "#define PLAIN_SHADOW_FILTER\n" : ""));
+        var defines = new System.Text.StringBuilder();
+        if (fullLook) defines.Append("#define FULL_LOOK\n");
+        if (fullLook && plainShadowFilter) defines.Append("#define PLAIN_SHADOW_FILTER\n");
+        if (windowPanes) defines.Append("#define WINDOW_PANES\n");
+        if (localLights) defines.Append("#define LOCAL_LIGHTS\n");
+        return WithDefines(LitFragment, defines.ToString());
     }
 
     // Defines go right after the version line, which must stay first.
@@ -174,6 +180,7 @@ internal static class ShaderSources
             base *= mix(1.0, mix(0.72, 1.0, max(joint, smoothstep(25.0, 50.0, dist))), detailExtras.y);
             #endif
 
+            #ifdef WINDOW_PANES
             // Bands of glazing: panes 1.6 m wide on floors 3.2 m high, with frames, mullions and a
             // transom; about a third of the lit rooms are dark.
             vec2 cell = vec2(uv.x / 1.6, (uv.y - 1.8) / 3.2 + 0.5);
@@ -184,6 +191,7 @@ internal static class ShaderSources
             float room = hash(floor(cell));
             glow *= mix(1.0, room < 0.33 ? 0.06 : 0.65 + 0.35 * room, detailExtras.z) * (1.0 - frame);
             base = mix(base, vec3(0.14, 0.14, 0.15), frame);
+            #endif
 
             // Contact shading: sides and undersides darken near the ground, and each part towards its own foot.
             float side = 1.0 - max(n.y, 0.0);
@@ -214,6 +222,7 @@ internal static class ShaderSources
             // A highlighted object (the animal being walked) carries a light of its own and a bright edge.
             color += rimColor * (base * 0.45 + rim * 0.8);
 
+            #ifdef LOCAL_LIGHTS
             for (int i = 0; i < localCount; i++)
             {
                 vec3 toLight = localPosRange[i].xyz - fragPosition;
@@ -225,15 +234,17 @@ internal static class ShaderSources
                     fall *= smoothstep(localSpot[i].w, localSpot[i].w + 0.06, dot(-ld, localSpot[i].xyz));
                 color += localColor[i].rgb * base * max(dot(n, ld), 0.0) * fall;
             }
+            #endif
 
             color += glow;
 
             if (fogMode > 0)
             {
-                float f;
-                if (fogMode == 1) f = clamp((fogParams.z - dist) / max(fogParams.z - fogParams.y, 1e-3), 0.0, 1.0);
-                else if (fogMode == 2) f = exp(-fogParams.x * dist);
-                else { float k = fogParams.x * dist; f = exp(-k * k); }
+                // One exponential serves both exponential modes (every branch is paid for).
+                float k = fogParams.x * dist;
+                float f = fogMode == 1
+                    ? clamp((fogParams.z - dist) / max(fogParams.z - fogParams.y, 1e-3), 0.0, 1.0)
+                    : exp(-(fogMode == 3 ? k * k : k));
                 color = mix(fogColor, color, f);
             }
             finalColor = vec4(color, baseColor.a);
@@ -303,10 +314,17 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The post pass's shader; see <see cref="PostPass"/> for what the edges do.</summary>
-    public static string PostFragmentFor(bool clampAtEdges) =>
-        clampAtEdges ? WithDefines(PostFragment, "#define CLAMP_AT_EDGES\n") : PostFragment;
+    /// <summary>The post pass's first step: every pixel graded, and those on edges marked in the depth buffer.</summary>
+    public static string PostFragmentMarkingEdges => WithDefines(PostFragment, "#define CLAMP_AT_EDGES\n#define MARK_EDGES\n");
 
+    /// <summary>The post pass's second step, drawn only over the marked pixels: smoothed and graded.</summary>
+    public static string PostFragmentSmoothingEdges => WithDefines(PostFragment, "#define CLAMP_AT_EDGES\n#define SMOOTH_EDGES\n");
+
+    /// <summary>
+    /// The post pass's shader as first written, without defines: every pixel graded and, with
+    /// <c>antialias</c> set, smoothed in one go (the bare replay's). See <see cref="PostPass"/> for
+    /// what CLAMP_AT_EDGES, MARK_EDGES and SMOOTH_EDGES change.
+    /// </summary>
     public const string PostFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -335,20 +353,25 @@ internal static class ShaderSources
         #endif
         }
 
+        // The luma of the four diagonal neighbours (nw, ne, sw, se), and whether the pixel (luma lm)
+        // sits on an edge strong enough to smooth, between the lowest and highest of the five.
+        bool onEdge(vec2 uv, float lm, out vec4 corners, out float lo, out float hi)
+        {
+            corners = vec4(luma(texelAt(uv, -1, -1)), luma(texelAt(uv, 1, -1)), luma(texelAt(uv, -1, 1)), luma(texelAt(uv, 1, 1)));
+            lo = min(lm, min(min(corners.x, corners.y), min(corners.z, corners.w)));
+            hi = max(lm, max(max(corners.x, corners.y), max(corners.z, corners.w)));
+            return hi - lo >= max(0.05, hi * 0.15);
+        }
+
         // Edge smoothing in the spirit of FXAA: blur only across strong luma edges, along the edge.
         vec3 smoothEdges(vec2 uv)
         {
             vec3 m = texelAt(uv, 0, 0);
-            float lm = luma(m);
-            float nw = luma(texelAt(uv, -1, -1));
-            float ne = luma(texelAt(uv,  1, -1));
-            float sw = luma(texelAt(uv, -1,  1));
-            float se = luma(texelAt(uv,  1,  1));
-            float lo = min(lm, min(min(nw, ne), min(sw, se)));
-            float hi = max(lm, max(max(nw, ne), max(sw, se)));
-            if (hi - lo < max(0.05, hi * 0.15)) return m;
-            vec2 d = vec2((sw + se) - (nw + ne), (nw + sw) - (ne + se));
-            float damp = max((nw + ne + sw + se) * 0.03, 1.0 / 128.0);
+            vec4 c;
+            float lo, hi;
+            if (!onEdge(uv, luma(m), c, lo, hi)) return m;
+            vec2 d = vec2((c.z + c.w) - (c.x + c.y), (c.x + c.z) - (c.y + c.w));
+            float damp = max((c.x + c.y + c.z + c.w) * 0.03, 1.0 / 128.0);
             d = clamp(d / (min(abs(d.x), abs(d.y)) + damp), -6.0, 6.0) * texel;
             vec3 near = 0.5 * (texture(texture0, uv - d * 0.17).rgb + texture(texture0, uv + d * 0.17).rgb);
             vec3 far = near * 0.5 + 0.25 * (texture(texture0, uv - d * 0.5).rgb + texture(texture0, uv + d * 0.5).rgb);
@@ -359,7 +382,17 @@ internal static class ShaderSources
         void main()
         {
             vec2 uv = fragTexCoord;
+        #if defined(MARK_EDGES)
+            vec3 c = texelAt(uv, 0, 0);
+            vec4 corners;
+            float lo, hi;
+            // 1 keeps the cleared depth, where the smoothing step's rectangle passes the depth test; 0 stops it.
+            gl_FragDepth = onEdge(uv, luma(c), corners, lo, hi) ? 1.0 : 0.0;
+        #elif defined(SMOOTH_EDGES)
+            vec3 c = smoothEdges(uv);
+        #else
             vec3 c = antialias == 1 ? smoothEdges(uv) : texelAt(uv, 0, 0);
+        #endif
             c *= exposure;
             // Tone curve: straight through the mid-tones, a soft shoulder instead of clipping above 0.75.
             vec3 over = max(c - 0.75, 0.0);

@@ -44,7 +44,7 @@ internal sealed class SkyPass : IDisposable
         in Matrix4x4 view, in Matrix4x4 projection)
     {
         var t = camera.Transform;
-        float tan = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        float tan = camera.TanHalfHeight((float)width / height);
         Set(screenSize, new Vector2(width, height));
         Set(camForward, t.Forward);
         Set(camRight, t.Right);

@@ -12,6 +12,9 @@ internal readonly record struct SurfaceLook(Vector4 Weights, Vector4 Shape, Vect
 {
     static readonly SurfaceLook[] Looks = Build();
 
+    /// <summary>Whether the surface shows the glazing pattern (the lit shader's build without it skips that code).</summary>
+    public bool HasWindowPanes => Extras.Z > 0f;
+
     public static SurfaceLook Of(SurfaceDetail surface)
     {
         int i = (int)surface;

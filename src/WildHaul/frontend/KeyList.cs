@@ -25,11 +25,14 @@ public static class KeyList
         ("", "Y resets, A press, B back, Start pause"),
     };
 
-    /// <summary>The short hint shown the first time each way of playing comes up.</summary>
+    /// <summary>
+    /// The short hint shown the first time each way of playing comes up. Long ones break between
+    /// two keys by hand, so that no key is parted from what it does at any window size.
+    /// </summary>
     public static readonly (string Mode, string Text)[] Hints =
     {
-        (Driving, "W/S or triggers: drive   A/D or stick: steer   Space: brake   R: reset   F1: all keys"),
-        (AnimalMode, "W A S D or stick: walk the animal   Shift: run   lead it into the goal"),
+        (Driving, "W/S or triggers: drive   A/D or stick: steer\nSpace: brake   R: reset   F1: all keys"),
+        (AnimalMode, "W A S D or stick: walk the animal   Shift: run\nlead it into the goal"),
         (Forklift, "Forklift: hold its slider and slide   J/L I/K U/O N/M: work arm"),
         (WaterCannon, "Water cannon: hold F and point the mouse at the fire"),
     };

@@ -48,7 +48,8 @@ public static class Level8
             Row(1, ActivateAll(P), ShowObjective("Shift Other Elephant to Transportation Vehicle !!"), ToAnimalMode, Next, GiveControl(1)),
             .. ElephantStages.Stops,
         ],
-        Fires = new[] { new FireSite(new(14f, 0f, 10f)), new FireSite(new(-16f, 0f, 70f), Shop: true) },
+        // The shop burns in the gap between two blocks west of the avenue, in sight of the truck.
+        Fires = new[] { new FireSite(new(14f, 0f, 10f)), new FireSite(new(-16f, 0f, 76f), Shop: true) },
         FireOut = FireOutcome.ShopNextOverInterface,
         Traffic = new[]
         {

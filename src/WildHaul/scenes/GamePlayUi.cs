@@ -141,11 +141,12 @@ public static class GamePlayUi
         Driving(canvas, gpm);
         Hints(canvas, gpm);
         var walk = UiBuilder.Stretch(canvas, "CharacterControls", Vector2.Zero, Vector2.One);
-        var walkKeys = UiBuilder.Label(walk, "WASD to walk, Shift to run", UiTheme.BodySize, new Vector2(0, 30), new Vector2(600, 50), anchor: Anchor.Bottom);
-        walkKeys.Shadow = true;
-        walkKeys.GameObject.Name = "WalkKeys";
+        // On a plate of its own: white words alone vanished against sand, kerbs and lit grass.
+        var walkPlate = UiBuilder.Card(walk, "WalkKeys", new Vector2(0, 26), new Vector2(420, 52), anchor: Anchor.Bottom);
+        walkPlate.RaycastTarget = false;
+        UiBuilder.Label(walkPlate, "WASD to walk, Shift to run", UiTheme.BodySize);
         // A goal behind the animal puts its arrow at the bottom edge, where it lay across these words.
-        clearance.Avoid(walkKeys.GetComponent<UiRect>()!);
+        clearance.Avoid(walkPlate.GetComponent<UiRect>()!);
         walk.GameObject.SetActive(false);
         gpm.characterControls = walk.GameObject;
 
@@ -181,6 +182,8 @@ public static class GamePlayUi
         var arrow = UiBuilder.Picture(marker, "Arrow", Sprite.ArrowUp, new Vector2(0, -18), new Vector2(56, 56), UiTheme.Success);
         var label = UiBuilder.Label(marker, "", UiTheme.BodySize, new Vector2(0, 30), new Vector2(180, 40), bold: true);
         label.Shadow = true;
+        // A dark rim keeps the distance readable over sand, snow and lit concrete.
+        label.Outline = UiTheme.TextDark.WithAlpha(0.85f);
         label.Wrap = false;
         // The sign's words keep off the arrow and its distance too.
         clearance.Avoid(arrow.GetComponent<UiRect>()!);
@@ -211,7 +214,9 @@ public static class GamePlayUi
     {
         var card = UiBuilder.Card(canvas, "KeyHint", new Vector2(20, 190), new Vector2(680, 84), anchor: Anchor.Bottom);
         card.RaycastTarget = false;
-        var text = UiBuilder.Label(card, "", UiTheme.SmallSize, bold: true);
+        // The words wrap inside a margin: the longest hints ran to the plate's very edges.
+        var words = UiBuilder.Stretch(card, "Words", Vector2.Zero, Vector2.One, 18f);
+        var text = UiBuilder.Label(words, "", UiTheme.SmallSize, bold: true);
         card.GameObject.SetActive(false);
         canvas.GameObject.AddComponent(new ModeHints { gpm = gpm, card = card.GameObject, text = text });
     }
@@ -237,8 +242,10 @@ public static class GamePlayUi
         slider.PointerUp += () => controls.WheelHeld(false);
 
         var tilt = UiBuilder.Stretch(root, "TiltHint", Vector2.Zero, Vector2.One);
-        UiBuilder.Label(tilt, "Move the mouse left or right to steer", UiTheme.BodySize, new Vector2(RightOfMrec, 210), new Vector2(520, 50),
-            TextAlign.MiddleLeft, anchor: Anchor.BottomLeft).Shadow = true;
+        var tiltWords = UiBuilder.Label(tilt, "Move the mouse left or right to steer", UiTheme.BodySize, new Vector2(RightOfMrec, 210), new Vector2(520, 50),
+            TextAlign.MiddleLeft, anchor: Anchor.BottomLeft);
+        tiltWords.Shadow = true;
+        tiltWords.Outline = UiTheme.TextDark.WithAlpha(0.85f);
 
         controls.buttons = buttons.GameObject;
         controls.wheel = wheel.GameObject;

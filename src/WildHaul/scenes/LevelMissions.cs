@@ -252,7 +252,8 @@ public sealed class LevelMissions
         cell.Transform.Rotation = Facing(facing);
         var t = cell.Transform;
         float w = CellSpacing - 0.6f, d = CellDepth;
-        Add(t, Box("Floor", new Vector3(0, 0.03f, 0), new Vector3(w, 0.06f, d), CellFloor));
+        // The floor lies between the walls: flush with their outer faces it flickered along their feet.
+        Add(t, Box("Floor", new Vector3(0, 0.03f, 0.03f), new Vector3(w - 0.22f, 0.06f, d - 0.14f), CellFloor));
         Add(t, Box("Back", new Vector3(0, 1.2f, -d * 0.5f), new Vector3(w, 2.4f, 0.2f), Palette.Stone));
         Add(t, Box("SideL", new Vector3(w * 0.5f, 1.2f, 0), new Vector3(0.2f, 2.4f, d), Palette.Stone));
         Add(t, Box("SideR", new Vector3(-w * 0.5f, 1.2f, 0), new Vector3(0.2f, 2.4f, d), Palette.Stone));

@@ -49,7 +49,10 @@ public static class LevelTraffic
                 points[i] = Node(path, "Point" + i, new Vector3(c.X + inward.X, 0f, c.Y + inward.Y));
             }
             var car = CarModel.Build(root.GameObject, 3 + index * 5 + n).Root;
-            car.Transform.Position = points[0].Transform.Position;
+            // More cars than corners: each further round of them starts part way along its first
+            // leg (towards the last point, where a backward run heads), or two would drive as one.
+            int laps = (route.Cars + count - 1) / count;
+            car.Transform.Position = Vector3.Lerp(points[0].Transform.Position, points[count - 1].Transform.Position, (float)(n / count) / laps);
             car.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.9f, 0f), Size = new Vector3(1.8f, 1.4f, 4.2f) });
             car.AddComponent(new Rigidbody { Mass = 1200f, IsKinematic = true });
             car.AddComponent(new StraightTraffic());

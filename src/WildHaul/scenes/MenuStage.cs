@@ -44,10 +44,11 @@ public static class MenuStage
         ground.AddComponent(new MeshRenderer().Set(PrimitiveMesh.Plane, Grass));
         ground.Transform.LocalScale = new Vector3(20, 1, 20);
 
+        // A flat strip: a box's lit front edge drew a dark seam across the whole picture.
         var track = new GameObject("Track");
-        track.AddComponent(new MeshRenderer().Set(PrimitiveMesh.Box, Dirt));
+        track.AddComponent(new MeshRenderer().Set(PrimitiveMesh.Plane, Dirt));
         track.Transform.Position = new Vector3(0, 0.01f, -16);
-        track.Transform.LocalScale = new Vector3(80, 0.02f, 5);
+        track.Transform.LocalScale = new Vector3(8, 1, 0.5f);
 
         var rng = new Random(7);
         for (int i = 0; i < 26; i++)

@@ -16,6 +16,9 @@ public sealed class Scenery
     const float RoadHeight = 0.06f;
     const float DashLength = 3f;
     const float DashGap = 4f;
+    public const float VergeWidth = 0.7f;
+    // The round's many-sided rim reaches the road's edge between its corners, not only at them.
+    static readonly float JointRound = 1f / MathF.Cos(MathF.PI / PrimitiveMeshInfo.RoundSides);
 
     public static readonly Material Sand = new("Sand", Color.FromHex(0xD8BE7A)) { Smoothness = 0.02f, Surface = SurfaceDetail.Sand };
     public static readonly Material DryGrass = new("DryGrass", Color.FromHex(0xA9A24E)) { Smoothness = 0.02f, Surface = SurfaceDetail.Grass };
@@ -59,6 +62,39 @@ public sealed class Scenery
         Solid(Add(Root, Box("Ground", V(0, -0.5f, 0), V(s, 1f, s), plan.Ground)));
         var roads = Node(Root, "Roads", Vector3.Zero).Transform;
         for (int i = 0; i < plan.Roads.Length; i++) Road(roads, plan.Roads[i], i);
+        var joints = new List<Vector3>();
+        for (int i = 0; i < plan.Roads.Length; i++)
+        {
+            AddJoint(joints, plan.Roads[i].From, plan.Roads[i].Width);
+            AddJoint(joints, plan.Roads[i].To, plan.Roads[i].Width);
+        }
+        for (int i = 0; i < joints.Count; i++) Joint(roads, joints[i], i);
+    }
+
+    // One joint per road end (x, z, width), the widest road's where several meet.
+    static void AddJoint(List<Vector3> joints, Vector2 at, float width)
+    {
+        for (int i = 0; i < joints.Count; i++)
+        {
+            if (Vector2.Distance(new Vector2(joints[i].X, joints[i].Y), at) > 0.01f) continue;
+            if (width > joints[i].Z) joints[i] = new Vector3(at, width);
+            return;
+        }
+        joints.Add(new Vector3(at, width));
+    }
+
+    /// <summary>
+    /// A round of asphalt on a kerb ring where roads meet or end, so corners at any angle close
+    /// without square ends sticking out past the bend. The collider is the round's square, as the
+    /// straight pieces' ran a half width past their ends before.
+    /// </summary>
+    void Joint(Transform parent, Vector3 joint, int index)
+    {
+        var t = Node(parent, "Joint" + index, V(joint.X, 0f, joint.Y)).Transform;
+        float width = joint.Z * JointRound;
+        var asphalt = Add(t, Rod("Asphalt", V(0, RoadHeight * 0.5f, 0), width, RoadHeight, Palette.Asphalt));
+        ModelParts.Solid(asphalt.GameObject, Vector3.Zero, V(1f / JointRound, 2f, 1f / JointRound));
+        Add(t, Rod("Verge", V(0, RoadHeight * 0.4f, 0), width + VergeWidth * 2f * JointRound, RoadHeight * 0.8f, Palette.Kerb));
     }
 
     void Road(Transform parent, RoadSegment r, int index)
@@ -69,11 +105,11 @@ public sealed class Scenery
         float length = along.Length();
         float yaw = MathF.Atan2(along.X, along.Z) * 180f / MathF.PI;
         var seg = Node(parent, "Road" + index, (from + to) * 0.5f, V(0, yaw, 0)).Transform;
-        // Roads run a half width past their ends so that junctions and corners close.
-        Solid(Add(seg, Box("Asphalt", V(0, RoadHeight * 0.5f, 0), V(r.Width, RoadHeight, length + r.Width), Palette.Asphalt)));
+        // Straight pieces end at their end points; the joints round off corners and ends.
+        Solid(Add(seg, Box("Asphalt", V(0, RoadHeight * 0.5f, 0), V(r.Width, RoadHeight, length), Palette.Asphalt)));
         // Verges lie just outside the asphalt and lower than it, so a crossing road covers them.
-        Add(seg, Box("VergeL", V(r.Width * 0.5f + 0.35f, RoadHeight * 0.4f, 0), V(0.7f, RoadHeight * 0.8f, length + r.Width), Palette.Kerb));
-        Add(seg, Box("VergeR", V(-r.Width * 0.5f - 0.35f, RoadHeight * 0.4f, 0), V(0.7f, RoadHeight * 0.8f, length + r.Width), Palette.Kerb));
+        Add(seg, Box("VergeL", V(r.Width * 0.5f + VergeWidth * 0.5f, RoadHeight * 0.4f, 0), V(VergeWidth, RoadHeight * 0.8f, length), Palette.Kerb));
+        Add(seg, Box("VergeR", V(-r.Width * 0.5f - VergeWidth * 0.5f, RoadHeight * 0.4f, 0), V(VergeWidth, RoadHeight * 0.8f, length), Palette.Kerb));
         // Lane dashes stop short of the ends so crossing roads stay clean.
         float clear = r.Width;
         for (float z = -length * 0.5f + clear; z + DashLength < length * 0.5f - clear; z += DashLength + DashGap)

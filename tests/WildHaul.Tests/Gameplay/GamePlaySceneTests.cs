@@ -220,6 +220,33 @@ public class GamePlaySceneTests
     }
 
     /// <summary>
+    /// Every line of every first-time hint fits one line of the plate's margin, and the two lines of
+    /// the longest fit its height: a greedy break parted "R:" from "reset" and left "goal" alone.
+    /// </summary>
+    [Fact]
+    public void Each_line_of_a_key_hint_fits_its_plate_whole()
+    {
+        using var t = Loaded(1);
+        var hints = t.Engine.Scenes.FindComponent<ModeHints>(includeInactive: true)!;
+        OnlyUnseen(t, KeyList.Driving);
+        Assert.True(t.Engine.Ui.Click("hideObjBox"));
+        t.Frames(2);
+        Assert.True(hints.card.ActiveInHierarchy);
+        var words = hints.text.GetComponent<UiRect>()!.ScreenRect;
+        var plate = hints.card.GetComponent<UiRect>()!.ScreenRect;
+        Assert.True(words.Width < plate.Width - 20f, $"the words keep a margin inside the plate ({words.Width} of {plate.Width})");
+        var bold = new WildHaul.Tests.Ui.TrueTypeAdvances(FontSet.Embedded("WildHaul.Fonts.DejaVuSans-Bold.ttf"));
+        foreach (var (mode, text) in KeyList.Hints)
+        {
+            var lines = text.Split('\n');
+            Assert.True(lines.Length <= 2, $"the {mode} hint has {lines.Length} lines");
+            foreach (var line in lines)
+                Assert.True(bold.Width(line, hints.text.FontSize) <= words.Width, $"\"{line}\" is {bold.Width(line, hints.text.FontSize):0} wide for {words.Width:0}");
+        }
+        Assert.True(2f * hints.text.FontSize * 1.2f <= plate.Height, "two lines fit the plate's height");
+    }
+
+    /// <summary>
     /// A hint shown while driving (its keys are the truck's) goes when the truck pulls into a stop,
     /// and is not on screen in any frame of the walk that follows.
     /// </summary>

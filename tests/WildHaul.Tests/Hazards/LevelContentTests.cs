@@ -4,6 +4,7 @@ using WildHaul.Core;
 using WildHaul.Gameplay;
 using WildHaul.Missions;
 using WildHaul.Platform;
+using WildHaul.Platform.Physics;
 using WildHaul.Scenes;
 using WildHaul.World;
 
@@ -251,6 +252,57 @@ public class LevelContentTests
         Assert.False(gpm.levelCompletePanel.ActiveSelf);
         Assert.False(gpm.dialogScript.GameObject.ActiveSelf);
         Assert.Equal(101, GameConstants.hitCount);
+    }
+
+    /// <summary>The burning shop stands in the open: in level 8 it stood half inside a city block, its roof through the block's windows.</summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(8)]
+    public void The_burning_shop_stands_clear_of_every_building(int level)
+    {
+        var (t, gpm) = Play(level);
+        using var _t = t;
+        var all = new List<GameObject>();
+        t.Engine.Scenes.AllObjects(all);
+        var shop = all.Find(o => o.Name == "ShopWalls")!.GetComponent<BoxCollider>()!;
+        var (shopMin, shopMax) = Footprint(shop);
+        foreach (var o in all)
+        {
+            if (o.Name != "Walls" || o.Transform.Parent is not { } building || !o.Transform.IsChildOf(gpm.lm.levels[level - 1].Transform)) continue;
+            var (min, max) = Footprint(o.GetComponent<BoxCollider>()!);
+            bool overlaps = shopMin.X < max.X && min.X < shopMax.X && shopMin.Y < max.Y && min.Y < shopMax.Y;
+            Assert.False(overlaps, $"the shop ({shopMin} to {shopMax}) stands in the {building.GameObject.Name} at {min} to {max}");
+        }
+    }
+
+    // A solid's ground plan, x and z.
+    static (Vector2 Min, Vector2 Max) Footprint(BoxCollider c)
+    {
+        var a = c.Transform.TransformPoint(c.Center - c.Size * 0.5f);
+        var b = c.Transform.TransformPoint(c.Center + c.Size * 0.5f);
+        return (new Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Z, b.Z)), new Vector2(MathF.Max(a.X, b.X), MathF.Max(a.Z, b.Z)));
+    }
+
+    /// <summary>Cars on one loop never run inside one another: with more cars than corners, two started on the same corner and drove as one.</summary>
+    [Theory]
+    [InlineData(8, 1)]
+    [InlineData(1, 2)]
+    public void No_two_traffic_cars_drive_inside_each_other(int level, int mode)
+    {
+        var (t, _) = Play(level, mode);
+        using var _t = t;
+        var cars = Active<StraightTraffic>(t);
+        Assert.NotEmpty(cars);
+        for (int second = 0; second <= 6; second += 3)
+        {
+            for (int i = 0; i < cars.Count; i++)
+                for (int j = i + 1; j < cars.Count; j++)
+                {
+                    float gap = Vector3.Distance(cars[i].Transform.Position, cars[j].Transform.Position);
+                    Assert.True(gap > 4.5f, $"cars {i} and {j} are {gap:0.0} m apart after {second} s");
+                }
+            t.Seconds(3);
+        }
     }
 
     [Fact]

@@ -70,9 +70,9 @@ public sealed class BareReplayWindowTests : IDisposable
         try
         {
             Assert.True(Raylib.IsWindowReady(), "no window on this display");
-            var game = Graded(clampAtEdges: true, new PostProcessSettings());
-            var replay = Graded(clampAtEdges: false, new PostProcessSettings());
-            var unsmoothed = Graded(clampAtEdges: true, new PostProcessSettings { Antialiasing = false });
+            var game = Graded(inTwoSteps: true, new PostProcessSettings());
+            var replay = Graded(inTwoSteps: false, new PostProcessSettings());
+            var unsmoothed = Graded(inTwoSteps: true, new PostProcessSettings { Antialiasing = false });
 
             int smoothed = 0;
             for (int y = Margin; y < Height - Margin; y++)
@@ -91,9 +91,9 @@ public sealed class BareReplayWindowTests : IDisposable
     }
 
     /// <summary>Slanted edges of unlike brightness, drawn through a post pass and read back from the window.</summary>
-    PngPixels Graded(bool clampAtEdges, PostProcessSettings settings)
+    PngPixels Graded(bool inTwoSteps, PostProcessSettings settings)
     {
-        using var post = new PostPass(clampAtEdges);
+        using var post = new PostPass(inTwoSteps);
         string shot = Path.Combine(t.ProfileDir, "post-" + Guid.NewGuid().ToString("N") + ".png");
         Raylib.BeginDrawing();
         post.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

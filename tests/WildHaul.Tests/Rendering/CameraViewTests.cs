@@ -60,6 +60,40 @@ public class CameraViewTests
     }
 
     [Theory]
+    [InlineData(1280f, 720f)]  // the framed shape itself
+    [InlineData(1000f, 1000f)] // square: the sides stay, more shows above and below
+    [InlineData(720f, 1280f)]  // portrait
+    [InlineData(2560f, 1080f)] // wider than framed: the height stays and more shows at the sides
+    public void A_squarer_window_keeps_the_sides_of_the_framed_view_and_a_wider_one_its_height(float width, float height)
+    {
+        using var t = new TestEngine();
+        var camera = MakeCamera(t, Vector3.Zero, Vector3.Zero);
+        var screen = new Vector2(width, height);
+        // Where the framed 16:9 view's edges fall, right and top, ten metres ahead.
+        float tan = MathF.Tan(30f * MathUtil.Deg2Rad);
+        var side = camera.Transform.Forward * 10f + camera.Transform.Right * (10f * tan * Camera.FramedAspect);
+        var top = camera.Transform.Forward * 10f + camera.Transform.Up * (10f * tan);
+
+        var sideAt = camera.WorldToScreenPoint(side, screen);
+        var topAt = camera.WorldToScreenPoint(top, screen);
+
+        if (width / height < Camera.FramedAspect)
+        {
+            Assert.Equal(width, sideAt.X, 1);
+            Assert.True(topAt.Y > 1f, $"the framed top edge should be inside the taller view, at {topAt.Y}");
+        }
+        else
+        {
+            Assert.Equal(0f, topAt.Y, 1);
+            Assert.True(sideAt.X <= width, $"the framed side should be inside the wider view, at {sideAt.X}");
+        }
+        var (origin, direction) = camera.ScreenPointToRay(new Vector2(width * 0.9f, height * 0.15f), screen);
+        var back = camera.WorldToScreenPoint(origin + direction * 25f, screen);
+        Assert.Equal(width * 0.9f, back.X, 1);
+        Assert.Equal(height * 0.15f, back.Y, 1);
+    }
+
+    [Theory]
     [InlineData(0f, 0f, 20f, 1f, true)]     // straight ahead
     [InlineData(0f, 0f, -20f, 1f, false)]   // behind
     [InlineData(40f, 0f, 20f, 1f, false)]   // far off to the side

@@ -5,13 +5,16 @@ namespace WildHaul.Tests.Rendering;
 public class LitShaderSourceTests
 {
     [Theory]
-    [InlineData(false, false, new string[0])]
-    [InlineData(false, true, new string[0])]   // the light look reads no shadow map at all
-    [InlineData(true, false, new[] { "FULL_LOOK" })]
-    [InlineData(true, true, new[] { "FULL_LOOK", "PLAIN_SHADOW_FILTER" })]
-    public void Each_variant_defines_what_it_draws_with_right_after_the_version_line(bool fullLook, bool plainFilter, string[] defines)
+    [InlineData(false, false, false, false, new string[0])]
+    [InlineData(false, true, false, false, new string[0])]   // the light look reads no shadow map at all
+    [InlineData(true, false, false, false, new[] { "FULL_LOOK" })]
+    [InlineData(true, true, false, false, new[] { "FULL_LOOK", "PLAIN_SHADOW_FILTER" })]
+    [InlineData(false, false, true, false, new[] { "WINDOW_PANES" })]
+    [InlineData(true, false, false, true, new[] { "FULL_LOOK", "LOCAL_LIGHTS" })]
+    [InlineData(true, true, true, true, new[] { "FULL_LOOK", "PLAIN_SHADOW_FILTER", "WINDOW_PANES", "LOCAL_LIGHTS" })]
+    public void Each_build_defines_what_it_draws_with_right_after_the_version_line(bool fullLook, bool plainFilter, bool windowPanes, bool localLights, string[] defines)
     {
-        var lines = ShaderSources.LitFragmentFor(fullLook, plainFilter).Split('\n');
+        var lines = ShaderSources.LitFragmentFor(fullLook, plainFilter, windowPanes, localLights).Split('\n');
         // GLSL takes nothing but comments before its version line.
         Assert.Equal("#version 330", lines[0]);
         Assert.Equal(defines, lines.Skip(1).Take(defines.Length).Select(l => l["#define ".Length..]));

@@ -8,6 +8,34 @@ namespace WildHaul.Tests.World;
 
 public class PropsTests
 {
+    /// <summary>A roof's part below the top of the walls stays inside them: the house's turned roof box ran past its walls and drew a red V down over the door.</summary>
+    [Theory]
+    [InlineData(BuildingKind.House)]
+    [InlineData(BuildingKind.Shop)]
+    [InlineData(BuildingKind.Warehouse)]
+    [InlineData(BuildingKind.ZooBuilding)]
+    public void NoRoofHangsBelowTheWallTopOutsideTheWalls(BuildingKind kind)
+    {
+        using var test = new TestEngine();
+        var building = ModelScene.Build(test, parent => Props.Building(parent, kind, Vector3.Zero));
+        var walls = (building.Transform.Find("Walls") ?? building.Transform.Find("Hall"))!;
+        var wallMin = walls.TransformPoint(new Vector3(-0.5f));
+        var wallMax = walls.TransformPoint(new Vector3(0.5f));
+        for (int i = 0; i < building.Transform.ChildCount; i++)
+        {
+            var piece = building.Transform.GetChild(i);
+            if (!piece.GameObject.Name.StartsWith("Roof", StringComparison.Ordinal)) continue;
+            if (piece.GameObject.GetComponent<WildHaul.Platform.Rendering.MeshRenderer>()!.Mesh != WildHaul.Platform.Rendering.PrimitiveMesh.Box) continue;
+            for (int c = 0; c < 8; c++)
+            {
+                var p = piece.TransformPoint(new Vector3((c & 1) == 0 ? -0.5f : 0.5f, (c & 2) == 0 ? -0.5f : 0.5f, (c & 4) == 0 ? -0.5f : 0.5f));
+                if (p.Y >= wallMax.Y - 0.01f) continue;
+                Assert.True(p.X >= wallMin.X && p.X <= wallMax.X && p.Z >= wallMin.Z && p.Z <= wallMax.Z,
+                    $"{kind}'s {piece.GameObject.Name} reaches {p} below the wall top {wallMax.Y}, outside the walls {wallMin} to {wallMax}");
+            }
+        }
+    }
+
     [Fact]
     public void ACageDoorOpensUpAndOutwardsAtTheOpeningAngleAndClosesAtZero()
     {

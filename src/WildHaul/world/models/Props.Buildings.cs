@@ -31,8 +31,9 @@ public static partial class Props
     static readonly BuildingDesign House = new(
         Join(
             Bevel("Walls", V(0, 1.5f, 0), V(8, 3, 6), Palette.WallCream),
-            // A box turned 45 degrees: its upper half is the roof, its lower half hides in the walls.
-            Box("Roof", V(0, 3f, 0), V(5.66f, 5.66f, 6.5f), Palette.RoofRed, V(0, 0, 45)),
+            // A box turned 45 degrees: its upper half is the roof, its lower half hides in the walls;
+            // a hair shorter than the walls are deep, or that lower half showed as a red V over the door.
+            Box("Roof", V(0, 3f, 0), V(5.66f, 5.66f, 5.98f), Palette.RoofRed, V(0, 0, 45)),
             Box("Chimney", V(2.2f, 5f, -1.3f), V(0.6f, 1.8f, 0.6f), Palette.WallBrick),
             Box("Door", V(0, 1.1f, 3.01f), V(1.1f, 2.2f, 0.06f), Palette.Door),
             Framed(Pair(Box("Window", V(2.4f, 1.7f, 3.01f), V(1.3f, 1.0f, 0.06f), Palette.Window))),
@@ -56,7 +57,7 @@ public static partial class Props
             // A squashed cylinder along X: the barrel roof.
             new Part("Roof", PrimitiveMesh.Cylinder, V(0, 8f, 0), V(3f, 10.2f, 14.4f), Palette.RoofDark, V(0, 0, 90)),
             Box("BayDoor", V(0, 3f, 7.01f), V(8, 6, 0.06f), Palette.Steel),
-            Row(Box("DoorRib", V(0, 0.8f, 7.04f), V(8, 0.08f, 0.04f), Palette.Chassis), V(0, 0.9f, 0), 6),
+            Row(Box("DoorRib", V(0, 0.8f, 7.04f), V(7.9f, 0.08f, 0.04f), Palette.Chassis), V(0, 0.9f, 0), 6),
             Framed(Row(Box("Window", V(-8, 6.8f, 7.01f), V(2, 0.8f, 0.06f), Palette.Window), V(16f / 3f, 0, 0), 4)),
             Box("Ramp", V(0, 0.15f, 8f), V(9, 0.3f, 2f), Palette.Kerb)),
         V(20, 8, 14));
@@ -64,7 +65,8 @@ public static partial class Props
     static readonly BuildingDesign ZooBuilding = new(
         Join(
             Bevel("Hall", V(0, 2.5f, 0), V(14, 5, 7), Palette.WallZoo),
-            Box("Roof", V(0, 5.25f, 0), V(14.6f, 0.5f, 7.6f), Palette.RoofGreen),
+            // The roof overhangs the towers a little rather than ending flush with their faces.
+            Box("Roof", V(0, 5.25f, 0), V(14.8f, 0.5f, 7.8f), Palette.RoofGreen),
             Pair(Bevel("Tower", V(6f, 3.5f, 2.5f), V(2.6f, 7, 2.6f), Palette.WallZoo)),
             Pair(Cone("TowerRoof", V(6f, 8.1f, 2.5f), 3.4f, 2.2f, Palette.RoofGreen)),
             Box("Gate", V(0, 1.5f, 3.52f), V(3.4f, 3, 0.06f), Palette.Door),

@@ -80,7 +80,7 @@ public static partial class Props
     public static GameObject TruckStopMarker(GameObject? parent, Vector3 at, float yaw = 0f) =>
         Place(parent, "TruckStopMarker", at, yaw, Join(
             Box("Bay", V(0, 0.06f, 0), V(4.5f, 0.04f, 11f), Palette.MarkerGlow),
-            Pair(Box("BayLine", V(2.3f, 0.07f, 0), V(0.2f, 0.03f, 11f), Palette.ArrowGlow)),
+            Pair(Box("BayLine", V(2.3f, 0.07f, 0), V(0.2f, 0.03f, 10.9f), Palette.ArrowGlow)),
             Pair(Rod("GantryPost", V(3f, 2.75f, -5.5f), 0.2f, 5.5f, Palette.Steel)),
             Box("GantryBeam", V(0, 5.4f, -5.5f), V(6.2f, 0.25f, 0.25f), Palette.Steel),
             Box("GantrySign", V(0, 4.8f, -5.5f), V(3f, 0.9f, 0.1f), Palette.MarkerGlow)));

@@ -11,7 +11,7 @@ public static class TramModel
 
     static readonly Part[] Parts = Join(
         Bevel("Body", V(0, 1.9f, 0), V(2.5f, 2.6f, Length), Palette.TramCream),
-        Box("Skirt", V(0, 0.85f, 0), V(2.52f, 0.6f, Length), Palette.TramRed),
+        Box("Skirt", V(0, 0.85f, 0), V(2.52f, 0.6f, Length + 0.02f), Palette.TramRed),
         Box("Roof", V(0, 3.28f, 0), V(2.3f, 0.16f, Length - 0.4f), Palette.TramRed),
         Pair(Box("WindowBand", V(1.26f, 2.3f, 0), V(0.03f, 1.0f, Length - 1.6f), Palette.Glass)),
         Box("FrontScreen", V(0, 2.3f, Length * 0.5f + 0.01f), V(2.1f, 1.2f, 0.04f), Palette.Glass),
