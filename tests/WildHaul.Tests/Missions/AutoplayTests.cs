@@ -9,7 +9,7 @@ namespace WildHaul.Tests.Missions;
 public class AutoplayTests
 {
     /// <summary>The gameplay scene of a career level with the bot at the wheel.</summary>
-    static TestEngine BotPlaying(int level, int truck)
+    internal static TestEngine BotPlaying(int level, int truck)
     {
         var t = new TestEngine();
         GameConstants.activeLevel = level;

@@ -1,10 +1,8 @@
 using System.Numerics;
 using WildHaul.Bots;
-using WildHaul.Core;
 using WildHaul.Gameplay;
 using WildHaul.Platform.Kits.OnFoot;
 using WildHaul.Platform.Physics;
-using WildHaul.Scenes;
 
 namespace WildHaul.Tests.Missions;
 
@@ -18,12 +16,7 @@ public class FirstWalkViewTests
     [InlineData(7, 3)]
     public void The_walking_camera_first_sees_the_caged_animal_over_the_cage_not_through_its_bars(int level, int truck)
     {
-        using var t = new TestEngine();
-        GameConstants.activeLevel = level;
-        GameConstants.activeCharacter = truck;
-        GameConstants.activeMode = 1;
-        LaunchOptions.Autoplay = true;
-        t.Load(GamePlayScene.Name, GamePlayScene.Build);
+        using var t = AutoplayTests.BotPlaying(level, truck);
         var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
         for (int f = 0; f < 60 * 120 && !gpm.characterCam.ActiveSelf; f++) t.Frames(1);
         Assert.True(gpm.characterCam.ActiveSelf, "the truck reached its first stop");
