@@ -12,17 +12,17 @@ namespace WildHaul.Bench;
 /// the full and the light look, each beside the bare replay of the same look's picture, all in one
 /// run, alternated so they see about the same machine load. With
 /// --shots DIR it instead saves a picture of each of the four at the same moment of play; with
-/// --autoplay the bot plays the level meanwhile.
+/// --autoplay the bot plays the level meanwhile; --frames N measures N frames a run instead of 20.
 /// </summary>
 public static class WindowLookBench
 {
-    const int FramesPerRun = 20;
+    const int DefaultFramesPerRun = 20;
     const int ShotFrames = 60;
     const float ShotStep = 1f / 60f;
     const double FullTarget = 0.75, EveryLookTarget = 1.1;
 
     /// <summary>What every run of one bench boots: the profile folder, the scene and level, and whether the bot plays.</summary>
-    sealed record Setup(string Profile, string Scene, int Level, bool Autoplay);
+    sealed record Setup(string Profile, string Scene, int Level, bool Autoplay, int FramesPerRun);
 
     public static int Run(string[] args)
     {
@@ -31,6 +31,13 @@ public static class WindowLookBench
         int shotsAt = Array.IndexOf(args, "--shots");
         string? shots = shotsAt >= 0 && shotsAt + 1 < args.Length ? args[shotsAt + 1] : null;
         bool autoplay = Array.IndexOf(args, "--autoplay") >= 0;
+        int framesAt = Array.IndexOf(args, "--frames");
+        int frames = DefaultFramesPerRun;
+        if (framesAt >= 0 && (framesAt + 1 >= args.Length || !int.TryParse(args[framesAt + 1], CultureInfo.InvariantCulture, out frames) || frames < 1))
+        {
+            Console.WriteLine("window-looks: --frames takes a whole number of frames, 1 or more.");
+            return 1;
+        }
         if (!DisplayCheck.HasDisplay())
         {
             Console.WriteLine("window-looks: no display; run it under xvfb-run or on a desktop.");
@@ -40,7 +47,7 @@ public static class WindowLookBench
         try
         {
             // The bot drives a career level, so the world moves as in play rather than waiting behind the intro panel.
-            var setup = new Setup(profile, scene, level, autoplay);
+            var setup = new Setup(profile, scene, level, autoplay, frames);
             if (shots != null) Shoot(setup, shots);
             else Measure(setup);
         }
@@ -74,11 +81,11 @@ public static class WindowLookBench
     /// </summary>
     static void Alternate(Setup setup, bool fullLook, FrameFigures game, FrameFigures replay)
     {
-        var options = new BareReplay.RunOptions { Frames = FramesPerRun };
-        RunGame(setup, fullLook, FramesPerRun, null, null, game);
+        var options = new BareReplay.RunOptions { Frames = setup.FramesPerRun };
+        RunGame(setup, fullLook, setup.FramesPerRun, null, null, game);
         RunReplay(setup, fullLook, options, replay);
         RunReplay(setup, fullLook, options, replay);
-        RunGame(setup, fullLook, FramesPerRun, null, null, game);
+        RunGame(setup, fullLook, setup.FramesPerRun, null, null, game);
     }
 
     static string Ratios(string name, FrameFigures game, FrameFigures replay, string target) => string.Format(CultureInfo.InvariantCulture,
