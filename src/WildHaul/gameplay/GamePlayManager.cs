@@ -61,6 +61,8 @@ public sealed class GamePlayManager : Component
     public int counter1;
     public int counter2;
     public int desCounter1;
+    /// <summary>Deliveries counted whose stage still waits behind the fade.</summary>
+    public int stagesWaiting;
 
     readonly GamePlayAudio audio;
     readonly GamePlayHud hud;

@@ -2,14 +2,16 @@ using WildHaul.Core;
 using WildHaul.Gameplay;
 using WildHaul.Levels;
 using WildHaul.Platform;
+using WildHaul.Platform.Kits.OnFoot;
 using WildHaul.Platform.Physics;
 
 namespace WildHaul.Missions;
 
 /// <summary>
 /// An animal goal in a truck's cargo area or a zoo cell ("box"): every animal walked in counts as
-/// a delivery and moves the level's stages on; the last delivery completes the level. Tagged "End"
-/// instead, it is a fail zone for the truck.
+/// a delivery and moves the level's stages on; the last delivery completes the level. Only the
+/// animal under the player's control is walked in: one left standing in a goal that a later stop
+/// switches on again has not been delivered. Tagged "End" instead, it is a fail zone for the truck.
 /// </summary>
 public sealed class AnimalPoint : Component
 {
@@ -23,6 +25,10 @@ public sealed class AnimalPoint : Component
     public bool oneTimeCheck;
 
     readonly BodyEntries trucks = new();
+    // An animal walked in while another delivery's stage still waits behind the fade: the player
+    // cannot see where it goes, and that stage may hand control on, so it counts only if it still
+    // stands here with the controls once the stage has run.
+    CharacterInput? waiting;
     readonly Action animalScene;
     readonly Action levelComplete;
 
@@ -34,8 +40,12 @@ public sealed class AnimalPoint : Component
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (Tag == GameTags.Goal && other.GameObject.Tag == GameTags.Animal && LevelCatalogue.Career(GameConstants.activeLevel)?.Delivery is DeliveryRule rule)
-            CountDelivery(rule);
+        if (Tag == GameTags.Goal && other.GameObject.Tag == GameTags.Animal && other.GameObject.GetComponent<CharacterInput>() is { Enabled: true } walked
+            && LevelCatalogue.Career(GameConstants.activeLevel)?.Delivery is DeliveryRule rule)
+        {
+            if (gpm.stagesWaiting > 0) waiting = walked;
+            else CountDelivery(rule);
+        }
         // As a fail zone: one failure per entry of the truck, whatever the number of its colliders.
         if (Tag == GameTags.End && other.GameObject.Tag == GameTags.Player && trucks.Enter(other))
             gpm.GameOver();
@@ -44,9 +54,22 @@ public sealed class AnimalPoint : Component
     public override void OnTriggerExit(Collider other)
     {
         if (Tag == GameTags.End) trucks.Exit(other);
+        if (waiting != null && other.GameObject == waiting.GameObject) waiting = null;
     }
 
-    public override void OnDisable() => trucks.Clear();
+    public override void Update()
+    {
+        if (waiting == null || gpm.stagesWaiting > 0) return;
+        bool walked = waiting.Enabled;
+        waiting = null;
+        if (walked && LevelCatalogue.Career(GameConstants.activeLevel)?.Delivery is DeliveryRule rule) CountDelivery(rule);
+    }
+
+    public override void OnDisable()
+    {
+        trucks.Clear();
+        waiting = null;
+    }
 
     void CountDelivery(DeliveryRule rule)
     {
@@ -57,6 +80,7 @@ public sealed class AnimalPoint : Component
             gpm.startFadeToBlack(FadeSpeed);
             gpm.mainCanvas.SetActive(false);
             GameObject.SetActive(false);
+            gpm.stagesWaiting++;
             Invoke(animalScene, StageDelay);
         }
         else if (n == rule.FinalCount)
@@ -70,6 +94,7 @@ public sealed class AnimalPoint : Component
     /// <summary>Runs the stage that this delivery reached.</summary>
     public void AnimalScene()
     {
+        if (gpm.stagesWaiting > 0) gpm.stagesWaiting--;
         gpm.counter2++;
         var level = LevelCatalogue.Career(GameConstants.activeLevel);
         if (level != null) StageRunner.Run(level.GoalStages, gpm.counter2, new StageActions(gpm, GameObject, objHide, nextDestination), Log);

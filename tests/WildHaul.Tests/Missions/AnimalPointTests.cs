@@ -24,7 +24,7 @@ public class AnimalPointTests
             Assert.False(f.P[n].GameObject.ActiveSelf);
         }
         f.P[3].GameObject.SetActive(true);
-        f.P[3].OnTriggerEnter(MissionFixture.ColliderOf(f.A[0]));
+        f.Enter(3);
         Assert.False(f.Gpm.mainCanvas.ActiveSelf);
         Assert.All(f.A, a => Assert.True(a.GetComponent<WildHaul.Platform.Physics.Rigidbody>()!.IsKinematic));
         f.T.Seconds(1.4);
@@ -36,7 +36,7 @@ public class AnimalPointTests
         // A fifth delivery is past the final count: nothing happens, the level is not completed again.
         f.T.Engine.Time.TimeScale = 1f;
         int unlocked = f.T.Engine.Prefs.GetInt(GameConstants.unlockedLevels);
-        f.P[3].OnTriggerEnter(MissionFixture.ColliderOf(f.A[1]));
+        f.Enter(3, animal: 1);
         f.T.Seconds(4);
         Assert.Equal(5, f.Gpm.counter1);
         Assert.Equal(3, f.Gpm.counter2);
@@ -118,6 +118,21 @@ public class AnimalPointTests
         // The truck driving into a goal counts nothing.
         f.P[0].OnTriggerEnter(MissionFixture.ColliderOf(f.Truck));
         Assert.Equal(0, f.Gpm.counter1);
+    }
+
+    /// <summary>An animal the player is not walking (pushed, or left standing where a goal comes on) is no delivery.</summary>
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Only_the_animal_with_the_controls_counts(bool controlled, int counted)
+    {
+        using var f = new MissionFixture(3).Playing();
+        f.P[0].GameObject.SetActive(true);
+        f.A[1].GetComponent<WildHaul.Platform.Kits.OnFoot.CharacterInput>()!.Enabled = controlled;
+        f.P[0].OnTriggerEnter(MissionFixture.ColliderOf(f.A[1]));
+        f.T.Seconds(2);
+        Assert.Equal(counted, f.Gpm.counter1);
+        Assert.Equal(counted, f.Gpm.counter2);
     }
 
     [Fact]

@@ -157,10 +157,17 @@ public sealed class MissionFixture : IDisposable
 
     public static Collider ColliderOf(GameObject o) => o.GetComponent<Collider>() ?? o.AddComponent(new BoxCollider());
 
+    /// <summary>The player walks an animal into goal i: it has the controls as it enters.</summary>
+    public void Enter(int goal, int animal = 0)
+    {
+        A[animal].GetComponent<CharacterInput>()!.Enabled = true;
+        P[goal].OnTriggerEnter(ColliderOf(A[animal]));
+    }
+
     /// <summary>An animal walks into goal i; the stage after it has run once <paramref name="settle"/> seconds pass.</summary>
     public void Deliver(int goal, int animal = 0, double settle = 2)
     {
-        P[goal].OnTriggerEnter(ColliderOf(A[animal]));
+        Enter(goal, animal);
         T.Seconds(settle);
     }
 
