@@ -30,7 +30,6 @@ public sealed class LevelMissions
     const float PenOffset = 10f;
     const float CellSpacing = 7f;
     const float CellDepth = 6f;
-    const float AbreastTolerance = 0.25f;
 
     static readonly Material StopPaint = new("StopPaint", new Color(1f, 0.85f, 0.1f)) { Emission = new Color(0.6f, 0.45f, 0f) };
     static readonly Material GoalGlow = new("GoalGlow", new Color(0.2f, 0.9f, 0.35f)) { Emission = new Color(0.05f, 0.55f, 0.15f) };
@@ -393,7 +392,7 @@ public sealed class LevelMissions
     /// </summary>
     static Vector3 CargoPlace(Vector3 floor, int slot, int slots, AnimalRig rig)
     {
-        int columns = slots >= 2 && 2f * rig.Size.X <= floor.X + AbreastTolerance ? 2 : 1;
+        int columns = slots >= 2 && 2f * rig.Size.X <= floor.X ? 2 : 1;
         int rows = (slots + columns - 1) / columns;
         int row = slot / columns;
         bool alone = columns == 1 || (row == rows - 1 && slots % columns == 1);

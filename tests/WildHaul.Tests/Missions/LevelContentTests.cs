@@ -64,7 +64,7 @@ public class LevelContentTests
     /// Walks the level's plan through its stops and goals until it completes, waiting
     /// <paramref name="wait"/>(deliveries counted) seconds after each step; returns the stops visited.
     /// </summary>
-    static List<string> PlayThrough(TestEngine t, int level, Func<int, double> wait)
+    static List<string> PlayThrough(TestEngine t, int level, Func<int, double> wait, Action<GamePlayManager>? afterEachStep = null)
     {
         var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
         var plan = t.Engine.Scenes.FindComponent<AutoplayPlan>()!;
@@ -94,6 +94,7 @@ public class LevelContentTests
                 stop.OnTriggerEnter(gpm.player.GetComponentInChildren<Collider>()!);
             }
             t.Seconds(wait(gpm.counter1));
+            afterEachStep?.Invoke(gpm);
         }
         return stopsVisited;
     }
@@ -123,6 +124,83 @@ public class LevelContentTests
         }
         Assert.True(riding.SetEquals(shown), $"after delivery {gpm.counter1}: riding animals of heights [{string.Join(", ", riding)}], " +
             $"the truck shows [{string.Join(", ", shown)}]");
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsAndTrucks))]
+    public void Every_animal_the_truck_carries_fits_inside_its_cargo_space_and_none_overlap(int level, int truck)
+    {
+        using var t = Loaded(level, truck);
+        var faults = new SortedSet<string>();
+        PlayThrough(t, level, _ => 4, gpm => faults.UnionWith(CargoFaults(gpm, level, truck)));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The dummies shown on the played truck, each measured in the truck's cargo space (floor middle
+    /// at the origin): outside the floor, above the cargo height or overlapping another shown one.
+    /// </summary>
+    static IEnumerable<string> CargoFaults(GamePlayManager gpm, int level, int truck)
+    {
+        var cargo = gpm.player.Transform.Find("CargoArea")!;
+        var space = WildHaul.World.Models.TruckDesigns.For(truck).CargoSize;
+        var half = new Vector3(space.X * 0.5f, 0f, space.Z * 0.5f);
+        var shown = new List<(string Name, Box Box)>();
+        foreach (var dummy in gpm.lm.AnimalDummiesOf(level) ?? new List<GameObject>())
+        {
+            if (!dummy.ActiveInHierarchy) continue;
+            var (min, max) = WildHaul.World.Models.ModelBounds.Of(dummy);
+            var at = cargo.InverseTransformPoint(dummy.Transform.Position);
+            var box = new Box(min + at, max + at);
+            string name = $"{dummy.Name} ({Look(dummy)})";
+            if (box.Min.X < -half.X - Slack || box.Max.X > half.X + Slack)
+                yield return $"{name} spans x {box.Min.X:0.00} to {box.Max.X:0.00}, the floor {-half.X:0.00} to {half.X:0.00}";
+            if (box.Min.Z < -half.Z - Slack || box.Max.Z > half.Z + Slack)
+                yield return $"{name} spans z {box.Min.Z:0.00} to {box.Max.Z:0.00}, the floor {-half.Z:0.00} to {half.Z:0.00}";
+            if (box.Max.Y > space.Y + Slack)
+                yield return $"{name} stands {box.Max.Y:0.00} m tall under a cargo height of {space.Y:0.00} m";
+            foreach (var other in shown)
+                if (box.Overlaps(other.Box)) yield return $"{name} overlaps {other.Name}";
+            shown.Add((name, box));
+        }
+    }
+
+    // Bounds are of the parts' boxes, a little larger than the round shapes inside them.
+    const float Slack = 0.01f;
+
+    static string Look(GameObject dummy)
+    {
+        for (int i = 0; i < dummy.Transform.ChildCount; i++)
+            if (dummy.Transform.GetChild(i).GameObject.ActiveSelf) return dummy.Transform.GetChild(i).GameObject.Name;
+        return "no look";
+    }
+
+    [Theory]
+    [MemberData(nameof(CareerLevels))]
+    public void Each_of_the_levels_animals_passes_under_a_zoo_cells_lintel_and_fits_between_its_walls(int level)
+    {
+        using var t = Loaded(level, 1);
+        var cells = new List<GameObject>();
+        t.Engine.Scenes.AllObjects(cells);
+        cells.RemoveAll(o => !o.Name.StartsWith("ZooCell", StringComparison.Ordinal));
+        bool unloads = LevelCatalogue.Career(level)!.Mission!.Goals.Any(g => g.Kind == GoalKind.CellDoor);
+        Assert.Equal(unloads, cells.Count > 0);
+        var animals = t.Engine.Scenes.FindComponent<GamePlayManager>()!.lm.AnimalsOf(level)!;
+        foreach (var cell in cells)
+        {
+            var c = cell.Transform;
+            float underLintel = c.Find("Lintel")!.LocalPosition.Y - c.Find("Lintel")!.LocalScale.Y * 0.5f;
+            float between = c.Find("SideL")!.LocalPosition.X - c.Find("SideR")!.LocalPosition.X - c.Find("SideL")!.LocalScale.X;
+            float deep = c.Find("SideL")!.LocalScale.Z - c.Find("Back")!.LocalScale.Z;
+            foreach (var animal in animals)
+            {
+                var (min, max) = WildHaul.World.Models.ModelBounds.Of(animal);
+                var size = max - min;
+                Assert.True(size.Y < underLintel, $"{animal.Name} is {size.Y:0.00} m tall, {cell.Name}'s doorway {underLintel:0.00} m");
+                // Turned in the cell, it needs its length across as well as along.
+                Assert.True(size.Z < between && size.Z < deep, $"{animal.Name} is {size.Z:0.00} m long, {cell.Name} {between:0.00} m by {deep:0.00} m");
+            }
+        }
     }
 
     static float HeightOf(GameObject model)

@@ -10,12 +10,14 @@ public class AnimalModelTests
 
     [Theory]
     [InlineData(Species.Lion, 1.2f, 1.7f, 1.9f, 3.1f)]
-    [InlineData(Species.Zebra, 2.0f, 2.4f, 2.0f, 2.9f)]
-    [InlineData(Species.Deer, 1.8f, 2.4f, 1.3f, 2.0f)]
-    [InlineData(Species.Rhino, 1.6f, 1.9f, 2.8f, 4.0f)]
+    [InlineData(Species.Zebra, 1.8f, 1.95f, 2.0f, 2.6f)]
+    [InlineData(Species.Deer, 1.7f, 1.95f, 1.3f, 1.8f)]
+    [InlineData(Species.Rhino, 1.5f, 1.7f, 3.0f, 3.6f)]
     [InlineData(Species.Bear, 1.1f, 1.6f, 1.8f, 2.5f)]
-    [InlineData(Species.Elephant, 2.9f, 3.4f, 3.5f, 5.0f)]
-    public void AnimalsHaveTheirRealSizeAndStandOnTheGround(Species species, float minHeight, float maxHeight, float minLength, float maxLength)
+    // The tall and the big ones are cut down to ride in every truck: under the red truck's 1.95 m
+    // cage roof, and up to three elephants, or two rhinos abreast, on its 5.3 m by 2.3 m bed.
+    [InlineData(Species.Elephant, 1.6f, 1.9f, 2.3f, 2.6f)]
+    public void AnimalsHaveTheirSizeAndStandOnTheGround(Species species, float minHeight, float maxHeight, float minLength, float maxLength)
     {
         using var test = new TestEngine();
         var rig = BuildAnimal(test, species);

@@ -62,6 +62,43 @@ public class TruckModelTests
         Assert.InRange(rig.Ramp.Transform.Position.Y, 0.2f, floorTop);
     }
 
+    /// <summary>
+    /// The load space the missions fill is really empty: no bar, wall or roof of the truck's body
+    /// reaches into it, so an animal kept inside it stands clear of the cage.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void NoPartOfTheBodyReachesIntoTheCargoSpace(int truck)
+    {
+        using var test = new TestEngine();
+        var rig = BuildTruck(test, truck);
+        var body = rig.Root.Transform.Find("Body")!;
+        var half = new Vector3(rig.CargoSize.X * 0.5f, 0f, rig.CargoSize.Z * 0.5f);
+        var inside = new List<string>();
+        for (int i = 0; i < body.ChildCount; i++)
+        {
+            var part = body.GetChild(i);
+            var extents = WildHaul.Platform.Rendering.PrimitiveMeshInfo.HalfExtents(part.GameObject.GetComponent<WildHaul.Platform.Rendering.MeshRenderer>()!.Mesh);
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var p = extents * new Vector3((corner & 1) == 0 ? -1 : 1, (corner & 2) == 0 ? -1 : 1, (corner & 4) == 0 ? -1 : 1);
+                var q = rig.CargoArea.InverseTransformPoint(part.TransformPoint(p));
+                min = Vector3.Min(min, q);
+                max = Vector3.Max(max, q);
+            }
+            // A hair of overlap is the floor's own top face or a bar touching the space's edge.
+            const float Touch = 0.005f;
+            if (max.X > -half.X + Touch && min.X < half.X - Touch && max.Z > -half.Z + Touch && min.Z < half.Z - Touch
+                && max.Y > Touch && min.Y < rig.CargoSize.Y - Touch)
+                inside.Add($"{part.GameObject.Name} from {min} to {max}");
+        }
+        Assert.True(inside.Count == 0, $"load space {rig.CargoSize}: " + string.Join("; ", inside));
+    }
+
     [Fact]
     public void TrucksAreTellApartByPaintLayoutAndWheelCount()
     {

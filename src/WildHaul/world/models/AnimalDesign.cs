@@ -15,4 +15,18 @@ sealed record AnimalDesign(
     float HipHeight,
     float HipX,
     float FrontHipZ,
-    float BackHipZ);
+    float BackHipZ)
+{
+    /// <summary>The same animal <paramref name="factor"/> times as big, every part and pivot with it.</summary>
+    public AnimalDesign Scaled(float factor) => new(
+        Scale(Body, factor), HeadPivot * factor, Scale(Head, factor), Scale(Leg, factor),
+        HipHeight * factor, HipX * factor, FrontHipZ * factor, BackHipZ * factor);
+
+    static Part[] Scale(Part[] parts, float factor)
+    {
+        var scaled = new Part[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+            scaled[i] = parts[i] with { Position = parts[i].Position * factor, Size = parts[i].Size * factor };
+        return scaled;
+    }
+}

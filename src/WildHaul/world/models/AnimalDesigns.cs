@@ -5,12 +5,21 @@ using static WildHaul.World.Models.ModelParts;
 namespace WildHaul.World.Models;
 
 /// <summary>
-/// The six species, each a table of parts sized like the real animal (shoulder heights: lion 1.1 m,
-/// zebra 1.4 m, deer 1 m, rhino 1.7 m, bear 1.2 m, elephant 3 m).
+/// The six species, each a table of parts drawn at the real animal's size (shoulder heights: lion
+/// 1.1 m, zebra 1.4 m, deer 1 m, rhino 1.7 m, bear 1.2 m, elephant 3 m). The big and the tall ones
+/// are then shrunk to fit the trucks: every truck carries every species, under the red truck's cage
+/// roof (1.95 m) and, up to three elephants at once, two abreast on its 5.3 m by 2.3 m bed.
 /// </summary>
 static class AnimalDesigns
 {
     static readonly Vector3 AlongZ = V(90, 0, 0);
+
+    // The zebra's ears and the deer's antlers reach 2.2 m with the head up.
+    const float ToCageHeight = 0.85f;
+    // Two rhinos stand abreast on a bed 2.3 m wide: 1.25 m across is too wide for that.
+    const float RhinoToHalfBed = 0.9f;
+    // A cartoon elephant, 1.75 m tall, 1 m wide and 2.6 m from trunk to tail: two by two, four fit the shortest bed.
+    const float ElephantToQuarterBed = 0.54f;
 
     public static AnimalDesign For(Species species) => species switch
     {
@@ -42,7 +51,7 @@ static class AnimalDesigns
         Leg(0.8f, 0.2f, Palette.LionCoat, Palette.LionCoat, V(0.22f, 0.1f, 0.27f)),
         HipHeight: 0.8f, HipX: 0.19f, FrontHipZ: 0.6f, BackHipZ: -0.62f);
 
-    static readonly AnimalDesign Zebra = new(
+    static readonly AnimalDesign Zebra = new AnimalDesign(
         Join(
             Pill("Torso", V(0, 1.2f, 0), 0.62f, 1.75f, Palette.ZebraWhite, AlongZ),
             Row(Rod("Band", V(0, 1.2f, -0.6f), 0.645f, 0.09f, Palette.ZebraBlack, AlongZ), V(0, 0, 0.2f), 7),
@@ -63,9 +72,9 @@ static class AnimalDesigns
         Join(
             Leg(0.95f, 0.14f, Palette.ZebraWhite, Palette.ZebraBlack, V(0.15f, 0.1f, 0.17f)),
             Row(Rod("LegBand", V(0, -0.28f, 0), 0.155f, 0.05f, Palette.ZebraBlack), V(0, -0.14f, 0), 4)),
-        HipHeight: 0.95f, HipX: 0.18f, FrontHipZ: 0.62f, BackHipZ: -0.62f);
+        HipHeight: 0.95f, HipX: 0.18f, FrontHipZ: 0.62f, BackHipZ: -0.62f).Scaled(ToCageHeight);
 
-    static readonly AnimalDesign Deer = new(
+    static readonly AnimalDesign Deer = new AnimalDesign(
         Join(
             Pill("Torso", V(0, 1.0f, 0), 0.45f, 1.3f, Palette.DeerCoat, AlongZ),
             Pill("Belly", V(0, 0.9f, 0), 0.37f, 1.0f, Palette.DeerBelly, AlongZ),
@@ -82,9 +91,9 @@ static class AnimalDesigns
             Pair(Rod("AntlerTineB", V(0.27f, 0.5f, -0.04f), 0.03f, 0.22f, Palette.Antler, V(35, 0, -40))),
             Pair(Rod("AntlerTineC", V(0.3f, 0.62f, -0.16f), 0.028f, 0.2f, Palette.Antler, V(-25, 0, -45)))),
         Leg(0.75f, 0.09f, Palette.DeerCoat, Palette.Nose, V(0.1f, 0.08f, 0.12f)),
-        HipHeight: 0.75f, HipX: 0.14f, FrontHipZ: 0.48f, BackHipZ: -0.48f);
+        HipHeight: 0.75f, HipX: 0.14f, FrontHipZ: 0.48f, BackHipZ: -0.48f).Scaled(ToCageHeight);
 
-    static readonly AnimalDesign Rhino = new(
+    static readonly AnimalDesign Rhino = new AnimalDesign(
         Join(
             Ball("Torso", V(0, 1.15f, 0), V(1.25f, 1.15f, 2.8f), Palette.RhinoSkin),
             Ball("Hump", V(0, 1.45f, 0.6f), V(1.0f, 0.7f, 1.0f), Palette.RhinoSkin),
@@ -98,7 +107,7 @@ static class AnimalDesigns
             Pair(Cone("Ear", V(0.2f, 0.28f, 0.02f), 0.11f, 0.22f, Palette.RhinoSkin, V(0, 0, -25))),
             Pair(Ball("Eye", V(0.27f, -0.02f, 0.45f), V(0.05f, 0.05f, 0.05f), Palette.Eye))),
         Leg(0.75f, 0.34f, Palette.RhinoSkin, Palette.RhinoSkin, V(0.38f, 0.1f, 0.4f)),
-        HipHeight: 0.75f, HipX: 0.38f, FrontHipZ: 0.85f, BackHipZ: -0.85f);
+        HipHeight: 0.75f, HipX: 0.38f, FrontHipZ: 0.85f, BackHipZ: -0.85f).Scaled(RhinoToHalfBed);
 
     static readonly AnimalDesign Bear = new(
         Join(
@@ -115,7 +124,7 @@ static class AnimalDesigns
         Leg(0.6f, 0.28f, Palette.BearFur, Palette.Nose, V(0.3f, 0.1f, 0.34f)),
         HipHeight: 0.6f, HipX: 0.28f, FrontHipZ: 0.55f, BackHipZ: -0.6f);
 
-    static readonly AnimalDesign Elephant = new(
+    static readonly AnimalDesign Elephant = new AnimalDesign(
         Join(
             Ball("Torso", V(0, 2.3f, 0), V(1.9f, 1.75f, 3.2f), Palette.ElephantSkin),
             Chain("Tail", V(0, 2.55f, -1.55f),
@@ -136,7 +145,7 @@ static class AnimalDesigns
             Pair(Cone("TuskTip", V(0.3f, -0.6f, 1.1f), 0.11f, 0.3f, Palette.Ivory, V(75, 0, 0))),
             Pair(Ball("Eye", V(0.45f, 0.15f, 0.58f), V(0.07f, 0.07f, 0.07f), Palette.Eye))),
         Leg(1.6f, 0.55f, Palette.ElephantSkin, Palette.Stone, V(0.6f, 0.12f, 0.6f)),
-        HipHeight: 1.6f, HipX: 0.48f, FrontHipZ: 1.0f, BackHipZ: -1.0f);
+        HipHeight: 1.6f, HipX: 0.48f, FrontHipZ: 1.0f, BackHipZ: -1.0f).Scaled(ElephantToQuarterBed);
 
     /// <summary>
     /// A leg hanging from its pivot: the limb, reaching a little above the pivot into the body so

@@ -35,7 +35,7 @@ static class TruckDesigns
             Bars("CageR", V(-1.2f, 2.1f, 1.2f), V(-1.2f, 2.1f, -4.2f), 12, 2.0f, Palette.CageBars),
             Bars("CageF", V(0.72f, 2.1f, 1.2f), V(-0.72f, 2.1f, 1.2f), 4, 2.0f, Palette.CageBars)),
         WheelRadius: 0.52f, WheelX: 1.02f, FrontAxle: 3.0f, RearAxle: -2.7f, ExtraAxles: Array.Empty<float>(),
-        CargoCenter: V(0, 1.1f, -1.5f), CargoSize: V(2.3f, 2.0f, 5.3f),
+        CargoCenter: V(0, 1.1f, -1.5f), CargoSize: V(2.3f, 1.95f, 5.3f),
         Headlight: new Vector2(1.45f, 4.28f), TailLight: new Vector2(0.8f, -4.27f),
         ArmBase: V(0, 1.0f, 1.72f), Arm: TruckArms.Cutter,
         BodyCenter: V(0, 1.95f, 0), BodySize: V(2.5f, 2.5f, 8.5f));
@@ -86,7 +86,7 @@ static class TruckDesigns
             Bars("StakeL", V(1.2f, 1.65f, 0.9f), V(1.2f, 1.65f, -4.6f), 5, 0.5f, Palette.CageBars),
             Bars("StakeR", V(-1.2f, 1.65f, 0.9f), V(-1.2f, 1.65f, -4.6f), 5, 0.5f, Palette.CageBars)),
         WheelRadius: 0.6f, WheelX: 1.0f, FrontAxle: 3.2f, RearAxle: -1.9f, ExtraAxles: new[] { -3.45f },
-        CargoCenter: V(0, 1.425f, -1.75f), CargoSize: V(2.3f, 2.2f, 5.8f),
+        CargoCenter: V(0, 1.425f, -1.75f), CargoSize: V(2.3f, 2.2f, 5.76f),
         Headlight: new Vector2(1.75f, 4.82f), TailLight: new Vector2(0.9f, -4.77f),
         ArmBase: V(0, 1.2f, 1.7f), Arm: TruckArms.Excavator,
         BodyCenter: V(0, 2.1f, 0), BodySize: V(2.5f, 3.2f, 9.6f));
