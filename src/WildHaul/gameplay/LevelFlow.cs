@@ -46,12 +46,16 @@ sealed class LevelFlow
         Time.TimeScale = 1f;
     }
 
-    /// <summary>Stops play behind the pause panel; a pause the player asked for also shows its ads.</summary>
+    /// <summary>
+    /// Stops play behind the pause panel; a pause the player asked for also shows its ads. A screen
+    /// fade on its way is cleared at once: on stopped time it would stand half black over the panel.
+    /// </summary>
     public void Pause(bool withAds)
     {
         audio.Pause();
         audio.Click();
         Time.TimeScale = 0f;
+        gpm.fadeImg.clearNow();
         hud.ShowPause(true);
         if (!withAds) return;
         OvaniAdHandler.showPauseInterstitial();

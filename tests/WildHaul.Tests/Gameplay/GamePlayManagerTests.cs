@@ -246,6 +246,29 @@ public class GamePlayManagerTests
     }
 
     [Theory]
+    [InlineData(0.5, true)]   // on its way to black, before the cut it covers
+    [InlineData(2.5, true)]   // on its way back to clear
+    [InlineData(2.5, false)]  // the pause the game takes when the window loses the focus
+    public void A_pause_during_a_screen_fade_clears_the_fade_off_the_panel(double secondsIntoFade, bool asked)
+    {
+        using var rig = GameplayRig.Start(level: 2);
+        rig.Gpm.dialogScript.hideObjBox();
+        rig.Gpm.startFadeToBlack(10f);
+        rig.T.Seconds(secondsIntoFade);
+        var picture = rig.Gpm.fadeImg.image.GetComponent<Image>()!;
+        Assert.True(picture.Enabled && picture.Color.A > 0.05f, "the fade is on the screen");
+        if (asked) rig.Gpm.pauseGame();
+        else rig.Gpm.pauseWithoutAd();
+        rig.T.Frames(2);
+        Assert.True(rig.Gpm.pausePanel.ActiveSelf);
+        Assert.False(picture.Enabled && picture.Color.A > 0f, "the fade still covers the pause panel: alpha " + picture.Color.A);
+        // Resumed, the fade's own course goes on without bringing the black back.
+        rig.Gpm.resumeGame();
+        rig.T.Seconds(3);
+        Assert.False(picture.Enabled && picture.Color.A > 0.05f);
+    }
+
+    [Theory]
     [InlineData(4.5, "GamePlay_MinutesPlayed:GreaterThanFour_1")]
     [InlineData(5.0, "GamePlay_MinutesPlayed:GreaterThanFour_1")]
     [InlineData(0.5, "GamePlay_MinutesPlayed:GreaterThanZero_1")]
