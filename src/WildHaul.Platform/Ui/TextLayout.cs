@@ -36,8 +36,8 @@ internal sealed class TextLayout
             Codepoints[count++] = rune.Value;
         }
 
-        int start = 0, lastSpace = -1;
-        float lineWidth = 0f, widthAtSpace = 0f;
+        int start = 0, lastSpace = -1, spaceBefore = -1;
+        float lineWidth = 0f, widthAtSpace = 0f, widthBefore = 0f;
         for (int i = 0; i < count; i++)
         {
             int c = Codepoints[i];
@@ -45,24 +45,37 @@ internal sealed class TextLayout
             {
                 AddLine(start, i - start, lineWidth);
                 start = i + 1;
-                lastSpace = -1;
+                lastSpace = spaceBefore = -1;
                 lineWidth = 0f;
                 continue;
             }
             float advance = widths.Advance(c);
             if (c == ' ')
             {
+                (spaceBefore, widthBefore) = (lastSpace, widthAtSpace);
                 lastSpace = i;
                 widthAtSpace = lineWidth;
             }
             else if (wraps && lineWidth + advance > width && i > start)
             {
-                if (lastSpace >= start)
+                if (lastSpace >= start && spaceBefore >= start && OnlyClosingMarksFollow(lastSpace + 1, count))
+                {
+                    // Closing marks ("!!") never stand alone on a line: their word moves down with them.
+                    float moved = widthBefore + widths.Advance(' ');
+                    AddLine(start, spaceBefore - start, widthBefore);
+                    lineWidth -= moved;
+                    widthAtSpace -= moved;
+                    start = spaceBefore + 1;
+                    spaceBefore = -1;
+                    // The marks' space stays a place to break, should the word with them still not fit.
+                }
+                else if (lastSpace >= start)
                 {
                     // Break at the last space; the word moves down whole.
                     AddLine(start, lastSpace - start, widthAtSpace);
                     lineWidth -= widthAtSpace + widths.Advance(' ');
                     start = lastSpace + 1;
+                    lastSpace = spaceBefore = -1;
                 }
                 else
                 {
@@ -70,12 +83,20 @@ internal sealed class TextLayout
                     AddLine(start, i - start, lineWidth);
                     start = i;
                     lineWidth = 0f;
+                    lastSpace = spaceBefore = -1;
                 }
-                lastSpace = -1;
             }
             lineWidth += advance;
         }
         AddLine(start, count - start, lineWidth);
+    }
+
+    /// <summary>Whether the word from <paramref name="from"/> is nothing but closing marks ("!!", "?").</summary>
+    bool OnlyClosingMarksFollow(int from, int count)
+    {
+        int i = from;
+        while (i < count && Codepoints[i] is '!' or '?' or '.' or ',' or ':' or ';' or ')') i++;
+        return i > from && (i == count || Codepoints[i] is ' ' or '\n');
     }
 
     void AddLine(int start, int length, float width)

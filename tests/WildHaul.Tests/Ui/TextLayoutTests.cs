@@ -33,6 +33,11 @@ public class TextLayoutTests
     [InlineData("one\ntwo", true, "one@30|two@30")]
     [InlineData("25°C ×3", true, "25°C ×3@70")]
     [InlineData("", true, "@0")]
+    // Closing marks after a space stay with their word instead of standing alone on a line.
+    [InlineData("the vans !!", true, "the@30|vans !!@70")]
+    [InlineData("go in now ? ok", true, "go in@50|now ? ok@80")]
+    [InlineData("vehicles !!", true, "vehicles@80|!!@20")]   // the word and its marks cannot share a line
+    [InlineData("a bear !!ab", true, "a bear@60|!!ab@40")]    // not marks alone: an ordinary word
     public void Lines_break_at_spaces_to_fit_the_box(string text, bool wrap, string expected)
     {
         var layout = new TextLayout();
