@@ -19,6 +19,8 @@ public sealed class ModeHints : Component
     public GamePlayManager gpm = null!;
     public GameObject card = null!;
     public Text text = null!;
+    /// <summary>The walk's lasting plate of keys, hidden while the walking hint says the same and more.</summary>
+    public GameObject? walkKeys;
 
     readonly List<ForkLifterController> forklifts = new();
     readonly List<MyParticleSystem> fires = new();
@@ -29,6 +31,12 @@ public sealed class ModeHints : Component
     // After the frame's delayed calls, which switch between driving and walking behind the fades:
     // a hint is dropped before a frame of the other mode is drawn with it.
     public override void LateUpdate()
+    {
+        Step();
+        walkKeys?.SetActive(!(card.ActiveSelf && showing >= 0 && KeyList.Hints[showing].Mode == KeyList.AnimalMode));
+    }
+
+    void Step()
     {
         if (showing >= 0 && !Applies(KeyList.Hints[showing].Mode)) Hide();
         // A stage's objective comes up while the clock runs: the hint waits under it, hidden and held.

@@ -139,7 +139,7 @@ public static class GamePlayUi
         clearance.Avoid(countdown);
         UiBuilder.Stretch(canvas, MinimapBuilder.HolderName, Vector2.Zero, Vector2.One);
         Driving(canvas, gpm);
-        Hints(canvas, gpm);
+        var hints = Hints(canvas, gpm);
         var walk = UiBuilder.Stretch(canvas, "CharacterControls", Vector2.Zero, Vector2.One);
         // On a plate of its own: white words alone vanished against sand, kerbs and lit grass.
         var walkPlate = UiBuilder.Card(walk, "WalkKeys", new Vector2(0, 26), new Vector2(420, 52), anchor: Anchor.Bottom);
@@ -147,6 +147,7 @@ public static class GamePlayUi
         UiBuilder.Label(walkPlate, "WASD to walk, Shift to run", UiTheme.BodySize);
         // A goal behind the animal puts its arrow at the bottom edge, where it lay across these words.
         clearance.Avoid(walkPlate.GetComponent<UiRect>()!);
+        hints.walkKeys = walkPlate.GameObject;
         walk.GameObject.SetActive(false);
         gpm.characterControls = walk.GameObject;
 
@@ -210,7 +211,7 @@ public static class GamePlayUi
     }
 
     /// <summary>The first-time key hint, above the driving controls and clear of the MREC, the map and the countdown; it lets clicks through.</summary>
-    static void Hints(Canvas canvas, GamePlayManager gpm)
+    static ModeHints Hints(Canvas canvas, GamePlayManager gpm)
     {
         var card = UiBuilder.Card(canvas, "KeyHint", new Vector2(20, 190), new Vector2(680, 84), anchor: Anchor.Bottom);
         card.RaycastTarget = false;
@@ -218,7 +219,7 @@ public static class GamePlayUi
         var words = UiBuilder.Stretch(card, "Words", Vector2.Zero, Vector2.One, 18f);
         var text = UiBuilder.Label(words, "", UiTheme.SmallSize, bold: true);
         card.GameObject.SetActive(false);
-        canvas.GameObject.AddComponent(new ModeHints { gpm = gpm, card = card.GameObject, text = text });
+        return canvas.GameObject.AddComponent(new ModeHints { gpm = gpm, card = card.GameObject, text = text });
     }
 
     /// <summary>Pedals, then steering by buttons, wheel or tilt: the scheme in force shows its own.</summary>

@@ -309,6 +309,22 @@ public class GamePlaySceneTests
         Assert.True(gpm.mainCam.ActiveInHierarchy, "driving on");
     }
 
+    /// <summary>The first walk's hint and the walk's lasting plate of keys do not say the same thing at once.</summary>
+    [Fact]
+    public void The_walking_keys_plate_waits_while_the_walking_hint_shows()
+    {
+        var (t, gpm, hints) = AtTheFirstStopWithTheWalkingHintUnseen(3);
+        using var _ = t;
+        Assert.True(t.Engine.Ui.Click("hideObjBox"), "the stop's objective");
+        t.Frames(2);
+        var plate = t.Engine.Scenes.FindByName("WalkKeys")!;
+        Assert.True(hints.card.ActiveInHierarchy && gpm.characterControls.ActiveInHierarchy);
+        Assert.False(plate.ActiveInHierarchy, "the plate shows under the walking hint");
+        t.Seconds(ModeHints.ShowSeconds + 0.5);
+        Assert.False(hints.card.ActiveInHierarchy);
+        Assert.True(plate.ActiveInHierarchy, "the plate is back once the hint has gone");
+    }
+
     /// <summary>The goal's light column goes dark with the walk: lit on behind the truck, the driving camera looked through it.</summary>
     [Fact]
     public void No_goal_column_stays_lit_once_the_loaded_truck_drives_on()
