@@ -18,9 +18,15 @@ internal sealed class LitShader : IDisposable
 {
     // Indexed by (window panes ? 2 : 0) + (local lights ? 1 : 0); the replay's four are one build.
     readonly LitProgram[] builds;
+    // Each build once, for what every build is told or given back.
+    readonly LitProgram[] distinct;
     bool frameHasLocalLights;
 
-    LitShader(LitProgram[] builds) => this.builds = builds;
+    LitShader(LitProgram[] builds)
+    {
+        this.builds = builds;
+        distinct = builds.Distinct().ToArray();
+    }
 
     /// <summary>The game's shader for one look.</summary>
     public static LitShader ForGame(bool fullLook) => new(
@@ -47,12 +53,11 @@ internal sealed class LitShader : IDisposable
         localLights.Pick(list.LocalLights, eye);
         frameHasLocalLights = localLights.Count > 0;
         // Each build keeps its own uniforms; a build the frame leaves unused costs a few calls.
-        for (int i = 0; i < builds.Length; i++)
+        foreach (var build in distinct)
         {
-            if (i > 0 && builds[i] == builds[i - 1]) continue;
-            builds[i].SetFrame(settings, list.Sun, eye, skyTint, detail, seconds);
-            builds[i].SetShadows(map, strength);
-            builds[i].SetLocalLights(localLights);
+            build.SetFrame(settings, list.Sun, eye, skyTint, detail, seconds);
+            build.SetShadows(map, strength);
+            build.SetLocalLights(localLights);
         }
     }
 
@@ -99,7 +104,6 @@ internal sealed class LitShader : IDisposable
 
     public void Dispose()
     {
-        for (int i = 0; i < builds.Length; i++)
-            if (i == 0 || builds[i] != builds[i - 1]) builds[i].Dispose();
+        foreach (var build in distinct) build.Dispose();
     }
 }

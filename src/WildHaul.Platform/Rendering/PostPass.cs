@@ -48,14 +48,9 @@ internal sealed class PostPass : IDisposable
     public void End(PostProcessSettings post)
     {
         Raylib.EndTextureMode();
-        if (smooth == null)
+        // The one-step pass smooths by its own uniform; without smoothing, no depth test, so no marks are written.
+        if (smooth == null || !post.Antialiasing)
         {
-            grade.Draw(target, post);
-            return;
-        }
-        if (!post.Antialiasing)
-        {
-            // Without the depth test the marks are never written.
             grade.Draw(target, post);
             return;
         }

@@ -21,6 +21,10 @@ public sealed class HudClearance : Component
 
     public void Avoid(UiRect element) => avoid.Add(element);
 
+    /// <summary>Has the play screen's pinned words keep clear of <paramref name="part"/>, which may sit on a canvas of its own.</summary>
+    public static void AvoidOnPlayScreen(GamePlayManager gpm, GameObject part) =>
+        gpm.mainCanvas.GetComponentInChildren<HudClearance>(includeInactive: true)?.Avoid(part.GetComponent<UiRect>()!);
+
     // At start, once the whole interface is built.
     public override void Start()
     {

@@ -107,7 +107,7 @@ public static class GamePlayUi
         note.RaycastTarget = false;
         var text = UiBuilder.Label(note, "", UiTheme.BodySize, bold: true);
         // While it is up, the goal's distance and the signs' words keep off it.
-        gpm.mainCanvas.GetComponentInChildren<HudClearance>(includeInactive: true)!.Avoid(note.GetComponent<UiRect>()!);
+        HudClearance.AvoidOnPlayScreen(gpm, note.GameObject);
         canvas.GameObject.AddComponent(new MissionFeedback
         {
             gpm = gpm, note = note.GameObject, noteText = text,

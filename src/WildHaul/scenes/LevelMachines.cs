@@ -83,7 +83,7 @@ public static class LevelMachines
         var slider = UiBuilder.Slider(card, "forkSlider", new Vector2(0f, 16f), new Vector2(300f, 30f), -2f, 2f, 0f, anchor: Anchor.Bottom);
         fork.AddComponent(new ForkLifterController { forkSlider = slider });
         // Its canvas is not the play screen's, so the signs' words and the stop arrow are told of it.
-        gpm.mainCanvas.GetComponentInChildren<HudClearance>(includeInactive: true)?.Avoid(card.GetComponent<UiRect>()!);
+        HudClearance.AvoidOnPlayScreen(gpm, card.GameObject);
     }
 
     static void ChainedCrate(Transform root, Vector3 at)

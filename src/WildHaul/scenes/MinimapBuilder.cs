@@ -59,7 +59,7 @@ public static class MinimapBuilder
             gpm = gpm, card = card.GameObject, truck = truck.GetComponent<UiRect>()!, stopDot = stopDot.GetComponent<UiRect>()!,
             distance = distance, centre = centre, scale = scale, mapSize = size,
         });
-        gpm.mainCanvas.GetComponentInChildren<HudClearance>(includeInactive: true)?.Avoid(card.GetComponent<UiRect>()!);
+        HudClearance.AvoidOnPlayScreen(gpm, card.GameObject);
         minimap.stops.AddRange(stops);
         minimap.legs.AddRange(legObjects);
     }
