@@ -30,7 +30,7 @@ internal sealed class Renderer3D : IDisposable
     // Single opaque renderers in view this frame, and the see-through ones sorted far to near.
     readonly List<MeshRenderer> opaque = new(256);
     readonly DrawQueue transparent = new();
-    readonly Raylib_cs.Material depthOnly = GlShaders.Material(GlShaders.Load(ShaderSources.DepthVertex, ShaderSources.DepthFragment));
+    readonly DepthProgram depthOnly = new();
     ShadowMap? shadows;
     // Set once a driver refuses the depth framebuffer: the game goes on without shadows.
     bool shadowsUnavailable;
@@ -132,19 +132,20 @@ internal sealed class Renderer3D : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.ColorMask(false, false, false, false);
+        depthOnly.Begin();
         for (int i = 0; i < opaque.Count; i++)
         {
             var r = opaque[i];
-            DrawDepth(meshes[r.Mesh], Matrix4x4.Transpose(r.Transform.LocalToWorld), PrimitiveMeshInfo.IsTwoSided(r.Mesh));
+            depthOnly.DrawPlaced(meshes[r.Mesh], r.Transform.LocalToWorld, PrimitiveMeshInfo.IsTwoSided(r.Mesh));
         }
         for (int i = 0; i < merged.Count; i++)
         {
             var batch = merged[i];
             if (!batch.InView) continue;
             var parts = batchMeshes[batch];
-            for (int p = 0; p < parts.Length; p++) DrawDepth(parts[p], Matrix4x4.Identity, batch.Key.TwoSided);
+            for (int p = 0; p < parts.Length; p++) depthOnly.DrawWorld(parts[p], batch.Key.TwoSided);
         }
-        Rlgl.DrawRenderBatchActive();
+        GlMesh.EndRun();
         Rlgl.ColorMask(true, true, true, true);
 
         for (int i = 0; i < merged.Count; i++)
@@ -154,18 +155,10 @@ internal sealed class Renderer3D : IDisposable
         DrawnMeshes = drawn;
     }
 
-    /// <summary>One mesh into the depth buffer only; <paramref name="transform"/> is in raylib's layout.</summary>
-    void DrawDepth(Mesh mesh, in Matrix4x4 transform, bool twoSided)
-    {
-        if (twoSided) Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(mesh, depthOnly, transform);
-        if (twoSided) Rlgl.EnableBackfaceCulling();
-    }
-
     public void Dispose()
     {
         shadows?.Dispose();
-        Raylib.UnloadMaterial(depthOnly);
+        depthOnly.Dispose();
         content.Dispose();
         detail.Dispose();
         blobs.Dispose();

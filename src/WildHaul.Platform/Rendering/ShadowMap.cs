@@ -11,7 +11,7 @@ namespace WildHaul.Platform.Rendering;
 internal sealed class ShadowMap : IDisposable
 {
     readonly RenderTexture2D target;
-    readonly Raylib_cs.Material depthMaterial;
+    readonly DepthProgram depthProgram;
     // What the map holds: the single casters drawn (with their transforms' versions and shapes),
     // the merged world's generation and the sun's view. While all of them stay, the map still holds.
     readonly List<MeshRenderer> casters = new(256);
@@ -51,7 +51,7 @@ internal sealed class ShadowMap : IDisposable
             Dispose();
             throw;
         }
-        depthMaterial = GlShaders.Material(GlShaders.Load(ShaderSources.DepthVertex, ShaderSources.DepthFragment));
+        depthProgram = new DepthProgram();
     }
 
     public int Size { get; }
@@ -108,7 +108,10 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Whether the renderer's shape goes into the map: see-through ones cast no shadow.</summary>
     public static bool IsCaster(MeshRenderer r) => r.CastShadows && !r.Material.IsTransparent;
 
-    /// <summary>The merged casters (those in view when <paramref name="cull"/>) and this call's single casters into the map.</summary>
+    /// <summary>
+    /// The merged casters (those in view when <paramref name="cull"/>) and this call's single casters
+    /// into the map; without <paramref name="cull"/> each goes through raylib's DrawMesh on its own.
+    /// </summary>
     void Draw(in Matrix4x4 view, in Matrix4x4 projection, MeshLibrary meshes, StaticBatchPlan batches, StaticBatchMeshes batchMeshes,
         bool cull, in Frustum frustum, in Frustum view3D, Vector3 sweep)
     {
@@ -117,6 +120,7 @@ internal sealed class ShadowMap : IDisposable
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
         GlView.Begin(view, projection);
+        if (cull) depthProgram.Begin();
         var merged = batches.Batches;
         for (int i = 0; i < merged.Count; i++)
         {
@@ -124,13 +128,18 @@ internal sealed class ShadowMap : IDisposable
             if (!batch.Key.CastShadows) continue;
             if (cull && (!frustum.Intersects(batch.Center, batch.Radius) || !view3D.IntersectsSwept(batch.Center, batch.Radius, sweep))) continue;
             var parts = batchMeshes[batch];
-            for (int p = 0; p < parts.Length; p++) DrawCaster(parts[p], Matrix4x4.Identity, batch.Key.TwoSided);
+            for (int p = 0; p < parts.Length; p++)
+                if (cull) depthProgram.DrawWorld(parts[p], batch.Key.TwoSided);
+                else depthProgram.DrawNaive(parts[p], Matrix4x4.Identity, batch.Key.TwoSided);
         }
         for (int i = 0; i < casters.Count; i++)
         {
             var r = casters[i];
-            DrawCaster(meshes[r.Mesh], Matrix4x4.Transpose(r.Transform.LocalToWorld), PrimitiveMeshInfo.IsTwoSided(r.Mesh));
+            bool twoSided = PrimitiveMeshInfo.IsTwoSided(r.Mesh);
+            if (cull) depthProgram.DrawPlaced(meshes[r.Mesh], r.Transform.LocalToWorld, twoSided);
+            else depthProgram.DrawNaive(meshes[r.Mesh], Matrix4x4.Transpose(r.Transform.LocalToWorld), twoSided);
         }
+        if (cull) GlMesh.EndRun();
         GlView.End();
         Raylib.EndTextureMode();
     }
@@ -160,17 +169,9 @@ internal sealed class ShadowMap : IDisposable
         holdsFrame = true;
     }
 
-    /// <summary>One caster; <paramref name="transform"/> is in raylib's layout.</summary>
-    void DrawCaster(Mesh mesh, in Matrix4x4 transform, bool twoSided)
-    {
-        if (twoSided) Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(mesh, depthMaterial, transform);
-        if (twoSided) Rlgl.EnableBackfaceCulling();
-    }
-
     public void Dispose()
     {
-        if (depthMaterial.Shader.Id != 0) Raylib.UnloadMaterial(depthMaterial);
+        depthProgram?.Dispose();
         Rlgl.UnloadFramebuffer(target.Id);
         Rlgl.UnloadTexture(target.Depth.Id);
     }
