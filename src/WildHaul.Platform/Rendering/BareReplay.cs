@@ -31,7 +31,7 @@ internal sealed class BareReplay : IDisposable
     const float MaxFrameStep = 0.1f;
 
     readonly bool fullLook;
-    readonly FrameContent content = new();
+    readonly FrameContent content = new(withOccluders: false);
     RenderList list => content.List;
     StaticBatchPlan batches => content.Batches;
     StaticBatchMeshes batchMeshes => content.BatchMeshes;

@@ -24,6 +24,9 @@ public static class PrimitiveMeshInfo
     /// <summary>Sides of every round shape (spheres, cylinders, capsules, cones).</summary>
     public const int RoundSides = 16;
 
+    /// <summary>Spheres, cylinders, capsules and cones: <see cref="RoundSides"/> sides each, so many triangles for their size.</summary>
+    public static bool IsRound(PrimitiveMesh mesh) => mesh is PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule or PrimitiveMesh.Cone;
+
     /// <summary>Quads are signs and cards: drawn, and casting shadows, from both sides.</summary>
     public static bool IsTwoSided(PrimitiveMesh mesh) => mesh == PrimitiveMesh.Quad;
 

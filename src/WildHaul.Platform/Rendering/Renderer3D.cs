@@ -10,10 +10,11 @@ namespace WildHaul.Platform.Rendering;
 /// </summary>
 internal sealed class Renderer3D : IDisposable
 {
-    readonly FrameContent content = new();
+    readonly FrameContent content = new(withOccluders: true);
     RenderList list => content.List;
     StaticBatchPlan batches => content.Batches;
     StaticBatchMeshes batchMeshes => content.BatchMeshes;
+    OccluderMeshes occluders => content.Occluders!;
     readonly MeshLibrary meshes = new();
     readonly LitShader fullLit = LitShader.ForGame(fullLook: true);
     readonly LitShader lightLit = LitShader.ForGame(fullLook: false);
@@ -103,9 +104,10 @@ internal sealed class Renderer3D : IDisposable
 
     /// <summary>
     /// Draws the merged and the single opaque renderers in view and keeps the see-through ones for
-    /// later. A depth-only pass of the same meshes goes first, so the lit shader then runs once a
-    /// pixel, for the surface that shows, instead of for every surface drawn over another. The lit
-    /// pass keeps the order (merged first, then singles), which settles coplanar marks as before.
+    /// later. A depth-only pass of the occluders among them goes first, so the lit shader then runs
+    /// about once a pixel, for the surface that shows, instead of for every surface drawn over
+    /// another. The lit pass keeps the order (merged first, then singles), which settles coplanar
+    /// marks as before.
     /// </summary>
     void DrawOpaque(in Frustum frustum, Vector3 eye)
     {
@@ -136,14 +138,14 @@ internal sealed class Renderer3D : IDisposable
         for (int i = 0; i < opaque.Count; i++)
         {
             var r = opaque[i];
-            depthOnly.DrawPlaced(meshes[r.Mesh], r.Transform.LocalToWorld, PrimitiveMeshInfo.IsTwoSided(r.Mesh));
+            if (OccluderMeshes.IsOccluder(r)) depthOnly.DrawPlaced(meshes[r.Mesh], r.Transform.LocalToWorld, twoSided: false);
         }
-        for (int i = 0; i < merged.Count; i++)
+        var patches = occluders.Patches;
+        for (int i = 0; i < patches.Count; i++)
         {
-            var batch = merged[i];
-            if (!batch.InView) continue;
-            var parts = batchMeshes[batch];
-            for (int p = 0; p < parts.Length; p++) depthOnly.DrawWorld(parts[p], batch.Key.TwoSided);
+            var patch = patches[i];
+            if (!frustum.Intersects(patch.Center, patch.Radius)) continue;
+            for (int p = 0; p < patch.Parts.Length; p++) depthOnly.DrawWorld(patch.Parts[p], twoSided: false);
         }
         GlMesh.EndRun();
         Rlgl.ColorMask(true, true, true, true);

@@ -26,7 +26,20 @@ internal sealed class StaticBatchGeometry
     public List<ushort> Indices { get; } = new(8192);
     public List<StaticBatchChunk> Chunks { get; } = new(4);
 
+    /// <summary>Centre of the sphere around the last merged vertices.</summary>
+    public Vector3 Center { get; private set; }
+    public float Radius { get; private set; }
+
+    /// <summary>Merges the batch's members and gives it its bounds and first draw order.</summary>
     public void Merge(StaticBatch batch)
+    {
+        batch.FirstMemberOrder = Merge(batch.Members);
+        batch.Center = Center;
+        batch.Radius = Radius;
+    }
+
+    /// <summary>Merges <paramref name="members"/>; returns the smallest draw order among them.</summary>
+    public int Merge(List<MeshRenderer> members)
     {
         Positions.Clear();
         Normals.Clear();
@@ -35,7 +48,6 @@ internal sealed class StaticBatchGeometry
         var chunk = new StaticBatchChunk();
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        var members = batch.Members;
         int order = int.MaxValue;
         for (int m = 0; m < members.Count; m++)
         {
@@ -64,9 +76,21 @@ internal sealed class StaticBatchGeometry
             chunk.IndexCount += shape.Indices.Length;
         }
         if (chunk.VertexCount > 0) Chunks.Add(chunk);
-        batch.FirstMemberOrder = order;
-        batch.Center = Positions.Count > 0 ? (min + max) * 0.5f : Vector3.Zero;
-        batch.Radius = Positions.Count > 0 ? Vector3.Distance(min, max) * 0.5f : 0f;
+        Center = Positions.Count > 0 ? (min + max) * 0.5f : Vector3.Zero;
+        Radius = Positions.Count > 0 ? Vector3.Distance(min, max) * 0.5f : 0f;
+        return order;
+    }
+
+    /// <summary>The last merged vertices as GPU meshes, one a chunk; unload each with UnloadMesh.</summary>
+    public Raylib_cs.Mesh[] Upload()
+    {
+        var uploaded = new Raylib_cs.Mesh[Chunks.Count];
+        for (int c = 0; c < Chunks.Count; c++)
+        {
+            var chunk = Chunks[c];
+            uploaded[c] = MeshLibrary.Upload(Positions, Normals, chunk.FirstVertex, chunk.VertexCount, Indices, chunk.FirstIndex, chunk.IndexCount);
+        }
+        return uploaded;
     }
 
     /// <summary>A built-in shape with its shared corners merged.</summary>

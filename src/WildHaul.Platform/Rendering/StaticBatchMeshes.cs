@@ -11,6 +11,9 @@ internal sealed class StaticBatchMeshes : IDisposable
     /// <summary>Grows whenever a batch's meshes are merged again or freed: equal means the merged world is as it was.</summary>
     public int Generation { get; private set; }
 
+    /// <summary>Ground patches whose batches were merged again or freed since the list was last emptied.</summary>
+    public List<(int X, int Z)> ChangedCells { get; } = new(16);
+
     /// <summary>The batch's meshes (more than one when it is too large for 16-bit indices).</summary>
     public Mesh[] this[StaticBatch batch] => meshes[batch];
 
@@ -25,6 +28,8 @@ internal sealed class StaticBatchMeshes : IDisposable
             if (!batch.Dirty) continue;
             batch.Dirty = false;
             Generation++;
+            var cell = (batch.Key.CellX, batch.Key.CellZ);
+            if (!ChangedCells.Contains(cell)) ChangedCells.Add(cell);
             Release(batch);
             if (batch.Members.Count == 0)
             {
@@ -33,15 +38,7 @@ internal sealed class StaticBatchMeshes : IDisposable
             }
             geometry.Merge(batch);
             merged = true;
-            var chunks = geometry.Chunks;
-            var uploaded = new Mesh[chunks.Count];
-            for (int c = 0; c < chunks.Count; c++)
-            {
-                var chunk = chunks[c];
-                uploaded[c] = MeshLibrary.Upload(geometry.Positions, geometry.Normals, chunk.FirstVertex, chunk.VertexCount,
-                    geometry.Indices, chunk.FirstIndex, chunk.IndexCount);
-            }
-            meshes.Add(batch, uploaded);
+            meshes.Add(batch, geometry.Upload());
         }
         if (merged) plan.SortByDrawOrder();
     }

@@ -9,6 +9,7 @@ using TraceLogLevel = Raylib_cs.TraceLogLevel;
 namespace WildHaul.Tests.Rendering;
 
 /// <summary>The bare replay opens its own window: these run only where a display answers.</summary>
+[Collection(OneWindowAtATime.Name)]
 public sealed class BareReplayWindowTests : IDisposable
 {
     static readonly Vector2 Screen = new(1280, 720);
