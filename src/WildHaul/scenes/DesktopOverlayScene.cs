@@ -17,7 +17,7 @@ public static class DesktopOverlayScene
         var canvas = new GameObject("Desktop Canvas", root.Transform).AddComponent(new Canvas { SortOrder = SortOrder });
         var overlay = new DesktopOverlay();
 
-        var box = MenuUi.Dialog(canvas, "Key List", "KEYS", new Vector2(1040, 660), out var page);
+        var box = MenuUi.Dialog(canvas, "Key List", "KEYS", new Vector2(1040, 640), out var page);
         MenuUi.Close(box, "toggleKeyList:false", () => overlay.toggleKeyList(false));
         var rows = Frontend.KeyList.Rows;
         float top = 222f, step = 31f;

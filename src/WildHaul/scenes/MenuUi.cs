@@ -18,6 +18,9 @@ public static class MenuUi
     public static readonly Color Gold = Color.FromHex(0xFFD35C);
     public static readonly Color Card = Color.FromHex(0x2C3E55).WithAlpha(0.95f);
 
+    // The banner takes the top 60 reference pixels of the window; 10 more keep a title clear of it.
+    const float BelowBanner = 70f;
+
     public static Text Label(Component parent, string text, Vector2 at, Vector2 size, float fontSize, Color? colour = null, bool bold = false)
     {
         var label = UiBuilder.Label(parent, text, fontSize, at, size, color: colour, bold: bold);
@@ -37,14 +40,18 @@ public static class MenuUi
     public static Image Plate(Component parent, string name, Vector2 at, Vector2 size, Color colour) =>
         UiBuilder.Picture(parent, name, Sprite.RoundedRect, at, size, colour);
 
-    /// <summary>A shaded full-window panel that owns the input, with a centred dialog box and a title band.</summary>
+    /// <summary>
+    /// A shaded full-window panel that owns the input, with a dialog box and a title band. The box is
+    /// centred, or moved down as far as its title band needs to show below the banner's place.
+    /// </summary>
     public static Image Dialog(Component parent, string name, string title, Vector2 size, out GameObject panel)
     {
         var shade = UiBuilder.Overlay(parent, name);
         panel = shade.GameObject;
         panel.AddComponent(new FocusScope());
+        float drop = MathF.Max(0f, size.Y / 2f - (UiSystem.ReferenceSize.Y / 2f - BelowBanner));
         // Opaque, so the buttons under the shade do not show through the dialog's text.
-        var box = UiBuilder.Card(shade, name + " Box", Vector2.Zero, size, UiTheme.PanelDark.WithAlpha(1f));
+        var box = UiBuilder.Card(shade, name + " Box", new Vector2(0, -drop), size, UiTheme.PanelDark.WithAlpha(1f));
         UiBuilder.Picture(box, "Title Band", Sprite.RoundedRect, Vector2.Zero, new Vector2(size.X, 70), UiTheme.Primary, Anchor.Top);
         Label(box, title, new Vector2(0, size.Y / 2f - 35f), new Vector2(size.X - 120f, 60f), UiTheme.HeadingSize, UiTheme.TextLight, bold: true);
         return box;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WildHaul.Core;
+using WildHaul.Frontend;
 using WildHaul.Gameplay;
 using WildHaul.Platform;
 using WildHaul.Platform.Sdk.Ads;
@@ -64,6 +65,30 @@ public class HudLayoutTests
         foreach (var name in new[] { "pauseGame", "TimerBox", "resetCar", "changeControls", "toggleSettingsScreen:true", "Throttle:1", "Throttle:-1" })
             taken.Add(Rect(g, name));
         Clear(Rect(g, "ForkCard"), taken.ToArray(), "ForkCard");
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_title_of_every_dialog_in_play_shows_below_the_banner(int width, int height)
+    {
+        using var g = InPlayWithAds(1);
+        var overlay = DesktopOverlayScene.Create(g.Engine).GetComponent<DesktopOverlay>()!;
+        var settings = g.Engine.Scenes.FindComponent<Settings>()!;
+        var desktop = g.Engine.Scenes.FindComponent<DesktopSettings>()!;
+
+        g.Engine.Input.ScreenSize = new Vector2(width, height);
+        g.Engine.Ui.UpdateLayout();
+        var banner = new[] { Rect(g, "Banner") };
+        Assert.True(banner[0].Width > 0);
+        foreach (var dialog in new[] { settings.settingsPanel, settings.confirmPanel, desktop.page, desktop.resetPanel, overlay.keyList })
+        {
+            dialog.SetActive(true);
+            g.Engine.Ui.UpdateLayout();
+            var band = new List<Image>();
+            dialog.GetComponentsInChildren(band);
+            Clear(band.Single(i => i.GameObject.Name == "Title Band").GetComponent<UiRect>()!.ScreenRect, banner, dialog.Name + " title");
+            dialog.SetActive(false);
+        }
     }
 
     /// <summary>The level's play screen with a live banner and MREC.</summary>
