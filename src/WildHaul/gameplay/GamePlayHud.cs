@@ -20,6 +20,7 @@ sealed class GamePlayHud
     readonly Action fadeToClear;
     // Which scheme the control switch selects next: the first press of a scene selects the buttons.
     bool steeringCheck;
+    bool hiddenBeforePause;
 
     public GamePlayHud(GamePlayManager gpm)
     {
@@ -35,7 +36,22 @@ sealed class GamePlayHud
         if (GameConstants.activeLevel == LevelCatalogue.CareerLevels) gpm.nextBtn.SetActive(false);
     }
 
-    public void ShowPause(bool shown) => gpm.pausePanel.SetActive(shown);
+    /// <summary>
+    /// The pause panel is part of the interface, which some walks keep hidden: a pause shows the
+    /// interface for as long as it lasts and hides it again after.
+    /// </summary>
+    public void ShowPause(bool shown)
+    {
+        if (shown)
+        {
+            hiddenBeforePause = !gpm.mainCanvas.ActiveSelf;
+            gpm.mainCanvas.SetActive(true);
+        }
+        gpm.pausePanel.SetActive(shown);
+        if (shown || !hiddenBeforePause) return;
+        hiddenBeforePause = false;
+        gpm.mainCanvas.SetActive(false);
+    }
 
     /// <summary>
     /// A result panel owns the screen: a fade or an objective still up would cover its buttons, and

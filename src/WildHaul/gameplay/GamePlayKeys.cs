@@ -5,9 +5,10 @@ namespace WildHaul.Gameplay;
 
 /// <summary>
 /// The desktop keys of the gameplay scene: Esc (or Start) pauses, R (or Y) puts the truck back on its
-/// wheels, C switches the driving controls. They act only where the matching button could be used;
-/// the open pause panel takes Esc itself to resume. Losing the window's focus or the gamepad pauses
-/// too, without an ad, as soon as the level is in play.
+/// wheels, C switches the driving controls. R and C act only where their buttons could be used; the
+/// pause works wherever time runs without a dialog up, and the open pause panel takes Esc itself to
+/// resume. Losing the window's focus or the gamepad pauses too, without an ad, as soon as the level
+/// is in play.
 /// </summary>
 public sealed class GamePlayKeys : Component
 {
@@ -24,8 +25,9 @@ public sealed class GamePlayKeys : Component
         if (input.HasFocus) focusPauseOwed = false;
         if (input.GamepadLost) padPauseOwed = true;
 
-        bool playing = Time.TimeScale > 0f && gpm.mainCanvas.ActiveSelf;
-        bool canPause = playing && !gpm.pausePanel.ActiveSelf && !AnyResultPanel();
+        // In play even where a walk keeps the interface and its pause button hidden.
+        bool inPlay = Time.TimeScale > 0f && !gpm.dialogScript.GameObject.ActiveSelf;
+        bool canPause = inPlay && !gpm.pausePanel.ActiveSelf && !AnyResultPanel();
         if (canPause && (focusPauseOwed || padPauseOwed))
         {
             focusPauseOwed = padPauseOwed = false;
@@ -33,7 +35,7 @@ public sealed class GamePlayKeys : Component
         }
         else if (canPause && input.PausePressed) gpm.pauseGame();
 
-        bool driving = playing && gpm.mainCam.ActiveSelf;
+        bool driving = inPlay && gpm.mainCanvas.ActiveSelf && gpm.mainCam.ActiveSelf;
         if (driving && (input.GetKeyDown(Key.R) || input.GetButtonDown(GamepadButton.Y))) gpm.resetCar();
         if (driving && input.GetKeyDown(Key.C)) gpm.changeControls();
     }

@@ -60,6 +60,37 @@ public class LevelContentTests
         Assert.False(fade.Enabled && fade.Color.A > 0f, "the fade is clear over the complete panel, alpha " + fade.Color.A);
     }
 
+    [Theory]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void Esc_pauses_a_walk_that_leaves_the_interface_hidden_and_resuming_hides_it_again(int level)
+    {
+        using var t = Loaded(level, 1);
+        var input = t.Engine.Input;
+        void Press()
+        {
+            input.SetKey(WildHaul.Platform.Input.Key.Escape, true);
+            t.Frames(1);
+            input.SetKey(WildHaul.Platform.Input.Key.Escape, false);
+            t.Frames(1);
+        }
+        bool seen = false;
+        PlayThrough(t, level, _ => 4, gpm =>
+        {
+            bool inPlayUnseen = t.Engine.Time.TimeScale > 0f && !gpm.mainCanvas.ActiveSelf && !gpm.dialogScript.GameObject.ActiveSelf;
+            if (seen || !inPlayUnseen) return;
+            seen = true;
+            Press();
+            Assert.True(gpm.pausePanel.ActiveInHierarchy, "the pause panel shows");
+            Assert.Equal(0f, t.Engine.Time.TimeScale);
+            Press();
+            Assert.Equal(1f, t.Engine.Time.TimeScale);
+            Assert.False(gpm.mainCanvas.ActiveSelf, "the walk's stage keeps its interface hidden");
+        });
+        Assert.True(seen, "a walk in play with the interface hidden");
+    }
+
     /// <summary>
     /// Walks the level's plan through its stops and goals until it completes, waiting
     /// <paramref name="wait"/>(deliveries counted) seconds after each step; returns the stops visited.
