@@ -149,10 +149,11 @@ internal sealed class Renderer3D : IDisposable
         }
         GlMesh.EndRun();
         Rlgl.ColorMask(true, true, true, true);
+        // The depth is filled in while the lit pass is set up.
+        GlEntry.Flush();
 
-        for (int i = 0; i < merged.Count; i++)
-            if (merged[i].InView) lit.Draw(merged[i], batchMeshes[merged[i]]);
-        for (int i = 0; i < opaque.Count; i++) lit.Draw(opaque[i], meshes);
+        lit.DrawMerged(merged, batchMeshes);
+        lit.DrawSingles(opaque, meshes);
         opaque.Clear();
         DrawnMeshes = drawn;
     }
