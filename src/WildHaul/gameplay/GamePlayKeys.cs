@@ -16,6 +16,7 @@ public sealed class GamePlayKeys : Component
 
     bool focusPauseOwed;
     bool padPauseOwed;
+    bool heldWhileAway;
 
     public override void Update()
     {
@@ -24,6 +25,7 @@ public sealed class GamePlayKeys : Component
         // Back before play resumed: nothing was missed.
         if (input.HasFocus) focusPauseOwed = false;
         if (input.GamepadLost) padPauseOwed = true;
+        HoldUnderDialogWhileAway(input);
 
         // In play even where a walk keeps the interface and its pause button hidden.
         bool inPlay = Time.TimeScale > 0f && !gpm.dialogScript.GameObject.ActiveSelf;
@@ -38,6 +40,22 @@ public sealed class GamePlayKeys : Component
         bool driving = inPlay && gpm.mainCanvas.ActiveSelf && gpm.mainCam.ActiveSelf;
         if (driving && (input.GetKeyDown(Key.R) || input.GetButtonDown(GamepadButton.Y))) gpm.resetCar();
         if (driving && input.GetKeyDown(Key.C)) gpm.changeControls();
+    }
+
+    /// <summary>
+    /// A mission's objective dialog leaves time running, and the pause panel would lie beneath it:
+    /// leaving the window then only stands time still, until the player is back at the dialog.
+    /// </summary>
+    void HoldUnderDialogWhileAway(InputState input)
+    {
+        if (input.FocusLost && Time.TimeScale > 0f && gpm.dialogScript.GameObject.ActiveSelf)
+        {
+            Time.TimeScale = 0f;
+            heldWhileAway = true;
+        }
+        if (!heldWhileAway || !input.HasFocus) return;
+        heldWhileAway = false;
+        if (gpm.dialogScript.GameObject.ActiveSelf) Time.TimeScale = 1f;
     }
 
     bool AnyResultPanel() => gpm.levelCompletePanel.ActiveSelf || gpm.levelFailPanel.ActiveSelf || gpm.confirmPanel.ActiveSelf;

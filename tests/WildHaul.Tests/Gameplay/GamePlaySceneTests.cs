@@ -183,6 +183,35 @@ public class GamePlaySceneTests
     }
 
     [Fact]
+    public void Leaving_the_window_while_an_objective_shows_in_play_holds_the_countdown_until_the_player_is_back()
+    {
+        using var t = Loaded(1);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        var input = t.Engine.Input;
+        t.Engine.Ui.Click("hideObjBox");
+        t.Frames(2);
+        // A mission's next objective: the countdown runs on under it while the player reads.
+        gpm.dialogScript.showObjBox("Shift Other Lion to Transportation Vehicle !!");
+        t.Frames(2);
+        Assert.Equal(1f, t.Engine.Time.TimeScale);
+
+        input.SetFocus(false);
+        t.Frames(1);
+        float left = gpm.time.timeLeft;
+        t.Seconds(5);
+        Assert.Equal(left, gpm.time.timeLeft);
+        Assert.False(gpm.pausePanel.ActiveSelf, "no pause panel beneath the dialog");
+
+        input.SetFocus(true);
+        t.Frames(2);
+        Assert.Equal(1f, t.Engine.Time.TimeScale);
+        Assert.True(gpm.dialogScript.GameObject.ActiveSelf);
+        t.Engine.Ui.Click("hideObjBox");
+        t.Frames(2);
+        Assert.False(gpm.pausePanel.ActiveSelf, "back in the window before the dialog closed: nothing was missed");
+    }
+
+    [Fact]
     public void The_first_drive_shows_its_keys_once_and_the_touch_buttons_fade_while_the_keyboard_drives()
     {
         using var t = Loaded(2);
