@@ -18,7 +18,8 @@ internal sealed class LitProgram : IDisposable
     readonly int baseColor, emission, smoothness, receiveShadows, viewPos, sunDirection, sunColor,
         ambientSky, ambientGround, reflectionTint, fogMode, fogColor, fogParams, shadowsOn, shadowMap,
         shadowTexel, shadowStrength, shadowNormalOffset, lightViewProj, localCount,
-        detailMap, detailWeights, detailShape, detailExtras, contact, wrapLight, time, partScale, partShade, rimColor;
+        detailMap, detailWeights, detailShape, detailExtras, contact, wrapLight, time, partScale, partShade, rimColor,
+        model, normal, modelViewProjection;
     readonly int[] localPosRange = new int[ShaderSources.MaxLocalLights];
     readonly int[] localColor = new int[ShaderSources.MaxLocalLights];
     readonly int[] localSpot = new int[ShaderSources.MaxLocalLights];
@@ -57,6 +58,9 @@ internal sealed class LitProgram : IDisposable
         partScale = Loc("partScale");
         partShade = Loc("partShade");
         rimColor = Loc("rimColor");
+        model = Loc("matModel");
+        normal = Loc("matNormal");
+        modelViewProjection = Loc("mvp");
         for (int i = 0; i < ShaderSources.MaxLocalLights; i++)
         {
             localPosRange[i] = Loc("localPosRange[" + i + "]");
@@ -137,6 +141,32 @@ internal sealed class LitProgram : IDisposable
     /// <summary>One mesh with the surface's numbers from <paramref name="look"/>; see <see cref="LitShader.Draw(Mesh, Material, bool, in Matrix4x4, float, Color)"/>.</summary>
     public void Draw(Mesh mesh, Material m, in SurfaceLook look, bool receive, in Matrix4x4 world, float halfHeight, Color highlight)
     {
+        SetSurface(m, look, receive, halfHeight, highlight);
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
+    }
+
+    /// <summary>
+    /// Binds the program for merged meshes (vertices in world space) under raylib's current view
+    /// and projection, for <see cref="DrawMerged"/> calls until <see cref="GlMesh.EndRun"/>. The
+    /// matrices are the ones DrawMesh would upload for such a mesh, to the bit.
+    /// </summary>
+    public void BeginMerged()
+    {
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(model, Matrix4x4.Identity);
+        Rlgl.SetUniformMatrix(normal, Matrix4x4.Identity);
+        Rlgl.SetUniformMatrix(modelViewProjection, GlMesh.ModelViewProjection(Matrix4x4.Identity, Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+    }
+
+    /// <summary>One merged mesh with the program bound by <see cref="BeginMerged"/>.</summary>
+    public void DrawMerged(Mesh mesh, Material m, in SurfaceLook look, bool receive)
+    {
+        SetSurface(m, look, receive, 0f, Color.Black);
+        GlMesh.Draw(mesh);
+    }
+
+    void SetSurface(Material m, in SurfaceLook look, bool receive, float halfHeight, Color highlight)
+    {
         Set(baseColor, m.Color.ToVector4());
         Set(emission, m.Emission.ToVector3());
         Set(smoothness, m.Smoothness);
@@ -149,7 +179,6 @@ internal sealed class LitProgram : IDisposable
         Set(partScale, halfHeight > 0f ? 1f / halfHeight : 0f);
         Set(partShade, halfHeight > 0f ? 1f : 0f);
         Set(rimColor, highlight.ToVector3());
-        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
     }
 
     void Set(int loc, float v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Float);

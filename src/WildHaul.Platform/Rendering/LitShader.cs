@@ -68,9 +68,10 @@ internal sealed class LitShader : IDisposable
     public void Draw(Mesh mesh, Material m, bool receive, in Matrix4x4 world, float halfHeight, Color highlight)
     {
         var look = SurfaceLook.Of(m.Surface);
-        var build = builds[(look.HasWindowPanes ? 2 : 0) + (frameHasLocalLights ? 1 : 0)];
-        build.Draw(mesh, m, look, receive, world, halfHeight, highlight);
+        Build(look).Draw(mesh, m, look, receive, world, halfHeight, highlight);
     }
+
+    LitProgram Build(in SurfaceLook look) => builds[(look.HasWindowPanes ? 2 : 0) + (frameHasLocalLights ? 1 : 0)];
 
     /// <summary>One single renderer in its world pose; two-sided shapes show both faces.</summary>
     public void Draw(MeshRenderer r, MeshLibrary meshes)
@@ -81,7 +82,34 @@ internal sealed class LitShader : IDisposable
         if (twoSided) Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>The merged meshes of one batch (their vertices are in world space).</summary>
+    /// <summary>
+    /// The merged meshes of the batches in view, in their order, each build's program bound once
+    /// for them instead of by DrawMesh for every mesh.
+    /// </summary>
+    public void DrawMerged(List<StaticBatch> batches, StaticBatchMeshes batchMeshes)
+    {
+        LitProgram? bound = null;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (!batch.InView) continue;
+            var key = batch.Key;
+            var look = SurfaceLook.Of(key.Material.Surface);
+            var build = Build(look);
+            if (build != bound)
+            {
+                build.BeginMerged();
+                bound = build;
+            }
+            if (key.TwoSided) Rlgl.DisableBackfaceCulling();
+            var parts = batchMeshes[batch];
+            for (int p = 0; p < parts.Length; p++) build.DrawMerged(parts[p], key.Material, look, key.ReceiveShadows);
+            if (key.TwoSided) Rlgl.EnableBackfaceCulling();
+        }
+        GlMesh.EndRun();
+    }
+
+    /// <summary>The merged meshes of one batch (their vertices are in world space), each through DrawMesh.</summary>
     public void Draw(StaticBatch batch, Mesh[] parts)
     {
         var key = batch.Key;

@@ -150,8 +150,7 @@ internal sealed class Renderer3D : IDisposable
         GlMesh.EndRun();
         Rlgl.ColorMask(true, true, true, true);
 
-        for (int i = 0; i < merged.Count; i++)
-            if (merged[i].InView) lit.Draw(merged[i], batchMeshes[merged[i]]);
+        lit.DrawMerged(merged, batchMeshes);
         for (int i = 0; i < opaque.Count; i++) lit.Draw(opaque[i], meshes);
         opaque.Clear();
         DrawnMeshes = drawn;
