@@ -71,10 +71,6 @@ public static partial class Props
         Solid(cell, V(0, wall * 0.5f, -half), V(12, wall, 0.3f));
         Solid(cell, V(4.25f, wall * 0.5f, half), V(3.5f, wall, 0.3f));
         Solid(cell, V(-4.25f, wall * 0.5f, half), V(3.5f, wall, 0.3f));
-        // The rails above the side and back walls: nothing bumps into them up there, but a camera must not pass them.
-        Solid(cell, V(half, wall + 0.6f, 0), V(0.2f, 1.2f, 12)).ViewOnly = true;
-        Solid(cell, V(-half, wall + 0.6f, 0), V(0.2f, 1.2f, 12)).ViewOnly = true;
-        Solid(cell, V(0, wall + 0.6f, -half), V(12, 1.2f, 0.2f)).ViewOnly = true;
         var goal = Node(cell.Transform, "Goal", V(0, 0.06f, 0));
         var gate = Node(cell.Transform, "Gate", V(0, 0, half));
         return new ZooCellRig(cell, goal.Transform, gate.Transform);
