@@ -17,6 +17,7 @@ public sealed class VehicleCamera : Component
     Transform? target;
     Rigidbody? targetBody;
     Transform? eye;
+    bool eyeSought;
     float yaw;
     bool placed;
     /// <summary>Where the rig would stand with nothing in the way; the damping works on this, not on the pulled-in place.</summary>
@@ -66,29 +67,36 @@ public sealed class VehicleCamera : Component
         Settle(dt);
     }
 
+    // No sweep here: a snap comes with a scene's start or a level's layout, and asking the physics
+    // then would build its bodies before the scene has placed them. The first frame pulls in at once.
     void Snap()
     {
         yaw = HeadingOf(target!);
         free = Place(yaw);
         arm = float.PositiveInfinity;
-        Settle(0f);
+        Transform.Position = free;
+        Transform.LookAt(target!.Position + Vector3.UnitY * LookHeight);
         placed = true;
     }
 
-    /// <summary>Puts the rig at its free place, then pulls it in along the eye's line where that is blocked. <paramref name="dt"/> 0 takes the clear length at once.</summary>
+    /// <summary>Puts the rig at its free place, then pulls it in along the eye's line where that is blocked.</summary>
     void Settle(float dt)
     {
         var look = target!.Position + Vector3.UnitY * LookHeight;
         Transform.Position = free;
         Transform.LookAt(look);
-        eye ??= GetComponentInChildren<Camera>()?.Transform;
+        if (!eyeSought)
+        {
+            eyeSought = true;
+            eye = GetComponentInChildren<Camera>()?.Transform;
+        }
         var from = eye?.Position ?? free;
         var line = from - look;
         float reach = line.Length();
         if (reach < 1e-3f) return;
         var direction = line / reach;
         float clear = CameraClearance.Along(Engine.Physics, look, direction, reach, ProbeRadius, targetBody);
-        arm = dt <= 0f ? clear : MathF.Min(clear, arm + EaseOut * dt);
+        arm = MathF.Min(clear, arm + EaseOut * dt);
         if (arm >= reach) { arm = float.PositiveInfinity; return; }
         // Turning to look from nearer moves an eye that sits off the rig: twice set right, it stays on the clear line.
         var clearEye = look + direction * arm;
