@@ -45,7 +45,9 @@ public class CameraSightTests
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
-    [InlineData(5)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(7)]
     [InlineData(6)]
     [InlineData(8)]
     public void The_driving_camera_swung_into_a_tree_crown_stays_out_of_it(int level)
