@@ -116,11 +116,7 @@ public class CameraSightTests
     [InlineData(7, 3)]
     public void The_walking_camera_with_a_lamp_post_right_behind_the_animal_stays_on_the_animals_side(int level, int truck)
     {
-        using var t = AutoplayTests.BotPlaying(level, truck);
-        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
-        for (int f = 0; f < 60 * 120 && !gpm.characterCam.ActiveSelf; f++) t.Frames(1);
-        Assert.True(gpm.characterCam.ActiveSelf, "the truck reached its first stop");
-        t.Engine.Scenes.FindComponent<AutoplayBot>()!.Enabled = false;
+        using var t = AutoplayTests.WalkingAtFirstStop(level, truck, out var gpm);
         var cam = gpm.characterCam.GetComponent<CharacterCamera>()!;
         var animal = cam.Target!;
         var lamps = new List<GameObject>();
