@@ -158,6 +158,24 @@ internal sealed class LitProgram : IDisposable
         Rlgl.SetUniformMatrix(modelViewProjection, GlMesh.ModelViewProjection(Matrix4x4.Identity, Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
     }
 
+    /// <summary>
+    /// One mesh placed by <paramref name="world"/> (System.Numerics layout) with the program bound
+    /// (<see cref="Bind"/>), its matrices made as DrawMesh makes them.
+    /// </summary>
+    public void DrawPlaced(Mesh mesh, Material m, in SurfaceLook look, bool receive, in Matrix4x4 world, float halfHeight, Color highlight)
+    {
+        var transform = Matrix4x4.Transpose(world);
+        var placed = GlMesh.Multiply(transform, Matrix4x4.Identity);
+        Rlgl.SetUniformMatrix(model, transform);
+        Rlgl.SetUniformMatrix(normal, Matrix4x4.Transpose(GlMesh.Invert(placed)));
+        Rlgl.SetUniformMatrix(modelViewProjection, GlMesh.ModelViewProjection(transform, Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        SetSurface(m, look, receive, halfHeight, highlight);
+        GlMesh.Draw(mesh);
+    }
+
+    /// <summary>Binds the program for <see cref="DrawPlaced"/> calls until <see cref="GlMesh.EndRun"/>.</summary>
+    public void Bind() => Rlgl.EnableShader(shader.Id);
+
     /// <summary>One merged mesh with the program bound by <see cref="BeginMerged"/>.</summary>
     public void DrawMerged(Mesh mesh, Material m, in SurfaceLook look, bool receive)
     {

@@ -105,6 +105,30 @@ internal sealed class LitShader : IDisposable
             var parts = batchMeshes[batch];
             for (int p = 0; p < parts.Length; p++) build.DrawMerged(parts[p], key.Material, look, key.ReceiveShadows);
             if (key.TwoSided) Rlgl.EnableBackfaceCulling();
+            // The first half is shaded while the second is set up.
+            if (i == batches.Count / 2) GlEntry.Flush();
+        }
+        GlMesh.EndRun();
+    }
+
+    /// <summary>The single opaque renderers, in their order, each build's program bound once for them.</summary>
+    public void DrawSingles(List<MeshRenderer> renderers, MeshLibrary meshes)
+    {
+        LitProgram? bound = null;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var look = SurfaceLook.Of(r.Material.Surface);
+            var build = Build(look);
+            if (build != bound)
+            {
+                build.Bind();
+                bound = build;
+            }
+            bool twoSided = PrimitiveMeshInfo.IsTwoSided(r.Mesh);
+            if (twoSided) Rlgl.DisableBackfaceCulling();
+            build.DrawPlaced(meshes[r.Mesh], r.Material, look, r.ReceiveShadows, r.Transform.LocalToWorld, PrimitiveMeshInfo.HalfExtents(r.Mesh).Y, r.Highlight);
+            if (twoSided) Rlgl.EnableBackfaceCulling();
         }
         GlMesh.EndRun();
     }

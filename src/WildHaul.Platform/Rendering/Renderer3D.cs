@@ -149,9 +149,11 @@ internal sealed class Renderer3D : IDisposable
         }
         GlMesh.EndRun();
         Rlgl.ColorMask(true, true, true, true);
+        // The depth is filled in while the lit pass is set up.
+        GlEntry.Flush();
 
         lit.DrawMerged(merged, batchMeshes);
-        for (int i = 0; i < opaque.Count; i++) lit.Draw(opaque[i], meshes);
+        lit.DrawSingles(opaque, meshes);
         opaque.Clear();
         DrawnMeshes = drawn;
     }

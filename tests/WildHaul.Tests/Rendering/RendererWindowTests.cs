@@ -51,8 +51,13 @@ public sealed class RendererWindowTests : IDisposable
                 Shape(PrimitiveMesh.BevelBox, wall, new Vector3(x + 1f, 0.6f, 4f), new Vector3(4f, 1.2f, 0.4f));
             }
             Shape(PrimitiveMesh.Quad, roof, new Vector3(-2f, 2f, 2f), new Vector3(2f, 1f, 1f));
-            Shape(PrimitiveMesh.Capsule, bark, new Vector3(2f, 1f, 3f), Vector3.One).Moves = true;
-            Shape(PrimitiveMesh.Box, roof, new Vector3(-5f, 0.5f, 5f), Vector3.One).Moves = true;
+            // Turned and stretched, so their normals go through a real inverse.
+            var capsule = Shape(PrimitiveMesh.Capsule, bark, new Vector3(2f, 1.2f, 3f), new Vector3(1.5f, 1f, 0.8f));
+            capsule.Transform.EulerAngles = new Vector3(20f, 35f, 10f);
+            capsule.Moves = true;
+            var crate = Shape(PrimitiveMesh.Box, roof, new Vector3(-5f, 0.6f, 5f), new Vector3(1.2f, 0.8f, 2f));
+            crate.Transform.EulerAngles = new Vector3(0f, 50f, 15f);
+            crate.Moves = true;
             var sun = new GameObject("Sun");
             sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
             sun.AddComponent(new Light { Shadows = LightShadows.Hard, ShadowStrength = 1f });
