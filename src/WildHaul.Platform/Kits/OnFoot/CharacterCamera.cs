@@ -33,6 +33,8 @@ public sealed class CharacterCamera : Component
     const float RaiseSpeed = 60f;
     /// <summary>The arm's pitch when a wall right behind leaves no room at the back: looking down over the target.</summary>
     const float OverheadPitch = 80f;
+    /// <summary>Farther than this from its target (metres), the camera is gliding over to it, not following it.</summary>
+    const float GlideCheck = 1f;
 
     float yaw;
     /// <summary>Heading to swing to after a retarget (the new animal's facing), or NaN once there.</summary>
@@ -133,7 +135,21 @@ public sealed class CharacterCamera : Component
             if (MathF.Abs(left) < 0.5f) yawGoal = float.NaN;
         }
         focus = Vector3.Lerp(focus, Target.Position, follow);
+        if (GlideBlocked()) focus = Target.Position;
         Place(dt);
+    }
+
+    /// <summary>
+    /// Whether something that blocks the view stands between the point the camera glides from and its
+    /// target: gliding on, it would pass through it (a building between two animals), so it cuts over
+    /// to the target instead, still swinging round behind it.
+    /// </summary>
+    bool GlideBlocked()
+    {
+        var up = Vector3.UnitY * LookHeight;
+        var way = Target!.Position - focus;
+        float length = way.Length();
+        return length > GlideCheck && Engine.Physics.SphereCast(focus + up, ProbeRadius, way / length, out _, length, targetBody, viewBlockersOnly: true);
     }
 
     void Look(InputState input)

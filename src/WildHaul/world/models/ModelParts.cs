@@ -47,7 +47,7 @@ public static class ModelParts
     {
         PrimitiveMesh.Sphere => new BoxCollider { Size = new Vector3(0.8f), ViewOnly = true },
         PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule => new BoxCollider { Size = new Vector3(0.85f, 2f, 0.85f), ViewOnly = true },
-        PrimitiveMesh.Cone => new BoxCollider { Center = new Vector3(0f, -0.2f, 0f), Size = new Vector3(0.5f, 0.6f, 0.5f), ViewOnly = true },
+        PrimitiveMesh.Cone => new BoxCollider { Center = new Vector3(0f, -0.25f, 0f), Size = new Vector3(0.7f, 0.5f, 0.7f), ViewOnly = true },
         _ => new BoxCollider { ViewOnly = true },
     });
 
