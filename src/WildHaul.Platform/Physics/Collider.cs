@@ -7,7 +7,8 @@ namespace WildHaul.Platform.Physics;
 /// <summary>
 /// A collision shape on an object. It belongs to the nearest <see cref="Rigidbody"/> on its object
 /// or an ancestor; with none, it is static. A trigger has no collision response and reports the
-/// solid colliders that enter and leave it; ray casts and sweeps do not see triggers.
+/// solid colliders that enter and leave it; ray casts and sweeps do not see triggers. A view-only
+/// collider is seen by the cameras' view sweeps alone.
 /// </summary>
 public abstract class Collider : Component
 {
@@ -21,6 +22,13 @@ public abstract class Collider : Component
 
     /// <summary>Whether a follow camera pulls in in front of it; thin props and moving creatures it may pass clear it.</summary>
     public bool BlocksView { get; set; } = true;
+
+    /// <summary>
+    /// Seen only by sweeps for view blockers: bodies pass through it, triggers do not notice it and other
+    /// casts and overlaps miss it. For what has no substance to bump into but must not fill the view:
+    /// leafy crowns, a water tower's tank, the bars above a wall.
+    /// </summary>
+    public bool ViewOnly { get; set; }
 
     /// <summary>The body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody { get; internal set; }

@@ -48,6 +48,7 @@ public sealed class PhysicsWorld : IDisposable
             SolveMode = SolveMode.Deterministic,
             SubstepCount = 2,
             Gravity = new JVector(0f, -9.81f, 0f),
+            BroadPhaseFilter = new ViewOnlyPairs(),
         };
         rayFilter = AcceptProxy;
         sweepFilter = AcceptProxy;
@@ -317,7 +318,7 @@ public sealed class PhysicsWorld : IDisposable
         for (int i = 0; i < rb.Colliders.Count; i++)
         {
             var c = rb.Colliders[i];
-            if (c.IsTrigger) continue;
+            if (c.IsTrigger || c.ViewOnly) continue;
             float v = c.Volume(c.Transform.LossyScale);
             sum += c.WorldCenter * v;
             total += v;
@@ -492,9 +493,9 @@ public sealed class PhysicsWorld : IDisposable
 
     bool AcceptProxy(IDynamicTreeProxy proxy) =>
         proxy is ColliderShape cs && (ignoredBody == null || cs.Collider.AttachedRigidbody != ignoredBody)
-        && (!viewBlockersOnly || cs.Collider.BlocksView);
+        && (viewBlockersOnly ? cs.Collider.BlocksView : !cs.Collider.ViewOnly);
 
-    /// <summary>The nearest solid collider along a ray (triggers are not seen).</summary>
+    /// <summary>The nearest solid collider along a ray (triggers and view-only colliders are not seen).</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         Rigidbody? ignore = null)
     {
@@ -517,7 +518,8 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>
     /// Sweeps a sphere along a direction; the hit's normal faces back towards the sweep, like a ray's.
-    /// <paramref name="viewBlockersOnly"/> skips colliders a camera may pass (<see cref="Collider.BlocksView"/> false).
+    /// <paramref name="viewBlockersOnly"/> skips colliders a camera may pass (<see cref="Collider.BlocksView"/> false)
+    /// and is the one cast that sees <see cref="Collider.ViewOnly"/> ones.
     /// </summary>
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit,
         float maxDistance = float.PositiveInfinity, Rigidbody? ignore = null, bool viewBlockersOnly = false)
@@ -543,7 +545,7 @@ public sealed class PhysicsWorld : IDisposable
         return true;
     }
 
-    /// <summary>Fills <paramref name="results"/> with the colliders (triggers included) touching a sphere, in a stable order; returns the count.</summary>
+    /// <summary>Fills <paramref name="results"/> with the colliders (triggers included, view-only ones not) touching a sphere, in a stable order; returns the count.</summary>
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results)
     {
         results.Clear();
@@ -558,7 +560,7 @@ public sealed class PhysicsWorld : IDisposable
         world.DynamicTree.Query(ref sink, box);
         for (int i = 0; i < candidates.Count; i++)
         {
-            if (candidates[i] is not ColliderShape cs) continue;
+            if (candidates[i] is not ColliderShape cs || cs.Collider.ViewOnly) continue;
             var body = cs.RigidBody;
             if (NarrowPhase.Overlap(sphere, cs, identity, body.Orientation, c, body.Position)) InsertById(results, cs.Collider);
         }

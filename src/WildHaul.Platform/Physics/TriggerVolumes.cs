@@ -86,7 +86,7 @@ internal sealed class TriggerVolumes
         var own = trigger.AttachedRigidbody;
         for (int i = 0; i < candidates.Count; i++)
         {
-            if (candidates[i] is not ColliderShape cs) continue;
+            if (candidates[i] is not ColliderShape cs || cs.Collider.ViewOnly) continue;
             var body = cs.RigidBody;
             var entrant = cs.Collider;
             // A trigger that does not move notices only bodies; one on a body also notices statics.

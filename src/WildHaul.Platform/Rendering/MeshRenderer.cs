@@ -42,9 +42,9 @@ public class MeshRenderer : Component, IDrawnComponent
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            var copy = (Material[])materials.Clone();
-            copy[0] = value;
-            materials = copy;
+            // The slots are this renderer's own (both the list's setter and getter copy), so a
+            // switch of look, such as brake lights going on, allocates nothing.
+            materials[0] = value;
         }
     }
 

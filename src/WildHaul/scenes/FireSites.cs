@@ -45,7 +45,7 @@ public static class FireSites
         if (shop)
         {
             Scenery.Solid(Add(site, Box("ShopWalls", new Vector3(-5.5f, 2.2f, 0f), new Vector3(6f, 4.4f, 8f), ShopWall)));
-            Add(site, Box("ShopRoof", new Vector3(-5.5f, 4.6f, 0f), new Vector3(6.6f, 0.4f, 8.6f), ShopRoof));
+            Add(site, Screened(Box("ShopRoof", new Vector3(-5.5f, 4.6f, 0f), new Vector3(6.6f, 0.4f, 8.6f), ShopRoof)));
         }
         // The water strikes this solid heap; the fire component on it counts the hits.
         var heap = Node(site, "FireBase", new Vector3(0f, 0.6f, 0f));

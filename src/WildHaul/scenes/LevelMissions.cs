@@ -118,9 +118,10 @@ public sealed class LevelMissions
             var beacon = Node(root.Transform, "StopBeacon" + k, site);
             beacon.Transform.Rotation = Facing(forward);
             var right = RightOf(Vector3.UnitZ);
-            Add(beacon.Transform, Box("PostL", right * 4.6f + new Vector3(0, 2f, 0), new Vector3(0.3f, 4f, 0.3f), StopPaint));
-            Add(beacon.Transform, Box("PostR", -right * 4.6f + new Vector3(0, 2f, 0), new Vector3(0.3f, 4f, 0.3f), StopPaint));
-            Add(beacon.Transform, Box("Beam", new Vector3(0, 4.1f, 0), new Vector3(9.5f, 0.3f, 0.3f), StopPaint));
+            // The truck drives under the frame and the animals walk past it: only the cameras keep out of it.
+            Add(beacon.Transform, Screened(Box("PostL", right * 4.6f + new Vector3(0, 2f, 0), new Vector3(0.3f, 4f, 0.3f), StopPaint)));
+            Add(beacon.Transform, Screened(Box("PostR", -right * 4.6f + new Vector3(0, 2f, 0), new Vector3(0.3f, 4f, 0.3f), StopPaint)));
+            Add(beacon.Transform, Screened(Box("Beam", new Vector3(0, 4.1f, 0), new Vector3(9.5f, 0.3f, 0.3f), StopPaint)));
 
             var stop = new GameObject("Stop" + k, root.Transform, GameTags.Stop);
             stop.Transform.Position = site + new Vector3(0, 1.5f, 0);
@@ -158,7 +159,7 @@ public sealed class LevelMissions
         var (site, forward) = stopFrames[stop];
         var bay = Node(root.Transform, "Bay" + stop, site + forward * SignAhead + PenSide(stop) * 5.5f);
         Add(bay.Transform, Rod("Pole", new Vector3(0, 1.2f, 0), 0.12f, 2.4f, Palette.Steel));
-        var board = Add(bay.Transform, Box("Board", new Vector3(0, 2.5f, 0), new Vector3(1.4f, 0.8f, 0.08f), GoalGlow));
+        var board = Add(bay.Transform, Screened(Box("Board", new Vector3(0, 2.5f, 0), new Vector3(1.4f, 0.8f, 0.08f), GoalGlow)));
         GoalBeacons.Sign(gpm.mainCanvas, board.Transform, loading ? "Load animals" : "Unload animals");
         return bay;
     }
@@ -256,7 +257,7 @@ public sealed class LevelMissions
         Add(t, Box("Back", new Vector3(0, 1.2f, -d * 0.5f), new Vector3(w, 2.4f, 0.2f), Palette.Stone));
         Add(t, Box("SideL", new Vector3(w * 0.5f, 1.2f, 0), new Vector3(0.2f, 2.4f, d), Palette.Stone));
         Add(t, Box("SideR", new Vector3(-w * 0.5f, 1.2f, 0), new Vector3(0.2f, 2.4f, d), Palette.Stone));
-        Add(t, Box("Lintel", new Vector3(0, 3.2f, d * 0.5f), new Vector3(w, 0.3f, 0.3f), Palette.Bark));
+        Add(t, Screened(Box("Lintel", new Vector3(0, 3.2f, d * 0.5f), new Vector3(w, 0.3f, 0.3f), Palette.Bark)));
     }
 
     /// <summary>The side of the road where a stop's animals wait: away from a zoo row beside the road.</summary>

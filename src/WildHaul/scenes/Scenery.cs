@@ -136,7 +136,7 @@ public sealed class Scenery
         var b = Node(Root, "Building", at, V(0, yaw, 0));
         var t = b.Transform;
         Solid(Add(t, Bevel("Walls", V(0, size.Y * 0.5f, 0), size, wall)));
-        Add(t, Box("Roof", V(0, size.Y + 0.25f, 0), V(size.X + 0.6f, 0.5f, size.Z + 0.6f), roof));
+        Add(t, Screened(Box("Roof", V(0, size.Y + 0.25f, 0), V(size.X + 0.6f, 0.5f, size.Z + 0.6f), roof)));
         var glass = litWindows ? LitGlazing : Glazing;
         int floors = Math.Max(1, (int)(size.Y / 3.2f));
         // Whole panes only, so the bands end on a frame.
@@ -175,8 +175,8 @@ public sealed class Scenery
     {
         var t = Node(Root, "SnowPine", at).Transform;
         Solid(Add(t, Rod("Trunk", V(0, height * 0.15f, 0), height * 0.07f, height * 0.3f, Palette.Bark)));
-        Add(t, Cone("Lower", V(0, height * 0.45f, 0), height * 0.42f, height * 0.5f, Palette.PineNeedles));
-        Add(t, Cone("Upper", V(0, height * 0.75f, 0), height * 0.28f, height * 0.4f, Snow));
+        Add(t, Screened(Cone("Lower", V(0, height * 0.45f, 0), height * 0.42f, height * 0.5f, Palette.PineNeedles)));
+        Add(t, Screened(Cone("Upper", V(0, height * 0.75f, 0), height * 0.28f, height * 0.4f, Snow)));
         GroundShadow.Under(t.GameObject, 0f, 0.45f);
     }
 
@@ -184,7 +184,7 @@ public sealed class Scenery
     {
         var t = Node(Root, "Acacia", at).Transform;
         Solid(Add(t, Rod("Trunk", V(0, height * 0.4f, 0), height * 0.07f, height * 0.8f, Palette.Bark, V(0, 0, 6f))));
-        Add(t, Ball("Canopy", V(height * 0.05f, height * 0.85f, 0), V(height * 0.9f, height * 0.18f, height * 0.75f), AcaciaLeaves));
+        Add(t, Screened(Ball("Canopy", V(height * 0.05f, height * 0.85f, 0), V(height * 0.9f, height * 0.18f, height * 0.75f), AcaciaLeaves)));
         GroundShadow.Under(t.GameObject, 0f, 0.45f);
     }
 
@@ -243,7 +243,7 @@ public sealed class Scenery
     public void Hill(Vector3 at, float radius, float height, Material material)
     {
         Take(at, radius);
-        Add(Root, Ball("Hill", at, V(radius * 2f, height * 2f, radius * 2f), material));
+        Add(Root, Screened(Ball("Hill", at, V(radius * 2f, height * 2f, radius * 2f), material)));
     }
 
     /// <summary>A static box collider filling the piece's own unit shape.</summary>
@@ -254,15 +254,15 @@ public sealed class Scenery
     public void FlagPole(Vector3 at, float height)
     {
         var t = Node(Root, "FlagPole", at).Transform;
-        Add(t, Rod("Pole", V(0, height * 0.5f, 0), 0.15f, height, Palette.Chrome));
-        Add(t, Box("Flag", V(0.9f, height - 0.7f, 0), V(1.6f, 1f, 0.05f), FlagRed));
+        Add(t, Screened(Rod("Pole", V(0, height * 0.5f, 0), 0.15f, height, Palette.Chrome)));
+        Add(t, Screened(Box("Flag", V(0.9f, height - 0.7f, 0), V(1.6f, 1f, 0.05f), FlagRed)));
     }
 
     public void Tower(Vector3 at, float height, Material body, Material top)
     {
         var t = Node(Root, "Tower", at).Transform;
         Solid(Add(t, Rod("Shaft", V(0, height * 0.5f, 0), 2.2f, height, body)));
-        Add(t, Rod("Tank", V(0, height + 1.5f, 0), 6f, 3f, top));
+        Add(t, Screened(Rod("Tank", V(0, height + 1.5f, 0), 6f, 3f, top)));
     }
 
     /// <summary>Scatters pieces in a ring around a centre, keeping off the roads.</summary>

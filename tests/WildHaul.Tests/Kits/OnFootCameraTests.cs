@@ -67,6 +67,25 @@ public class OnFootCameraTests
     }
 
     [Fact]
+    public void RetargetingPastABuildingCutsOverRatherThanGlidingThroughIt()
+    {
+        var (test, cam, _, b) = Scene();
+        using var __ = test;
+        var wall = new GameObject("Building");
+        wall.Transform.Position = new Vector3(15, 4, 5);
+        wall.AddComponent(new BoxCollider { Size = new Vector3(6, 8, 40) });
+        test.Frames(1);
+        cam.SetTarget(b.Transform);
+        for (int f = 0; f < 4 * 60; f++)
+        {
+            test.Frames(1);
+            var p = cam.Transform.Position;
+            Assert.False(MathF.Abs(p.X - 15) < 3f && p.Y < 8f && MathF.Abs(p.Z - 5) < 20f, $"frame {f}: the camera at {p} is inside the building");
+        }
+        Assert.True(Vector3.Distance(RestingPlace(cam, b.Transform), cam.Transform.Position) < 0.1f);
+    }
+
+    [Fact]
     public void ACameraSwitchedBackOnCutsToBehindItsTargetInsteadOfGliding()
     {
         var (test, cam, _, b) = Scene();

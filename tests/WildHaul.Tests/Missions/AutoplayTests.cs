@@ -20,6 +20,17 @@ public class AutoplayTests
         return t;
     }
 
+    /// <summary>A career level the bot has driven to its first stop, the bot then let go: the player walks the first animal.</summary>
+    internal static TestEngine WalkingAtFirstStop(int level, int truck, out GamePlayManager gpm)
+    {
+        var t = BotPlaying(level, truck);
+        gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        for (int f = 0; f < 60 * 120 && !gpm.characterCam.ActiveSelf; f++) t.Frames(1);
+        Assert.True(gpm.characterCam.ActiveSelf, "the truck reached its first stop");
+        t.Engine.Scenes.FindComponent<WildHaul.Bots.AutoplayBot>()!.Enabled = false;
+        return t;
+    }
+
     // Deliveries, stage runs and stop stages of a full playthrough (level 1 and 2 count no stops).
     [Theory]
     [InlineData(1, 1, 2, 1, 0)]

@@ -1,6 +1,4 @@
 using System.Numerics;
-using WildHaul.Bots;
-using WildHaul.Gameplay;
 using WildHaul.Platform.Kits.OnFoot;
 using WildHaul.Platform.Physics;
 
@@ -16,11 +14,7 @@ public class FirstWalkViewTests
     [InlineData(7, 3)]
     public void The_walking_camera_first_sees_the_caged_animal_over_the_cage_not_through_its_bars(int level, int truck)
     {
-        using var t = AutoplayTests.BotPlaying(level, truck);
-        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
-        for (int f = 0; f < 60 * 120 && !gpm.characterCam.ActiveSelf; f++) t.Frames(1);
-        Assert.True(gpm.characterCam.ActiveSelf, "the truck reached its first stop");
-        t.Engine.Scenes.FindComponent<AutoplayBot>()!.Enabled = false;
+        using var t = AutoplayTests.WalkingAtFirstStop(level, truck, out var gpm);
         t.Frames(2);
 
         var cam = gpm.characterCam.GetComponent<CharacterCamera>()!;

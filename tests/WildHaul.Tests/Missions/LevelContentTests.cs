@@ -281,7 +281,7 @@ public class LevelContentTests
             float half = road.Width * 0.5f - 0.5f;
             foreach (var solid in solids)
             {
-                if (solid.IsTrigger || solid.AttachedRigidbody != null) continue;
+                if (solid.IsTrigger || solid.ViewOnly || solid.AttachedRigidbody != null) continue;
                 var box = Bounds(solid);
                 // The ground and the asphalt lie under the wheels; a bridge or sign may span over the cab.
                 if (box.Max.Y < 0.5f || box.Min.Y > 4.5f || !box.Crosses(road, half)) continue;

@@ -9,9 +9,9 @@ namespace WildHaul.Platform.Kits.OnFoot;
 /// Third-person camera for the walking character. It follows the target's position but keeps its
 /// own heading: the player turns it with the mouse (held right button, or a left-button drag that
 /// starts off the interface), so a character walking sideways or turning does not drag the view
-/// round. A sphere swept from the target's head back to the wanted spot pulls the camera in front
-/// of whatever solid stands in the way (never inside it) and lets it ease back out once clear; it
-/// never pulls in closer than clear of the target's own body (past a post that stands right behind it).
+/// round. A sphere swept from the target's head back to the wanted spot pulls the camera in front of
+/// whatever blocks the view (never inside or past it) and lets it ease back out once clear; where
+/// that would bring it closer than clear of the target's own body, the arm tilts up over the target.
 /// With <see cref="FitToTarget"/> the distances grow with the target's size, so an elephant is
 /// framed as well as a deer. <see cref="SetTarget"/> glides to a new target, swinging once round behind it.
 /// </summary>
@@ -20,19 +20,21 @@ public sealed class CharacterCamera : Component
     const float ReferenceHeight = 1.5f;
     const float MinPitch = 5f;
     const float MaxPitch = 70f;
-    /// <summary>Nearest the arm pulls in, per unit of the target's size: closer, the camera would sit inside the animal's own body.</summary>
+    /// <summary>Room the arm needs behind the head, per unit of the target's size: closer, the camera would sit inside the animal's own body.</summary>
     const float MinArmPerSize = 0.9f;
     /// <summary>
     /// Room the pulled-in camera keeps beyond the target's own length behind its centre: a long body
     /// (a lion's back and tail) reaches past the size rule, and a camera there saw only fur.
     /// </summary>
     const float BodyGap = 1f;
-    /// <summary>A sweep that starts touching something (an animal brushing a wall) is retried this much thinner.</summary>
-    const float ThinProbe = 0.25f;
     /// <summary>Most the arm tilts up when pulled in, so a wall right behind gives a view over the animal, not into its back.</summary>
     const float MaxRaise = 40f;
     /// <summary>Degrees per second of that tilt, so it never jumps.</summary>
     const float RaiseSpeed = 60f;
+    /// <summary>The arm's pitch when a wall right behind leaves no room at the back: looking down over the target.</summary>
+    const float OverheadPitch = 80f;
+    /// <summary>Farther than this from its target (metres), the camera is gliding over to it, not following it.</summary>
+    const float GlideCheck = 1f;
 
     float yaw;
     /// <summary>Heading to swing to after a retarget (the new animal's facing), or NaN once there.</summary>
@@ -133,7 +135,21 @@ public sealed class CharacterCamera : Component
             if (MathF.Abs(left) < 0.5f) yawGoal = float.NaN;
         }
         focus = Vector3.Lerp(focus, Target.Position, follow);
+        if (GlideBlocked()) focus = Target.Position;
         Place(dt);
+    }
+
+    /// <summary>
+    /// Whether something that blocks the view stands between the point the camera glides from and its
+    /// target: gliding on, it would pass through it (a building between two animals), so it cuts over
+    /// to the target instead, still swinging round behind it.
+    /// </summary>
+    bool GlideBlocked()
+    {
+        var up = Vector3.UnitY * LookHeight;
+        var way = Target!.Position - focus;
+        float length = way.Length();
+        return length > GlideCheck && Engine.Physics.SphereCast(focus + up, ProbeRadius, way / length, out _, length, targetBody, viewBlockersOnly: true);
     }
 
     void Look(InputState input)
@@ -153,7 +169,8 @@ public sealed class CharacterCamera : Component
     /// <summary>
     /// Sets the camera on its arm behind the head. Something solid within the arm's reach pulls it
     /// in at once to just in front of it; once clear, the arm eases back out at <see cref="EaseOut"/>.
-    /// The more it is pulled in, the more the arm tilts up (gradually) where that sees farther.
+    /// The more it is pulled in, the more the arm tilts up (gradually) where that sees farther; where
+    /// the room behind is less than the target's own body needs, it tilts up over the head at once.
     /// <paramref name="dt"/> 0 takes the clear length and tilt at once.
     /// </summary>
     void Place(float dt)
@@ -162,17 +179,20 @@ public sealed class CharacterCamera : Component
         float wanted = WantedArm;
         float straight = Clearance(head, ArmDirection(pitch), wanted);
         float level = straight / wanted;
+        bool cramped = straight < MathF.Min(MinimumArm, wanted);
         float wantedRaise = 0f;
-        if (level < 1f)
+        if (cramped) wantedRaise = MathF.Max(0f, OverheadPitch - pitch);
+        else if (level < 1f)
         {
             float top = MathF.Min(MaxPitch, pitch + MaxRaise) - pitch;
             float raised = Clearance(head, ArmDirection(pitch + top), wanted) / wanted;
             if (raised > level + 0.1f) wantedRaise = top * (1f - level);
         }
-        raise = dt <= 0f ? wantedRaise : MoveTowards(raise, wantedRaise, RaiseSpeed * dt);
+        raise = dt <= 0f || cramped ? wantedRaise : MoveTowards(raise, wantedRaise, RaiseSpeed * dt);
         var direction = ArmDirection(pitch + raise);
-        // Not tilted (the usual case): the arm is the one just swept, and so is its clearance.
-        float clear = raise == 0f ? straight : Clearance(head, direction, wanted);
+        // Not tilted (the usual case): the arm is the one just swept, and so is its clearance. Over the
+        // head, a whole arm's length up would look down on the animal from too high to walk it.
+        float clear = raise == 0f ? straight : Clearance(head, direction, cramped ? MathF.Min(wanted, 2f * MinimumArm) : wanted);
         arm = dt <= 0f || clear < arm ? clear : MathF.Min(clear, arm + EaseOut * dt);
         Transform.Position = head + direction * arm;
         Transform.LookAt(head);
@@ -188,24 +208,12 @@ public sealed class CharacterCamera : Component
         return behind * MathF.Cos(e) + Vector3.UnitY * MathF.Sin(e);
     }
 
-    /// <summary>How far along the arm the camera may stand: the swept sphere's first solid hit, or the whole reach.</summary>
-    float Clearance(Vector3 head, Vector3 direction, float reach)
-    {
-        float hit = Sweep(head, ProbeRadius, direction, reach);
-        if (hit == 0f) hit = Sweep(head, ProbeRadius * ThinProbe, direction, reach);
-        // Still touching from the start (the head inside a vehicle's bulk): nothing to pull in for.
-        return hit <= 0f ? reach : MathF.Max(MathF.Min(MinimumArm, reach), hit);
-    }
+    /// <summary>How far along the arm the camera may stand: in front of the first thing that blocks the view, or the whole reach.</summary>
+    float Clearance(Vector3 head, Vector3 direction, float reach) =>
+        CameraClearance.Along(Engine.Physics, head, direction, reach, ProbeRadius, targetBody);
 
-    /// <summary>Nearest the camera pulls in to the head: clear of the target's body.</summary>
+    /// <summary>Room behind the head the camera needs to stay clear of the target's body; with less, it looks down from over the head.</summary>
     public float MinimumArm => MathF.Max(MinArmPerSize * fit, bodyReach + BodyGap);
-
-    /// <summary>Distance to the first view-blocking hit, 0 when the sphere starts touching one, -1 when the way is clear.</summary>
-    float Sweep(Vector3 head, float radius, Vector3 direction, float reach)
-    {
-        if (!Engine.Physics.SphereCast(head, radius, direction, out var hit, reach, targetBody, viewBlockersOnly: true)) return -1f;
-        return hit.Distance <= 1e-3f ? 0f : hit.Distance;
-    }
 
     /// <summary>Measures how tall the target's shapes stand above its origin and sizes the framing to it.</summary>
     void Fit(Transform target)

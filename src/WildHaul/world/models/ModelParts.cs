@@ -9,7 +9,11 @@ namespace WildHaul.World.Models;
 /// One shaped piece of a model: a primitive at a local position, size and Euler rotation.
 /// Models are tables of these, so a new look is a new table rather than new code.
 /// </summary>
-public readonly record struct Part(string Name, PrimitiveMesh Mesh, Vector3 Position, Vector3 Size, Material Material, Vector3 Euler = default);
+public readonly record struct Part(string Name, PrimitiveMesh Mesh, Vector3 Position, Vector3 Size, Material Material, Vector3 Euler = default)
+{
+    /// <summary>Keeps the follow cameras out of the piece without making it solid: crowns, roofs above the walls' collider, signs overhead.</summary>
+    public bool Screens { get; init; }
+}
 
 /// <summary>Creates the objects of part tables under a parent.</summary>
 public static class ModelParts
@@ -27,8 +31,25 @@ public static class ModelParts
     {
         var obj = Node(parent, part.Name, part.Position, part.Euler);
         obj.Transform.LocalScale = part.Size;
-        return obj.AddComponent(new MeshRenderer().Set(part.Mesh, part.Material));
+        var renderer = obj.AddComponent(new MeshRenderer().Set(part.Mesh, part.Material));
+        if (part.Screens) Screen(renderer);
+        return renderer;
     }
+
+    /// <summary>The same part, keeping the follow cameras out of it (<see cref="Part.Screens"/>).</summary>
+    public static Part Screened(in Part part) => part with { Screens = true };
+
+    /// <summary>
+    /// A view-only collider filling the piece's own shape, or the most of a round one that a box
+    /// holds without standing far out of it (a cone's lower, wider part).
+    /// </summary>
+    public static BoxCollider Screen(MeshRenderer piece) => piece.GameObject.AddComponent(piece.Mesh switch
+    {
+        PrimitiveMesh.Sphere => new BoxCollider { Size = new Vector3(0.8f), ViewOnly = true },
+        PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule => new BoxCollider { Size = new Vector3(0.85f, 2f, 0.85f), ViewOnly = true },
+        PrimitiveMesh.Cone => new BoxCollider { Center = new Vector3(0f, -0.25f, 0f), Size = new Vector3(0.7f, 0.5f, 0.7f), ViewOnly = true },
+        _ => new BoxCollider { ViewOnly = true },
+    });
 
     /// <summary>A root object for a prop at a place, turned by <paramref name="yaw"/> degrees, holding a part table.</summary>
     public static GameObject Place(GameObject? parent, string name, Vector3 at, float yaw, ReadOnlySpan<Part> parts, string tag = Tags.Untagged)

@@ -61,7 +61,7 @@ public static partial class Props
             Bars("RailR", V(-half, wall + 0.6f, -half), V(-half, wall + 0.6f, half), 13, 1.2f, Palette.CageBars, 0.07f),
             Bars("RailBack", V(-half, wall + 0.6f, -half), V(half, wall + 0.6f, -half), 13, 1.2f, Palette.CageBars, 0.07f),
             Row(Box("ShelterPost", V(-4.5f, 1.6f, -4.5f), V(0.2f, 3.2f, 0.2f), Palette.Bark), V(3f, 0, 0), 4),
-            Box("ShelterRoof", V(-2.25f, 3.3f, -4.8f), V(6.2f, 0.15f, 2.2f), Palette.RoofGreen, V(-8, 0, 0)),
+            Screened(Box("ShelterRoof", V(-2.25f, 3.3f, -4.8f), V(6.2f, 0.15f, 2.2f), Palette.RoofGreen, V(-8, 0, 0))),
             Box("Trough", V(3.5f, 0.3f, -4.6f), V(2f, 0.6f, 0.8f), Palette.Stone),
             Box("TroughWater", V(3.5f, 0.58f, -4.6f), V(1.8f, 0.04f, 0.6f), Palette.Water),
             Box("Sign", V(4.25f, wall + 0.5f, half + 0.2f), V(2f, 0.8f, 0.08f), Palette.Sign));
@@ -81,9 +81,9 @@ public static partial class Props
         Place(parent, "TruckStopMarker", at, yaw, Join(
             Box("Bay", V(0, 0.06f, 0), V(4.5f, 0.04f, 11f), Palette.MarkerGlow),
             Pair(Box("BayLine", V(2.3f, 0.07f, 0), V(0.2f, 0.03f, 10.9f), Palette.ArrowGlow)),
-            Pair(Rod("GantryPost", V(3f, 2.75f, -5.5f), 0.2f, 5.5f, Palette.Steel)),
-            Box("GantryBeam", V(0, 5.4f, -5.5f), V(6.2f, 0.25f, 0.25f), Palette.Steel),
-            Box("GantrySign", V(0, 4.8f, -5.5f), V(3f, 0.9f, 0.1f), Palette.MarkerGlow)));
+            Pair(Screened(Rod("GantryPost", V(3f, 2.75f, -5.5f), 0.2f, 5.5f, Palette.Steel))),
+            Screened(Box("GantryBeam", V(0, 5.4f, -5.5f), V(6.2f, 0.25f, 0.25f), Palette.Steel)),
+            Screened(Box("GantrySign", V(0, 4.8f, -5.5f), V(3f, 0.9f, 0.1f), Palette.MarkerGlow))));
 
     /// <summary>A striped barrier arm across a road of <paramref name="width"/> metres, hinged at its post on the -X side.</summary>
     public static BarrierRig Barrier(GameObject? parent, Vector3 at, float yaw = 0f, float width = RoadWidth)

@@ -18,17 +18,17 @@ public static partial class Props
     static readonly Part[] Pine =
     {
         Rod("Trunk", V(0, 1.0f, 0), 0.35f, 2.0f, Palette.Bark),
-        Cone("CrownLow", V(0, 2.6f, 0), 3.2f, 2.6f, Palette.PineNeedles),
-        Cone("CrownMid", V(0, 4.0f, 0), 2.5f, 2.2f, Palette.PineNeedles),
-        Cone("CrownTop", V(0, 5.3f, 0), 1.7f, 1.9f, Palette.PineNeedles),
+        Screened(Cone("CrownLow", V(0, 2.6f, 0), 3.2f, 2.6f, Palette.PineNeedles)),
+        Screened(Cone("CrownMid", V(0, 4.0f, 0), 2.5f, 2.2f, Palette.PineNeedles)),
+        Screened(Cone("CrownTop", V(0, 5.3f, 0), 1.7f, 1.9f, Palette.PineNeedles)),
     };
 
     static readonly Part[] RoundTree =
     {
         Rod("Trunk", V(0, 1.2f, 0), 0.4f, 2.4f, Palette.Bark),
-        Ball("Crown", V(0, 3.6f, 0), V(3.2f, 2.8f, 3.2f), Palette.Leaves),
-        Ball("CrownLeft", V(0.8f, 4.2f, 0.3f), V(1.9f, 1.7f, 1.9f), Palette.Leaves),
-        Ball("CrownBack", V(-0.6f, 3.1f, -0.6f), V(2.0f, 1.7f, 2.0f), Palette.Leaves),
+        Screened(Ball("Crown", V(0, 3.6f, 0), V(3.2f, 2.8f, 3.2f), Palette.Leaves)),
+        Screened(Ball("CrownLeft", V(0.8f, 4.2f, 0.3f), V(1.9f, 1.7f, 1.9f), Palette.Leaves)),
+        Screened(Ball("CrownBack", V(-0.6f, 3.1f, -0.6f), V(2.0f, 1.7f, 2.0f), Palette.Leaves)),
     };
 
     static readonly Part[] BushParts =
@@ -119,8 +119,8 @@ public static partial class Props
         {
             Rod("Post", V(0, 3f, 0), 0.18f, 6f, Palette.Steel),
             Rod("Base", V(0, 0.25f, 0), 0.35f, 0.5f, Palette.Chassis),
-            Box("Arm", V(0, 5.95f, 0.6f), V(0.1f, 0.1f, 1.3f), Palette.Steel),
-            Box("Head", V(0, 5.9f, 1.2f), V(0.35f, 0.16f, 0.55f), Palette.Chassis),
+            Screened(Box("Arm", V(0, 5.95f, 0.6f), V(0.1f, 0.1f, 1.3f), Palette.Steel)),
+            Screened(Box("Head", V(0, 5.9f, 1.2f), V(0.35f, 0.16f, 0.55f), Palette.Chassis)),
             Box("Glow", V(0, 5.81f, 1.2f), V(0.28f, 0.03f, 0.45f), Palette.LampGlow),
         });
         var light = Node(lamp.Transform, "LampLight", V(0, 5.75f, 1.2f), V(90, 0, 0));
