@@ -8,15 +8,15 @@ namespace WildHaul.Platform.Rendering;
 /// four local lights, specular and sheen from smoothness, fog.
 /// </summary>
 /// <remarks>
-/// The game's shader is four builds of one source: with or without the glazing pattern, and with
-/// or without the loop over the local lights. Each mesh is drawn with the build that has only what
+/// The game's shader is eight builds of one source: with or without the detail texture (surfaces
+/// that give it no weight skip it), the glazing pattern, and the loop over the local lights. Each mesh is drawn with the build that has only what
 /// its surface and the frame use. The pictures are the same; a software rasteriser runs every line
 /// of a shader for every pixel, the parts that add nothing included. The bare replay's shader is
 /// one build with everything, as the renderer first drew.
 /// </remarks>
 internal sealed class LitShader : IDisposable
 {
-    // Indexed by (window panes ? 2 : 0) + (local lights ? 1 : 0); the replay's four are one build.
+    // Indexed by (surface detail ? 4 : 0) + (window panes ? 2 : 0) + (local lights ? 1 : 0); the replay's eight are one build.
     readonly LitProgram[] builds;
     // Each build once, for what every build is told or given back.
     readonly LitProgram[] distinct;
@@ -29,19 +29,19 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>The game's shader for one look.</summary>
-    public static LitShader ForGame(bool fullLook) => new(
-    [
-        new(ShaderSources.LitFragmentFor(fullLook, windowPanes: false, localLights: false)),
-        new(ShaderSources.LitFragmentFor(fullLook, windowPanes: false, localLights: true)),
-        new(ShaderSources.LitFragmentFor(fullLook, windowPanes: true, localLights: false)),
-        new(ShaderSources.LitFragmentFor(fullLook, windowPanes: true, localLights: true)),
-    ]);
+    public static LitShader ForGame(bool fullLook)
+    {
+        var builds = new LitProgram[8];
+        for (int i = 0; i < builds.Length; i++)
+            builds[i] = new(ShaderSources.LitFragmentFor(fullLook, windowPanes: (i & 2) != 0, localLights: (i & 1) != 0, surfaceDetail: (i & 4) != 0));
+        return new(builds);
+    }
 
     /// <summary>The bare replay's: one build with every part, reading a plain depth map texel by texel.</summary>
     public static LitShader ForReplay(bool fullLook)
     {
         var all = new LitProgram(ShaderSources.LitFragmentFor(fullLook, plainShadowFilter: true));
-        return new([all, all, all, all]);
+        return new([all, all, all, all, all, all, all, all]);
     }
 
     /// <summary>Sets the frame's sun, fog, time, shadow map and the local lights nearest the camera, once before its draws.</summary>
@@ -71,7 +71,7 @@ internal sealed class LitShader : IDisposable
         Build(look).Draw(mesh, m, look, receive, world, halfHeight, highlight);
     }
 
-    LitProgram Build(in SurfaceLook look) => builds[(look.HasWindowPanes ? 2 : 0) + (frameHasLocalLights ? 1 : 0)];
+    LitProgram Build(in SurfaceLook look) => builds[(look.HasDetail ? 4 : 0) + (look.HasWindowPanes ? 2 : 0) + (frameHasLocalLights ? 1 : 0)];
 
     /// <summary>One single renderer in its world pose; two-sided shapes show both faces.</summary>
     public void Draw(MeshRenderer r, MeshLibrary meshes)

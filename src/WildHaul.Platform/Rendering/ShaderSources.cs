@@ -44,13 +44,14 @@ internal static class ShaderSources
     /// pattern is left out (surfaces that have none), and without <paramref name="localLights"/> the
     /// loop over the local lights (frames that have none).
     /// </summary>
-    public static string LitFragmentFor(bool fullLook, bool plainShadowFilter = false, bool windowPanes = true, bool localLights = true)
+    public static string LitFragmentFor(bool fullLook, bool plainShadowFilter = false, bool windowPanes = true, bool localLights = true, bool surfaceDetail = true)
     {
         var defines = new System.Text.StringBuilder();
         if (fullLook) defines.Append("#define FULL_LOOK\n");
         if (fullLook && plainShadowFilter) defines.Append("#define PLAIN_SHADOW_FILTER\n");
         if (windowPanes) defines.Append("#define WINDOW_PANES\n");
         if (localLights) defines.Append("#define LOCAL_LIGHTS\n");
+        if (surfaceDetail) defines.Append("#define SURFACE_DETAIL\n");
         return WithDefines(LitFragment, defines.ToString());
     }
 
@@ -168,6 +169,7 @@ internal static class ShaderSources
             vec3 p = fragPosition;
 
             vec2 uv = planar(p, n);
+            #ifdef SURFACE_DETAIL
             vec4 d = texture(detailMap, vec2(uv.x, mix(uv.y, p.y * 0.1, detailShape.y)) * detailShape.x + detailShape.zw * time);
             base *= 1.0 + dot(d - 0.5, detailWeights);
             base = mix(base, base * vec3(1.2, 1.08, 0.6), smoothstep(0.55, 0.8, d.b) * detailExtras.x);
@@ -178,6 +180,10 @@ internal static class ShaderSources
             vec2 f = (0.5 - abs(fract(uv * 0.5) - 0.5)) * 2.0;
             float joint = smoothstep(0.02, 0.05, min(f.x, f.y));
             base *= mix(1.0, mix(0.72, 1.0, max(joint, smoothstep(25.0, 50.0, dist))), detailExtras.y);
+            #endif
+            #else
+            // What the detail leaves of a surface with no weight for it: the normal, made unit once more.
+            n = normalize(n);
             #endif
 
             #ifdef WINDOW_PANES

@@ -15,6 +15,9 @@ internal readonly record struct SurfaceLook(Vector4 Weights, Vector4 Shape, Vect
     /// <summary>Whether the surface shows the glazing pattern (the lit shader's build without it skips that code).</summary>
     public bool HasWindowPanes => Extras.Z > 0f;
 
+    /// <summary>Whether the detail texture changes anything: its weights, dry patches, slab joints or ripples.</summary>
+    public bool HasDetail => Weights != Vector4.Zero || Extras.X != 0f || Extras.Y != 0f || Extras.W != 0f;
+
     public static SurfaceLook Of(SurfaceDetail surface)
     {
         int i = (int)surface;
