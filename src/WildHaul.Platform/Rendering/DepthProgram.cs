@@ -36,7 +36,7 @@ internal sealed class DepthProgram : IDisposable
     /// <summary>A mesh placed by <paramref name="world"/> (System.Numerics layout).</summary>
     public void DrawPlaced(in Mesh mesh, in Matrix4x4 world, bool twoSided)
     {
-        Set(GlMesh.ModelViewProjection(Matrix4x4.Transpose(world), view, projection));
+        Set(GlMesh.ModelViewProjection(GlMesh.Placed(Matrix4x4.Transpose(world)), view, projection));
         Draw(mesh, twoSided);
     }
 

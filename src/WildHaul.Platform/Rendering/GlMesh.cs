@@ -29,13 +29,19 @@ internal static class GlMesh
     }
 
     /// <summary>
-    /// The model-view-projection matrix raylib's DrawMesh would upload for <paramref name="model"/>
-    /// under the current view and projection, all in raylib's layout. Made with raylib's own order
-    /// of products and sums, so it is equal to the bit: a surface drawn one way and then the other
-    /// lands on the very same depths.
+    /// A mesh's transform as DrawMesh takes it, times raylib's transform stack (always the identity
+    /// here, which the product keeps to the bit). The identity itself comes out unchanged.
     /// </summary>
-    public static Matrix4x4 ModelViewProjection(in Matrix4x4 model, in Matrix4x4 view, in Matrix4x4 projection) =>
-        Multiply(Multiply(Multiply(model, Matrix4x4.Identity), view), projection);
+    public static Matrix4x4 Placed(in Matrix4x4 transform) => Multiply(transform, Matrix4x4.Identity);
+
+    /// <summary>
+    /// The model-view-projection matrix raylib's DrawMesh would upload for a <see cref="Placed"/>
+    /// transform under the given view and projection, all in raylib's layout. Made with raylib's own
+    /// order of products and sums, so it is equal to the bit: a surface drawn one way and then the
+    /// other lands on the very same depths.
+    /// </summary>
+    public static Matrix4x4 ModelViewProjection(in Matrix4x4 placed, in Matrix4x4 view, in Matrix4x4 projection) =>
+        Multiply(Multiply(placed, view), projection);
 
     /// <summary>Raylib's matrix product (<paramref name="left"/> applied first), summed in its order.</summary>
     public static Matrix4x4 Multiply(in Matrix4x4 left, in Matrix4x4 right)

@@ -20,6 +20,8 @@ internal sealed class LitProgram : IDisposable
         shadowTexel, shadowStrength, shadowNormalOffset, lightViewProj, localCount,
         detailMap, detailWeights, detailShape, detailExtras, contact, wrapLight, time, partScale, partShade, rimColor,
         model, normal, modelViewProjection;
+    // The view and projection of the run of draws the program is bound for.
+    Matrix4x4 view, projection;
     readonly int[] localPosRange = new int[ShaderSources.MaxLocalLights];
     readonly int[] localColor = new int[ShaderSources.MaxLocalLights];
     readonly int[] localSpot = new int[ShaderSources.MaxLocalLights];
@@ -152,10 +154,10 @@ internal sealed class LitProgram : IDisposable
     /// </summary>
     public void BeginMerged()
     {
-        Rlgl.EnableShader(shader.Id);
+        Bind();
         Rlgl.SetUniformMatrix(model, Matrix4x4.Identity);
         Rlgl.SetUniformMatrix(normal, Matrix4x4.Identity);
-        Rlgl.SetUniformMatrix(modelViewProjection, GlMesh.ModelViewProjection(Matrix4x4.Identity, Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        Rlgl.SetUniformMatrix(modelViewProjection, GlMesh.ModelViewProjection(Matrix4x4.Identity, view, projection));
     }
 
     /// <summary>
@@ -165,16 +167,24 @@ internal sealed class LitProgram : IDisposable
     public void DrawPlaced(Mesh mesh, Material m, in SurfaceLook look, bool receive, in Matrix4x4 world, float halfHeight, Color highlight)
     {
         var transform = Matrix4x4.Transpose(world);
-        var placed = GlMesh.Multiply(transform, Matrix4x4.Identity);
+        var placed = GlMesh.Placed(transform);
         Rlgl.SetUniformMatrix(model, transform);
         Rlgl.SetUniformMatrix(normal, Matrix4x4.Transpose(GlMesh.Invert(placed)));
-        Rlgl.SetUniformMatrix(modelViewProjection, GlMesh.ModelViewProjection(transform, Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        Rlgl.SetUniformMatrix(modelViewProjection, GlMesh.ModelViewProjection(placed, view, projection));
         SetSurface(m, look, receive, halfHeight, highlight);
         GlMesh.Draw(mesh);
     }
 
-    /// <summary>Binds the program for <see cref="DrawPlaced"/> calls until <see cref="GlMesh.EndRun"/>.</summary>
-    public void Bind() => Rlgl.EnableShader(shader.Id);
+    /// <summary>
+    /// Binds the program for <see cref="DrawPlaced"/> calls until <see cref="GlMesh.EndRun"/>, under
+    /// raylib's view and projection as they stand now.
+    /// </summary>
+    public void Bind()
+    {
+        view = Rlgl.GetMatrixModelview();
+        projection = Rlgl.GetMatrixProjection();
+        Rlgl.EnableShader(shader.Id);
+    }
 
     /// <summary>One merged mesh with the program bound by <see cref="BeginMerged"/>.</summary>
     public void DrawMerged(Mesh mesh, Material m, in SurfaceLook look, bool receive)
