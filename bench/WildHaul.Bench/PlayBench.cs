@@ -30,10 +30,32 @@ public static class PlayBench
     const float Dt = 1f / 60f;
     // Frames left out of the allocation count while pools and caches fill.
     const int WarmUpFrames = 120;
-    // Game seconds into the run at which the bodies are copied for the bare step.
-    const double ProbeAt = 10.0;
+    // Game seconds between copies of the bodies for the bare step: the first at 10 s, the rest
+    // spread over the run, so the bare step meets the same bodies and the same machine as the frames.
+    const double ProbeEvery = 10.0;
 
-    public static void Run(Case play, TextWriter output)
+    /// <summary>
+    /// Plays every case once untimed and waits for the runtime's tiered compiler to finish, twice
+    /// over, so the figures are those of optimised code, as a session of more than a few seconds
+    /// runs; then plays each case <paramref name="rounds"/> times, printing each. The first,
+    /// cold play is summed up in one line a case.
+    /// </summary>
+    public static void RunAll(IEnumerable<Case> cases, int rounds, TextWriter output)
+    {
+        var chosen = cases.ToArray();
+        output.WriteLine("cold start (the first play of each case in this process):");
+        foreach (var play in chosen) Run(play, output, brief: true);
+        Settle();
+        foreach (var play in chosen) Run(play, TextWriter.Null);
+        Settle();
+        for (int r = 0; r < rounds; r++)
+            foreach (var play in chosen) Run(play, output);
+    }
+
+    // The tiered compiler promotes a method only after a quiet spell with no new first calls.
+    static void Settle() => Thread.Sleep(500);
+
+    public static void Run(Case play, TextWriter output, bool brief = false)
     {
         string profile = Path.Combine(Path.GetTempPath(), "wildhaul-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(profile);
@@ -53,7 +75,9 @@ public static class PlayBench
 
             long frames = 0, measuredFrames = 0, bytes = 0, ticks = 0, allocatingFrames = 0;
             int layoutsBefore = ui.LayoutWalks, rebuildsBefore = ui.Rebuilds;
-            double bare = double.NaN;
+            double bareSum = 0;
+            int probes = 0;
+            double nextProbe = ProbeEvery;
             long bytesBefore = 0;
             while (engine.Time.RealSeconds < play.Seconds)
             {
@@ -66,10 +90,13 @@ public static class PlayBench
                 ticks += Stopwatch.GetTimestamp() - start;
                 if (frames >= WarmUpFrames && GC.GetAllocatedBytesForCurrentThread() != allocatedBefore) allocatingFrames++;
                 frames++;
-                if (double.IsNaN(bare) && engine.Time.RealSeconds >= ProbeAt)
+                if (engine.Time.RealSeconds >= nextProbe)
                 {
+                    // The copy's own allocation is the bench's, not the frame's.
                     if (frames > WarmUpFrames) bytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-                    bare = BareStepProbe.MillisecondsPerStep(engine.Physics, Dt, 300, 600);
+                    bareSum += BareStepProbe.MillisecondsPerStep(engine.Physics, Dt, 120, 240);
+                    probes++;
+                    nextProbe += ProbeEvery;
                     bytesBefore = GC.GetAllocatedBytesForCurrentThread();
                 }
             }
@@ -78,12 +105,18 @@ public static class PlayBench
 
             double wallSeconds = (double)ticks / Stopwatch.Frequency;
             double frameMs = wallSeconds * 1000.0 / Math.Max(1, frames);
+            double bare = probes == 0 ? double.NaN : bareSum / probes;
             string ended = career ? (GameConstants.isLevelComplete ? "completed" : gpm.levelFailPanel.ActiveSelf ? "failed" : "not finished") : "driven";
+            if (brief)
+            {
+                output.WriteLine($"  {play.Name}: {engine.Time.RealSeconds / wallSeconds:0}x real time, {frameMs:0.0000} ms a frame, frame / bare step = {frameMs / bare:0.00}, scene build {buildMs:0.0} ms");
+                return;
+            }
             output.WriteLine(play.Name);
             output.WriteLine($"  played:                           {engine.Time.GameSeconds:0.0} s of game time in {wallSeconds:0.000} s ({frames} frames, {ended})");
             output.WriteLine($"  real-time multiplier:             {engine.Time.RealSeconds / wallSeconds:0}x");
             output.WriteLine($"  frame (logic, physics, triggers): {frameMs:0.0000} ms mean");
-            output.WriteLine($"  bare Jitter2 step, same bodies:   {bare:0.0000} ms (frame / bare step = {frameMs / bare:0.00})");
+            output.WriteLine($"  bare Jitter2 step, same bodies:   {bare:0.0000} ms, mean of {probes} copies (frame / bare step = {frameMs / bare:0.00})");
             output.WriteLine($"  managed allocation once running:  {(double)bytes / measuredFrames:0.##} bytes/frame ({bytes} bytes in total, in {allocatingFrames} of {measuredFrames} frames)");
             output.WriteLine($"  interface laid out:               in {ui.LayoutWalks - layoutsBefore} of {frames} frames, the whole of it in {ui.Rebuilds - rebuildsBefore}");
             output.WriteLine($"  scene build:                      {buildMs:0.0} ms, {buildBytes / 1024.0 / 1024.0:0.0} MB; replacing itself (a restart) {reloadMs:0.0} ms");

@@ -21,9 +21,10 @@ public static class Program
         if (args.Length > 0 && args[0] == "scene-build") return SceneBuildBench.Run();
         if (args.Length > 0 && args[0] == "play")
         {
-            // One untimed pass first, so every case is timed on compiled code rather than the first case paying for it.
-            foreach (var play in PlayBench.Cases) PlayBench.Run(play, TextWriter.Null);
-            foreach (var play in PlayBench.Cases) PlayBench.Run(play, Console.Out);
+            // play [ROUNDS [TEXT]]: TEXT picks the cases whose name holds it ("level 8", "free").
+            int rounds = args.Length > 1 && int.TryParse(args[1], out int r) && r > 0 ? r : 1;
+            var cases = args.Length > 2 ? PlayBench.Cases.Where(c => c.Name.Contains(args[2], StringComparison.OrdinalIgnoreCase)) : PlayBench.Cases;
+            PlayBench.RunAll(cases, rounds, Console.Out);
             return 0;
         }
         int frames = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 2000;

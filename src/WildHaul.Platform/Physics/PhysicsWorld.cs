@@ -178,8 +178,7 @@ public sealed class PhysicsWorld : IDisposable
 
     static void PlaceStatic(Collider c, RigidBody body)
     {
-        body.Position = c.WorldCenter.ToJ();
-        body.Orientation = c.WorldShapeRotation.ToJ();
+        Place(body, c.WorldCenter.ToJ(), c.WorldShapeRotation.ToJ());
         c.StaticVersion = c.Transform.Version;
     }
 
@@ -239,8 +238,7 @@ public sealed class PhysicsWorld : IDisposable
             c.Shape = shape;
         }
         body.SetMassInertia(rb.Mass);
-        body.Position = bodyPosition.ToJ();
-        body.Orientation = rotation.ToJ();
+        Place(body, bodyPosition.ToJ(), rotation.ToJ());
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = rb.UseGravity;
         body.AllowedMotion = Rigidbody.AllowedMotion(rb.Constraints);
@@ -430,8 +428,12 @@ public sealed class PhysicsWorld : IDisposable
         {
             var rb = bodies[i];
             var body = rb.Body!;
-            if (rb.IsKinematic && (rb.HasMoveTarget || rb.HasRotateTarget)) FinishKinematicMove(rb, body);
-            if (body.IsActive) WritePose(rb, body);
+            bool steered = rb.IsKinematic && (rb.HasMoveTarget || rb.HasRotateTarget);
+            if (steered) FinishKinematicMove(rb, body);
+            // A kinematic body at rest stands where its transform put it: writing that back would only
+            // move the transform by a rounding and make everything below it think it moved.
+            if (body.IsActive && (steered || !rb.IsKinematic || body.Velocity.LengthSquared() > 0f || body.AngularVelocity.LengthSquared() > 0f))
+                WritePose(rb, body);
         }
         float substep = dt / world.SubstepCount;
         for (int i = 0; i < joints.Count; i++)
@@ -452,11 +454,19 @@ public sealed class PhysicsWorld : IDisposable
     static void FinishKinematicMove(Rigidbody rb, RigidBody body)
     {
         var rotation = rb.HasRotateTarget ? rb.RotateTarget : body.Orientation.ToNumerics();
-        if (rb.HasRotateTarget) body.Orientation = rotation.ToJ();
-        if (rb.HasMoveTarget) body.Position = (rb.MoveTarget + Vector3.Transform(rb.ScaledCenterOfMass, rotation)).ToJ();
+        var position = rb.HasMoveTarget ? (rb.MoveTarget + Vector3.Transform(rb.ScaledCenterOfMass, rotation)).ToJ() : body.Position;
+        Place(body, position, rotation.ToJ());
         body.Velocity = JVector.Zero;
         body.AngularVelocity = JVector.Zero;
         rb.HasMoveTarget = rb.HasRotateTarget = false;
+    }
+
+    // Setting the position and the orientation apart would refit the body in the broadphase twice
+    // (and drop its contacts twice): the orientation goes in first, the position's setter refits once.
+    static void Place(RigidBody body, in JVector position, in JQuaternion orientation)
+    {
+        body.Data.Orientation = orientation;
+        body.Position = position;
     }
 
     static void WritePose(Rigidbody rb, RigidBody body)
@@ -473,8 +483,7 @@ public sealed class PhysicsWorld : IDisposable
         var body = rb.Body;
         if (body == null) return;
         var t = rb.Transform;
-        body.Position = t.TransformPoint(rb.LocalCenterOfMass).ToJ();
-        body.Orientation = t.Rotation.ToJ();
+        Place(body, t.TransformPoint(rb.LocalCenterOfMass).ToJ(), t.Rotation.ToJ());
         body.SetActivationState(true);
         rb.TransformVersion = t.Version;
     }
