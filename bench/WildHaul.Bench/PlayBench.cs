@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using WildHaul.Core;
 using WildHaul.Frontend;
 using WildHaul.Gameplay;
@@ -35,25 +36,34 @@ public static class PlayBench
     const double ProbeEvery = 10.0;
 
     /// <summary>
-    /// Plays every case once untimed and waits for the runtime's tiered compiler to finish, twice
-    /// over, so the figures are those of optimised code, as a session of more than a few seconds
-    /// runs; then plays each case <paramref name="rounds"/> times, printing each. The first,
-    /// cold play is summed up in one line a case.
+    /// Plays the cases untimed, with pauses, until the runtime's tiered compiler has promoted the
+    /// frame's code, so the figures are those of optimised code, as in a session longer than a few
+    /// seconds; then plays each case <paramref name="rounds"/> times, printing each. The first,
+    /// cold play of each case is summed up in one line.
     /// </summary>
     public static void RunAll(IEnumerable<Case> cases, int rounds, TextWriter output)
     {
         var chosen = cases.ToArray();
         output.WriteLine("cold start (the first play of each case in this process):");
         foreach (var play in chosen) Run(play, output, brief: true);
-        Settle();
-        foreach (var play in chosen) Run(play, TextWriter.Null);
-        Settle();
+        long compiled = JitInfo.GetCompiledMethodCount();
+        var settling = Stopwatch.StartNew();
+        int plays = 0;
+        while (settling.Elapsed < SettlingTime)
+        {
+            foreach (var play in chosen) Run(play, TextWriter.Null);
+            plays++;
+            // The compiler promotes hot methods in the background, and only after a spell without new first calls.
+            Thread.Sleep(200);
+        }
+        output.WriteLine($"settled: {plays} untimed plays of each case in {settling.Elapsed.TotalSeconds:0.0} s, {JitInfo.GetCompiledMethodCount() - compiled} methods compiled or promoted meanwhile");
         for (int r = 0; r < rounds; r++)
             foreach (var play in chosen) Run(play, output);
     }
 
-    // The tiered compiler promotes a method only after a quiet spell with no new first calls.
-    static void Settle() => Thread.Sleep(500);
+    // Measured: a level's frame runs optimised code after some four seconds of play and pauses;
+    // rarely called methods go on being promoted a few dozen at a time long after.
+    static readonly TimeSpan SettlingTime = TimeSpan.FromSeconds(4);
 
     public static void Run(Case play, TextWriter output, bool brief = false)
     {

@@ -85,7 +85,11 @@ public sealed class GameObject
         if (component.GameObject != null) throw new InvalidOperationException("The component already belongs to an object.");
         component.Attach(this);
         components.Add(component);
-        if (component is IInterfaceComponent) IsInterface = true;
+        if (component is IInterfaceComponent && !IsInterface)
+        {
+            IsInterface = true;
+            Transform.BecameInterface();
+        }
         if (InInterfaceTree) Engine.Ui.Invalidate();
         Engine.Lifecycle.OnComponentAdded(component);
         return component;

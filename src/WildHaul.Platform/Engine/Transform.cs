@@ -16,6 +16,14 @@ public sealed class Transform
     Matrix4x4 localToWorld = Matrix4x4.Identity;
     int poseVersion = -1;
     int matrixVersion = -1;
+    int version;
+    // Changed here or above since the version was last read: the next read bumps it. A stale
+    // transform has a stale subtree, so a change above stops at the first stale child rather than
+    // walking the whole subtree again, unless something below must hear of every move.
+    bool stale;
+    // Transforms in this subtree (this one too) that hear of every move: static colliders and interface elements.
+    int listeners;
+    int staticColliders;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -24,10 +32,35 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
-    /// <summary>Bumped on every change here or above, so caches (physics, drawing) can tell.</summary>
-    public int Version { get; private set; }
+    /// <summary>Differs from every earlier reading after a change here or above, so caches (physics, drawing) can tell.</summary>
+    public int Version
+    {
+        get
+        {
+            if (stale) Freshen();
+            return version;
+        }
+    }
+
     /// <summary>Static colliders of this object in the physics world, told when this transform changes.</summary>
-    internal int StaticColliders { get; set; }
+    internal int StaticColliders
+    {
+        get => staticColliders;
+        set
+        {
+            bool was = HearsMoves;
+            staticColliders = value;
+            if (HearsMoves != was) AddListeners(was ? -1 : 1);
+        }
+    }
+
+    bool HearsMoves => staticColliders > 0 || GameObject.IsInterface;
+
+    /// <summary>The object has just taken its first interface part.</summary>
+    internal void BecameInterface()
+    {
+        if (staticColliders == 0) AddListeners(1);
+    }
 
     // Setting the value a transform already has is no change: caches below it (shadow casters,
     // merged meshes, bodies) keep what they hold.
@@ -199,9 +232,11 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException("An object cannot become its own descendant.");
         Vector3 pos = Position;
         Quaternion rot = Rotation;
+        Parent?.AddListeners(-listeners);
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        parent?.AddListeners(listeners);
         // An object lives in its parent's scene: it goes (or stays) with it on the next scene change.
         if (parent != null && parent.GameObject.Scene != GameObject.Scene) SceneManager.MoveTree(GameObject, parent.GameObject.Scene);
         if (keepWorld)
@@ -231,6 +266,7 @@ public sealed class Transform
 
     internal void DetachFromParentForDestroy()
     {
+        Parent?.AddListeners(-listeners);
         Parent?.children.Remove(this);
         Parent = null;
         Touch();
@@ -238,11 +274,25 @@ public sealed class Transform
 
     void Touch()
     {
-        Version++;
-        if (StaticColliders > 0) GameObject.Engine.Physics.StaticMoved(this);
+        if (stale && listeners == 0) return;
+        stale = true;
+        if (staticColliders > 0) GameObject.Engine.Physics.StaticMoved(this);
         // Scale and turn move an element and what it holds; the tree of elements stays as it was.
         if (GameObject.IsInterface) GameObject.Engine.Ui.Moved(GameObject);
         for (int i = 0; i < children.Count; i++) children[i].Touch();
+    }
+
+    // Top down, so no fresh transform is left under a stale one.
+    void Freshen()
+    {
+        if (Parent != null && Parent.stale) Parent.Freshen();
+        version++;
+        stale = false;
+    }
+
+    void AddListeners(int count)
+    {
+        for (var t = this; t != null; t = t.Parent) t.listeners += count;
     }
 
     static Vector3 NonZero(Vector3 v) => new(v.X == 0 ? 1 : v.X, v.Y == 0 ? 1 : v.Y, v.Z == 0 ? 1 : v.Z);

@@ -32,6 +32,53 @@ public class TransformTests
     }
 
     [Fact]
+    public void A_child_follows_every_move_above_it_whichever_transforms_were_read_in_between()
+    {
+        using var t = new TestEngine();
+        GameObject top = null!, middle = null!, leaf = null!, other = null!;
+        t.Load("S", s =>
+        {
+            top = new GameObject("top");
+            middle = new GameObject("middle", top.Transform);
+            leaf = new GameObject("leaf", middle.Transform);
+            other = new GameObject("other");
+        });
+        middle.Transform.LocalPosition = new Vector3(0, 1, 0);
+        leaf.Transform.LocalPosition = new Vector3(0, 0, 1);
+        Near(new Vector3(0, 1, 1), leaf.Transform.Position);
+        int version = leaf.Transform.Version;
+
+        // Two moves above with nothing read between them.
+        top.Transform.Position = new Vector3(1, 0, 0);
+        top.Transform.Position = new Vector3(2, 0, 0);
+        Assert.NotEqual(version, leaf.Transform.Version);
+        Near(new Vector3(2, 1, 1), leaf.Transform.Position);
+
+        // Only the middle read after a move; the next move must still reach the leaf.
+        top.Transform.Position = new Vector3(3, 0, 0);
+        Near(new Vector3(3, 1, 0), middle.Transform.Position);
+        top.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        version = leaf.Transform.Version;
+        Near(new Vector3(4, 1, 0), leaf.Transform.Position);
+        Near(leaf.Transform.Position, leaf.Transform.LocalToWorld.Translation);
+
+        // Only the leaf's version read after a move, as the physics reads it; the next move must still reach it.
+        top.Transform.Position = new Vector3(5, 0, 0);
+        version = leaf.Transform.Version;
+        top.Transform.Position = new Vector3(6, 0, 0);
+        Assert.NotEqual(version, leaf.Transform.Version);
+        version = leaf.Transform.Version;
+
+        // Taken in by a parent that moved unread, which then moves again.
+        other.Transform.Position = new Vector3(0, 5, 0);
+        leaf.Transform.SetParent(other.Transform, keepWorld: false);
+        Assert.NotEqual(version, leaf.Transform.Version);
+        other.Transform.Position = new Vector3(0, 7, 0);
+        Near(new Vector3(0, 7, 1), leaf.Transform.Position);
+        Near(new Vector3(0, 7, 1), leaf.Transform.LocalToWorld.Translation);
+    }
+
+    [Fact]
     public void Children_are_indexed_in_the_order_they_were_attached_until_one_leaves()
     {
         using var t = new TestEngine();

@@ -48,6 +48,21 @@ public class StaticPlacementTests
                 s.Holder.Transform.Position = new Vector3(3, 0, 0);
             }
         },
+        { "its parent moved on two frames running", (t, s) =>
+            {
+                s.Holder.Transform.Position = new Vector3(2, 0, 0);
+                t.Frames(1);
+                s.Holder.Transform.Position = new Vector3(5, 0, 0);
+            }
+        },
+        { "taken in by an object that moved unread, which then moves again", (_, s) =>
+            {
+                var carrier = new GameObject("carrier");
+                carrier.Transform.Position = new Vector3(1, 0, 0);
+                s.Post.Transform.SetParent(carrier.Transform);
+                carrier.Transform.Position = new Vector3(6, 0, 0);
+            }
+        },
         { "moved while switched off, then on", (_, s) =>
             {
                 s.Lower.Enabled = false;
