@@ -229,15 +229,13 @@ public sealed class PhysicsWorld : IDisposable
             var c = gathered[i];
             RemoveStatic(c);
             c.AttachedRigidbody = rb;
-            if (c.IsTrigger) continue;
-            var offset = Vector3.Transform(c.WorldCenter - bodyPosition, toBody);
-            var turn = toBody * c.WorldShapeRotation;
-            var shape = new ColliderShape(c, c.CreateShape(c.Transform.LossyScale), offset.ToJ(), turn.ToJMatrix());
-            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-            shapesById[shape.ShapeId] = shape;
-            c.Shape = shape;
+            if (!c.IsTrigger && !c.ViewOnly) AddShape(body, c, bodyPosition, toBody);
         }
         body.SetMassInertia(rb.Mass);
+        // Added once the mass is set: what only screens the cameras' view weighs nothing and does not
+        // turn the body any differently.
+        for (int i = 0; i < gathered.Count; i++)
+            if (!gathered[i].IsTrigger && gathered[i].ViewOnly) AddShape(body, gathered[i], bodyPosition, toBody);
         Place(body, bodyPosition.ToJ(), rotation.ToJ());
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = rb.UseGravity;
@@ -251,6 +249,16 @@ public sealed class PhysicsWorld : IDisposable
         }
         body.SetActivationState(true);
         rb.TransformVersion = t.Version;
+    }
+
+    void AddShape(RigidBody body, Collider c, Vector3 bodyPosition, Quaternion toBody)
+    {
+        var offset = Vector3.Transform(c.WorldCenter - bodyPosition, toBody);
+        var turn = toBody * c.WorldShapeRotation;
+        var shape = new ColliderShape(c, c.CreateShape(c.Transform.LossyScale), offset.ToJ(), turn.ToJMatrix());
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        shapesById[shape.ShapeId] = shape;
+        c.Shape = shape;
     }
 
     RigidBody CreateBody(Rigidbody rb)

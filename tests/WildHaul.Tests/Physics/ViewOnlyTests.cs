@@ -54,6 +54,43 @@ public class ViewOnlyTests
     }
 
     [Fact]
+    public void A_view_only_part_of_a_body_neither_weighs_it_nor_turns_it_differently()
+    {
+        using var t = new TestEngine();
+        Rigidbody plain = null!, screened = null!;
+        Rigidbody Floating(string name, float x, bool screen)
+        {
+            var go = new GameObject(name);
+            go.Transform.Position = new Vector3(x, 5, 0);
+            go.AddComponent(new BoxCollider { Size = new Vector3(1, 1, 2) });
+            if (screen)
+            {
+                // A wide panel off to one side, as a trailer's wall is.
+                var panel = new GameObject("panel", go.Transform);
+                panel.Transform.LocalPosition = new Vector3(2, 1, 0);
+                panel.AddComponent(new BoxCollider { Size = new Vector3(0.1f, 3, 6), ViewOnly = true });
+            }
+            var rb = go.AddComponent(new Rigidbody { Mass = 100f, UseGravity = false });
+            return rb;
+        }
+        t.Load("S", _ =>
+        {
+            plain = Floating("plain", 0, screen: false);
+            screened = Floating("screened", 20, screen: true);
+        });
+        t.Frames(1);
+        foreach (var rb in new[] { plain, screened })
+        {
+            rb.AddTorque(new Vector3(0, 40, 0), ForceMode.Impulse);
+            rb.AddForceAtPosition(new Vector3(0, 0, 30), rb.Transform.Position + new Vector3(0.5f, 0, 0), ForceMode.Impulse);
+        }
+        t.Frames(30);
+        Assert.Equal(plain.AngularVelocity.Y, screened.AngularVelocity.Y, 3);
+        Assert.Equal(plain.Velocity.Z, screened.Velocity.Z, 3);
+        Assert.Equal(plain.Transform.Position.Z, screened.Transform.Position.Z, 3);
+    }
+
+    [Fact]
     public void Bodies_fall_through_it_and_triggers_do_not_notice_it()
     {
         var journal = new List<string>();
