@@ -321,6 +321,23 @@ public class GamePlaySceneTests
         Assert.True(gpm.characterCam.ActiveInHierarchy, "animal mode");
     }
 
+    // The walk is over once a result panel is up: its keys no longer show beneath the panel.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_walks_keys_plate_goes_when_the_level_ends_in_animal_mode(bool completed)
+    {
+        var (t, gpm, hints) = AtTheFirstStopWithTheWalkingHintUnseen(5);
+        using var _ = t;
+        t.Seconds(ModeHints.ShowSeconds + 1);
+        Assert.True(hints.walkKeys!.ActiveInHierarchy, "the walk's keys show while the animal walks");
+        if (completed) gpm.LevelComplete();
+        else gpm.GameOver();
+        t.Frames(2);
+        Assert.True((completed ? gpm.levelCompletePanel : gpm.levelFailPanel).ActiveInHierarchy);
+        Assert.False(hints.walkKeys.ActiveInHierarchy, "the walk's keys are gone under the result panel");
+    }
+
     /// <summary>The level with only the walking hint still unseen, two seconds after the truck reached its first stop.</summary>
     static (TestEngine, GamePlayManager, ModeHints) AtTheFirstStopWithTheWalkingHintUnseen(int level)
     {
