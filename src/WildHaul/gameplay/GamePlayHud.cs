@@ -33,7 +33,28 @@ sealed class GamePlayHud
     /// <summary>The last career level has no next one to offer.</summary>
     public void StartLevel()
     {
-        if (GameConstants.activeLevel == LevelCatalogue.CareerLevels) gpm.nextBtn.SetActive(false);
+        if (GameConstants.activeLevel != LevelCatalogue.CareerLevels) return;
+        gpm.nextBtn.SetActive(false);
+        CloseUp(gpm.nextBtn.Transform.Parent);
+    }
+
+    /// <summary>
+    /// The buttons still shown on a card move over by as much as they stand off its middle, keeping
+    /// their spacing: a row with one button hidden would otherwise leave its gap and sit to one side.
+    /// </summary>
+    static void CloseUp(Transform? card)
+    {
+        if (card == null) return;
+        var shown = new List<UiRect>();
+        for (int i = 0; i < card.ChildCount; i++)
+        {
+            var child = card.GetChild(i).GameObject;
+            if (child.ActiveSelf && child.GetComponent<Button>() != null) shown.Add(child.GetComponent<UiRect>()!);
+        }
+        if (shown.Count == 0) return;
+        float middle = 0f;
+        for (int i = 0; i < shown.Count; i++) middle += shown[i].AnchoredPosition.X / shown.Count;
+        for (int i = 0; i < shown.Count; i++) shown[i].AnchoredPosition -= new System.Numerics.Vector2(middle, 0f);
     }
 
     /// <summary>

@@ -19,7 +19,7 @@ public sealed class ModeHints : Component
     public GamePlayManager gpm = null!;
     public GameObject card = null!;
     public Text text = null!;
-    /// <summary>The walk's lasting plate of keys, hidden while the walking hint says the same and more.</summary>
+    /// <summary>The walk's lasting plate of keys, hidden while the walking hint says the same and more, and once the level has ended.</summary>
     public GameObject? walkKeys;
 
     readonly List<ForkLifterController> forklifts = new();
@@ -33,8 +33,12 @@ public sealed class ModeHints : Component
     public override void LateUpdate()
     {
         Step();
-        walkKeys?.SetActive(!(card.ActiveSelf && showing >= 0 && KeyList.Hints[showing].Mode == KeyList.AnimalMode));
+        bool saidByHint = card.ActiveSelf && showing >= 0 && KeyList.Hints[showing].Mode == KeyList.AnimalMode;
+        walkKeys?.SetActive(!saidByHint && !Ended);
     }
+
+    // A result panel ends the walk: its keys no longer show beneath it.
+    bool Ended => gpm.levelCompletePanel.ActiveInHierarchy || gpm.levelFailPanel.ActiveInHierarchy;
 
     void Step()
     {

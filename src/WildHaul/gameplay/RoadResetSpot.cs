@@ -35,6 +35,8 @@ public sealed class RoadResetSpot : Component
         if (best < 0) return;
         if (distance <= roads[best].Width * 0.5f && Clear(truck, at - Vector3.UnitY * Lift, body)) return;
 
+        if (stop is Vector3 next) best = TowardStop(ground, new Vector2(next.X, next.Z), best, distance, ref onRoad);
+
         var (from, to, _) = roads[best];
         var along = Vector2.Normalize(to - from);
         // Where the truck went off the road it was often heading the wrong way (to the level's edge past a dead end).
@@ -58,6 +60,34 @@ public sealed class RoadResetSpot : Component
         }
     }
 
+    /// <summary>
+    /// Of the roads about as near as the nearest (those meeting at a junction beside the truck), the one
+    /// that runs most nearly towards the stop: the truck stands on the road it drives on, not across it.
+    /// </summary>
+    int TowardStop(Vector2 p, Vector2 stop, int best, float distance, ref Vector2 point)
+    {
+        float bestLine = float.MinValue;
+        int chosen = best;
+        for (int i = 0; i < roads.Count; i++)
+        {
+            var (a, b, width) = roads[i];
+            var q = Closest(p, a, b);
+            if (Vector2.Distance(p, q) > distance + width) continue;
+            var toStop = stop - q;
+            if (toStop.LengthSquared() < 1e-6f) continue;
+            float line = MathF.Abs(Vector2.Dot(Vector2.Normalize(b - a), Vector2.Normalize(toStop)));
+            if (line > bestLine) { bestLine = line; chosen = i; point = q; }
+        }
+        return chosen;
+    }
+
+    static Vector2 Closest(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var d = b - a;
+        float t = Math.Clamp(Vector2.Dot(p - a, d) / MathF.Max(d.LengthSquared(), 1e-6f), 0f, 1f);
+        return a + d * t;
+    }
+
     int Nearest(Vector2 p, out Vector2 point, out float distance)
     {
         int best = -1;
@@ -66,9 +96,7 @@ public sealed class RoadResetSpot : Component
         for (int i = 0; i < roads.Count; i++)
         {
             var (a, b, _) = roads[i];
-            var d = b - a;
-            float t = Math.Clamp(Vector2.Dot(p - a, d) / MathF.Max(d.LengthSquared(), 1e-6f), 0f, 1f);
-            var q = a + d * t;
+            var q = Closest(p, a, b);
             float gap = Vector2.Distance(p, q);
             if (gap < distance) { distance = gap; point = q; best = i; }
         }

@@ -254,9 +254,10 @@ public sealed class LevelMissions
         float w = CellSpacing - 0.6f, d = CellDepth;
         // The floor lies between the walls: flush with their outer faces it flickered along their feet.
         Add(t, Box("Floor", new Vector3(0, 0.03f, 0.03f), new Vector3(w - 0.22f, 0.06f, d - 0.14f), CellFloor));
-        Add(t, Box("Back", new Vector3(0, 1.2f, -d * 0.5f), new Vector3(w, 2.4f, 0.2f), Palette.Stone));
-        Add(t, Box("SideL", new Vector3(w * 0.5f, 1.2f, 0), new Vector3(0.2f, 2.4f, d), Palette.Stone));
-        Add(t, Box("SideR", new Vector3(-w * 0.5f, 1.2f, 0), new Vector3(0.2f, 2.4f, d), Palette.Stone));
+        // Solid, so the only way in is through the door.
+        Scenery.Solid(Add(t, Box("Back", new Vector3(0, 1.2f, -d * 0.5f), new Vector3(w, 2.4f, 0.2f), Palette.Stone)));
+        Scenery.Solid(Add(t, Box("SideL", new Vector3(w * 0.5f, 1.2f, 0), new Vector3(0.2f, 2.4f, d), Palette.Stone)));
+        Scenery.Solid(Add(t, Box("SideR", new Vector3(-w * 0.5f, 1.2f, 0), new Vector3(0.2f, 2.4f, d), Palette.Stone)));
         Add(t, Screened(Box("Lintel", new Vector3(0, 3.2f, d * 0.5f), new Vector3(w, 0.3f, 0.3f), Palette.Bark)));
     }
 

@@ -217,17 +217,33 @@ public class GamePlayManagerTests
     [InlineData(6, -64f, 147f, 20f, -70f, -1f)]
     [InlineData(6, -64f, 95f, 180f, -70f, -1f)]
     [InlineData(6, 8f, -45f, 180f, 0f, 1f)]
-    public void Reset_off_the_road_lines_the_truck_up_with_it_towards_the_next_stop(int level, float x, float z, float yaw, float roadX, float facingZ)
+    // Level 8's avenue (x 0) ends in the top road (z 130): stuck on the corner block beside the junction,
+    // with the stop down the avenue, the truck goes onto the avenue facing it, not across along the top road.
+    [InlineData(8, -13f, 121f, 200f, 0f, -1f, 4)]
+    [InlineData(8, 9f, 121.5f, 150f, 0f, -1f, 4)]
+    public void Reset_off_the_road_lines_the_truck_up_with_it_towards_the_next_stop(int level, float x, float z, float yaw, float roadX, float facingZ, int stop = -1)
     {
         using var rig = GameplayRig.Start(level: level);
         rig.Gpm.dialogScript.hideObjBox();
         rig.T.Frames(2);
+        if (stop >= 0) OnlyStop(rig, "Stop" + stop);
         var t = rig.Gpm.player.Transform;
         t.Position = new Vector3(x, 0.5f, z);
         t.EulerAngles = new Vector3(0f, yaw, 80f);
         rig.Gpm.resetCar();
         Assert.True(MathF.Abs(t.Position.X - roadX) < 0.1f, $"on the road? at {t.Position}");
         Assert.True(t.Forward.Z * facingZ > 0.99f, $"facing {t.Forward} at {t.Position}");
+    }
+
+    /// <summary>The level as it stands when its stop <paramref name="name"/> is the one to drive to.</summary>
+    static void OnlyStop(GameplayRig rig, string name)
+    {
+        var all = new List<GameObject>();
+        rig.Engine.Scenes.AllObjects(all);
+        foreach (var o in all)
+            if (o.GetComponent<WildHaul.Missions.DestinationPoint>() != null) o.SetActive(o.Name == name);
+        rig.T.Frames(1);
+        Assert.NotNull(WildHaul.Gameplay.ActiveStop.Of(rig.Gpm));
     }
 
     [Fact]

@@ -63,6 +63,26 @@ public class GamePlaySceneTests
         Assert.True(System.Numerics.Vector3.Distance(lm.startingPoints[2].Transform.Position, gpm.player.Transform.Position) < 0.5f);
     }
 
+    // The last level offers no next one: the two buttons left stand in the middle of the card, not beside its gap.
+    [Theory]
+    [InlineData(7, 3)]
+    [InlineData(8, 2)]
+    public void The_complete_panels_shown_buttons_stand_centred_on_its_card(int level, int shown)
+    {
+        using var t = Loaded(level);
+        var gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        var card = gpm.nextBtn.Transform.Parent!;
+        var xs = new List<float>();
+        for (int i = 0; i < card.ChildCount; i++)
+        {
+            var child = card.GetChild(i).GameObject;
+            if (child.ActiveSelf && child.GetComponent<Button>() != null) xs.Add(child.GetComponent<UiRect>()!.AnchoredPosition.X);
+        }
+        Assert.Equal(shown, xs.Count);
+        Assert.Equal(0f, xs.Average(), 2);
+        Assert.Equal(-xs.Min(), xs.Max(), 2);
+    }
+
     [Theory]
     [InlineData(1, 1, 1)]
     [InlineData(2, 2, 1)]
@@ -299,6 +319,23 @@ public class GamePlaySceneTests
         t.Engine.Scenes.FindComponent<WildHaul.Missions.DestinationPoint>()!.OnTriggerEnter(ColliderOf(gpm.player));
         AssertNeverWhile(t, () => gpm.characterCam.ActiveInHierarchy, hints, expected, seconds: ModeHints.ShowSeconds);
         Assert.True(gpm.characterCam.ActiveInHierarchy, "animal mode");
+    }
+
+    // The walk is over once a result panel is up: its keys no longer show beneath the panel.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_walks_keys_plate_goes_when_the_level_ends_in_animal_mode(bool completed)
+    {
+        var (t, gpm, hints) = AtTheFirstStopWithTheWalkingHintUnseen(5);
+        using var _ = t;
+        t.Seconds(ModeHints.ShowSeconds + 1);
+        Assert.True(hints.walkKeys!.ActiveInHierarchy, "the walk's keys show while the animal walks");
+        if (completed) gpm.LevelComplete();
+        else gpm.GameOver();
+        t.Frames(2);
+        Assert.True((completed ? gpm.levelCompletePanel : gpm.levelFailPanel).ActiveInHierarchy);
+        Assert.False(hints.walkKeys.ActiveInHierarchy, "the walk's keys are gone under the result panel");
     }
 
     /// <summary>The level with only the walking hint still unseen, two seconds after the truck reached its first stop.</summary>
