@@ -1,10 +1,11 @@
 using System.Numerics;
+using WildHaul.Platform.Input;
 using WildHaul.Platform.Kits.OnFoot;
 using WildHaul.Platform.Physics;
 
 namespace WildHaul.Tests.Missions;
 
-/// <summary>The walk's first view at a stop whose animal waits in a cage: the animal, seen past nothing solid.</summary>
+/// <summary>The walk's first view at a stop: the animal, seen past nothing solid, and the way it walks on.</summary>
 public class FirstWalkViewTests
 {
     [Theory]
@@ -16,8 +17,37 @@ public class FirstWalkViewTests
     {
         using var t = AutoplayTests.WalkingAtFirstStop(level, truck, out var gpm);
         t.Frames(2);
+        AssertSeesTarget(t, gpm.characterCam.GetComponent<CharacterCamera>()!);
+    }
 
+    // Level 2's lions ride from the start and get off at the zoo: the first one stands on the cargo
+    // floor when the walk begins. Walking straight on must carry it out of the open back, as a player
+    // expects, not sideways through the truck's side.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_lion_riding_from_the_start_walks_straight_on_out_of_the_trucks_open_back(int truck)
+    {
+        using var t = AutoplayTests.WalkingAtFirstStop(2, truck, out var gpm);
+        t.Seconds(1.5);
+        gpm.dialogScript.hideObjBox();
+        t.Frames(2);
         var cam = gpm.characterCam.GetComponent<CharacterCamera>()!;
+        var lion = cam.Target!;
+        var body = gpm.player.Transform;
+        var inTruck = body.InverseTransformPoint(lion.Position);
+        t.Engine.Input.SetKey(Key.W, true);
+        t.Seconds(2);
+        t.Engine.Input.SetKey(Key.W, false);
+
+        var after = body.InverseTransformPoint(lion.Position);
+        Assert.True(after.Z < inTruck.Z - 3f, $"the lion walked from {inTruck} to {after} in the truck's frame, not back along the floor");
+        Assert.True(MathF.Abs(after.X) < 1.2f, $"the lion left the cargo floor sideways at {after}, through the truck's wall");
+    }
+
+    static void AssertSeesTarget(TestEngine t, CharacterCamera cam)
+    {
         var animal = cam.Target!;
         var head = animal.Position + Vector3.UnitY * cam.LookHeight;
         var from = cam.Transform.Position;
