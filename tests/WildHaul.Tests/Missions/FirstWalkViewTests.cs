@@ -1,4 +1,5 @@
 using System.Numerics;
+using WildHaul.Gameplay;
 using WildHaul.Platform.Input;
 using WildHaul.Platform.Kits.OnFoot;
 using WildHaul.Platform.Physics;
@@ -22,19 +23,22 @@ public class FirstWalkViewTests
 
     // Level 2's lions ride from the start and get off at the zoo: the first one stands on the cargo
     // floor when the walk begins. Walking straight on must carry it out of the open back, as a player
-    // expects, not sideways through the truck's side.
+    // expects, not sideways through the truck's side nor into its front, whichever way the truck came
+    // into the stop (a truck put back on the road past the stop drives in the other way).
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void A_lion_riding_from_the_start_walks_straight_on_out_of_the_trucks_open_back(int truck)
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    public void A_lion_riding_from_the_start_walks_straight_on_out_of_the_trucks_open_back(int truck, bool fromBeyond)
     {
-        using var t = AutoplayTests.WalkingAtFirstStop(2, truck, out var gpm);
+        using var t = fromBeyond ? DrivenIntoFirstStopFromBeyond(2, truck, out var gpm) : AutoplayTests.WalkingAtFirstStop(2, truck, out gpm);
         t.Seconds(1.5);
         gpm.dialogScript.hideObjBox();
         t.Frames(2);
-        var cam = gpm.characterCam.GetComponent<CharacterCamera>()!;
-        var lion = cam.Target!;
+        var lion = gpm.characterCam.GetComponent<CharacterCamera>()!.Target!;
         var body = gpm.player.Transform;
         var inTruck = body.InverseTransformPoint(lion.Position);
         t.Engine.Input.SetKey(Key.W, true);
@@ -44,6 +48,27 @@ public class FirstWalkViewTests
         var after = body.InverseTransformPoint(lion.Position);
         Assert.True(after.Z < inTruck.Z - 3f, $"the lion walked from {inTruck} to {after} in the truck's frame, not back along the floor");
         Assert.True(MathF.Abs(after.X) < 1.2f, $"the lion left the cargo floor sideways at {after}, through the truck's wall");
+    }
+
+    /// <summary>The level's truck set down on the road beyond its first stop, turned back, and driven into the stop by the keys.</summary>
+    static TestEngine DrivenIntoFirstStopFromBeyond(int level, int truck, out GamePlayManager gpm)
+    {
+        var t = AutoplayTests.BotPlaying(level, truck);
+        t.Frames(1);
+        t.Engine.Scenes.FindComponent<WildHaul.Bots.AutoplayBot>()!.Enabled = false;
+        gpm = t.Engine.Scenes.FindComponent<GamePlayManager>()!;
+        gpm.dialogScript.hideObjBox();
+        var stop = t.Engine.Scenes.FindByName("Stop0")!.Transform;
+        var back = -stop.Forward;
+        var rb = gpm.player.GetComponent<Rigidbody>()!;
+        rb.MovePosition(stop.Position with { Y = 0.3f } - back * 16f);
+        rb.MoveRotation(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(back.X, back.Z)));
+        t.Engine.Input.SetKey(Key.W, true);
+        for (int f = 0; f < 60 * 20 && !gpm.characterCam.ActiveSelf; f++) t.Frames(1);
+        t.Engine.Input.SetKey(Key.W, false);
+        Assert.True(gpm.characterCam.ActiveSelf, "the truck reached the stop");
+        Assert.True(Vector3.Dot(gpm.player.Transform.Forward, back) > 0.9f, "the truck came in the other way");
+        return t;
     }
 
     static void AssertSeesTarget(TestEngine t, CharacterCamera cam)
