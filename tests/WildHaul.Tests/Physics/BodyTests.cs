@@ -100,6 +100,36 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_kinematic_body_moved_by_its_transform_keeps_to_the_bit_the_pose_the_code_gave_it()
+    {
+        using var t = new TestEngine();
+        GameObject car = null!;
+        t.Load("S", s =>
+        {
+            Ground();
+            car = new GameObject("car");
+            // Off-centre, so the body's centre and the transform differ by a turned offset.
+            car.AddComponent(new BoxCollider { Center = new Vector3(0.2f, 0.9f, 0.3f), Size = new Vector3(1.8f, 1.4f, 4.2f) });
+            car.AddComponent(new Rigidbody { Mass = 1200f, IsKinematic = true });
+        });
+        for (int i = 0; i < 30; i++)
+        {
+            // Driven by code every frame, as traffic is.
+            car.Transform.SetPositionAndRotation(
+                new Vector3(1.1f + 0.137f * i, 0.3f, 2.9f - 0.071f * i),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.37f + 0.05f * i));
+            var (position, rotation, version) = (car.Transform.LocalPosition, car.Transform.LocalRotation, car.Transform.Version);
+            t.Frames(1);
+            Assert.Equal(position, car.Transform.LocalPosition);
+            Assert.Equal(rotation, car.Transform.LocalRotation);
+            // Nothing below it is told it moved when it did not.
+            Assert.Equal(version, car.Transform.Version);
+        }
+        Assert.True(Engine0(t).Physics.Raycast(car.Transform.TransformPoint(new Vector3(0.2f, 5f, 0.3f)), -Vector3.UnitY, out var hit));
+        Assert.Same(car, hit.GameObject);
+    }
+
+    [Fact]
     public void A_kinematic_body_ignores_gravity_and_forces_and_resumes_falling_when_made_dynamic()
     {
         using var t = new TestEngine();
