@@ -50,6 +50,24 @@ public class FirstWalkViewTests
         Assert.True(MathF.Abs(after.X) < 1.2f, $"the lion left the cargo floor sideways at {after}, through the truck's wall");
     }
 
+    // Truck 2's box trailer has walls and a roof: a camera that swung up over a lion standing in it
+    // looked down on the roof, and the player saw no animal at all, only the trailer and the road.
+    [Fact]
+    public void The_walking_camera_sees_a_lion_in_the_box_trailer_from_inside_it_not_from_over_its_roof()
+    {
+        using var t = AutoplayTests.WalkingAtFirstStop(2, 2, out var gpm);
+        t.Seconds(1.5);
+        gpm.dialogScript.hideObjBox();
+        t.Frames(2);
+        var cam = gpm.characterCam.GetComponent<CharacterCamera>()!;
+        var cargo = gpm.player.Transform.Find("CargoArea")!;
+        var seen = cargo.InverseTransformPoint(cam.Transform.Position);
+        var box = WildHaul.World.Models.TruckDesigns.For(2).CargoSize;
+        Assert.True(MathF.Abs(seen.X) < box.X * 0.5f && seen.Y < box.Y && MathF.Abs(seen.Z) < box.Z * 0.5f + 1f,
+            $"the camera stands at {seen} from the cargo floor's middle, outside the {box} trailer");
+        AssertSeesTarget(t, cam);
+    }
+
     /// <summary>The level's truck set down on the road beyond its first stop, turned back, and driven into the stop by the keys.</summary>
     static TestEngine DrivenIntoFirstStopFromBeyond(int level, int truck, out GamePlayManager gpm)
     {
