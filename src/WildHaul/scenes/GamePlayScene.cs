@@ -60,7 +60,7 @@ public static class GamePlayScene
 
         gpm.characterCam = new GameObject("CharacterCamera");
         gpm.characterCam.AddComponent(new Camera { FieldOfView = 60f, Far = 700f });
-        gpm.characterCam.AddComponent(new CharacterCamera());
+        gpm.characterCam.AddComponent(new CharacterCamera { StartHeading = new CargoExit(gpm).HeadingOf });
         gpm.characterCam.SetActive(false);
     }
 

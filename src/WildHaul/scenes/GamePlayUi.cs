@@ -299,8 +299,9 @@ public static class GamePlayUi
         var box = UiBuilder.Card(dialog.GetComponent<UiRect>()!, "Box", new Vector2(0, 20), new Vector2(760, 300), Opaque);
         UiBuilder.Picture(box, "Paw", Sprite.Paw, new Vector2(0, -24), new Vector2(60, 60), UiTheme.Accent, Anchor.Top);
         var text = UiBuilder.Label(box, "", UiTheme.HeadingSize, new Vector2(0, 10), new Vector2(700, 130), bold: true);
+        // OK is the dialog's only way on, so Esc presses it too: at a stop the countdown runs under it.
         UiBuilder.Button(box, "hideObjBox", "OK", new Vector2(0, 28), new Vector2(220, 70), () => gpm.dialogScript.hideObjBox(), Anchor.Bottom)
-            .Confirms();
+            .Confirms(cancel: true);
         dialog.AddComponent(new FocusScope());
         box.GameObject.AddComponent(new Animator())
             .Bind(DialogScript.CompleteParameter, box.Transform, new ScaleMotion(Vector3.One, Vector3.Zero) { TransitionSeconds = DialogFoldSeconds });

@@ -316,7 +316,9 @@ public sealed class LevelMissions
 
     (Vector3 At, Vector3 Facing) StartPlace(AnimalStart start)
     {
-        if (start.Stop < 0) return (Vector3.Zero, Vector3.UnitZ);
+        // An animal riding from the start gets off at the first stop, out of the truck's open back: it
+        // faces that way, so the walk's camera, behind it, looks along the cargo floor to the way out.
+        if (start.Stop < 0) return (Vector3.Zero, -stopFrames[0].Forward);
         if (start.Cage >= 0)
         {
             var cage = lm.cage[start.Cage].Transform;

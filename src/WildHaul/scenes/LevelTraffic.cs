@@ -73,7 +73,9 @@ public static class LevelTraffic
         var tram = Node(carrier.Transform, "TramPivot", Vector3.Zero);
         tram.AddComponent(new StraightTram());
         TramModel.Build(tram).Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
-        tram.AddComponent(new BoxCollider { Center = new Vector3(0f, 1.9f, 0f), Size = new Vector3(14f, 3.2f, 2.5f) });
+        // The solid box sits on the carrier, which faces along the line: on the pivot it kept the
+        // pivot's place at the start, before the pin turned it, and lay across the road once running.
+        carrier.AddComponent(new BoxCollider { Center = new Vector3(0f, 1.9f, 0f), Size = new Vector3(2.5f, 3.2f, 14f) });
         carrier.AddComponent(new Rigidbody { IsKinematic = true, Mass = 20000f });
         carrier.AddComponent(new MyWayPoint { path = path, waypoints = ends, gpm = gpm, reverse = true, speed = route.Speed, minDistance = 1f });
     }

@@ -20,6 +20,26 @@ public class DialogAndFadeTests
         Assert.Equal(text, rig.Gpm.dialogScript.dialogText.Value);
     }
 
+    // At a stop the objective shows while the countdown runs on: Esc, the desktop's back key, closes
+    // it as its OK does, rather than doing nothing while the seconds go.
+    [Fact]
+    public void Esc_closes_the_objective_shown_at_a_stop_as_its_ok_does()
+    {
+        using var t = WildHaul.Tests.Missions.AutoplayTests.WalkingAtFirstStop(2, 2, out var gpm);
+        t.Seconds(1.5);
+        Assert.True(gpm.dialogScript.GameObject.ActiveSelf);
+
+        t.Engine.Input.SetKey(WildHaul.Platform.Input.Key.Escape, true);
+        t.Frames(2);
+        t.Engine.Input.SetKey(WildHaul.Platform.Input.Key.Escape, false);
+        t.Seconds(1.5);
+
+        Assert.False(gpm.dialogScript.GameObject.ActiveSelf);
+        Assert.True(gpm.mainCanvas.ActiveSelf);
+        Assert.False(gpm.pausePanel.ActiveSelf);
+        Assert.Equal(1f, t.Engine.Time.TimeScale);
+    }
+
     [Fact]
     public void A_level_without_an_objective_keeps_the_scene_text()
     {

@@ -115,11 +115,14 @@ public class DeliveryCountTests
         PlayUntil(t, g => g.desCounter1 == 4);
         Assert.True(Goal(t, 2).ActiveInHierarchy);
         Assert.True(Goal(t, 7).ActiveInHierarchy);
+        // The bot stands still meanwhile: its next animal, ten metres from its goal, would be in within the two seconds.
+        LetGo(t);
         t.Seconds(2);
         Assert.Equal(4, gpm.counter1);
         Assert.Equal(4, gpm.counter2);
         Assert.True(Animal(t, 2).GetComponent<CharacterInput>()!.Enabled);
 
+        t.Engine.Scenes.FindComponent<AutoplayBot>()!.Enabled = true;
         PlayToTheEnd(t);
         Assert.Equal(8, gpm.counter1);
     }

@@ -91,5 +91,31 @@ public class TrafficTests
         Assert.Equal(new Vector3(0, 90, 0), Round(tram.Transform.LocalEulerAngles));
     }
 
+    // Level 7's tram runs its line past the port stops. Its solid body must lie along the track: lying
+    // across it, it swept the truck parked at a stop and carried a walking elephant off along the line.
+    [Fact]
+    public void The_running_trams_solid_body_lies_along_its_track_not_across_the_road()
+    {
+        using var t = WildHaul.Tests.Missions.AutoplayTests.BotPlaying(7, 1);
+        t.Frames(1);
+        t.Engine.Scenes.FindComponent<WildHaul.Bots.AutoplayBot>()!.Enabled = false;
+        t.Engine.Scenes.FindComponent<WildHaul.Gameplay.GamePlayManager>()!.dialogScript.hideObjBox();
+        var tram = t.Engine.Scenes.FindByName("TramCarrier")!.Transform;
+        var hits = new List<WildHaul.Platform.Physics.Collider>();
+        bool Solid(Vector3 at)
+        {
+            hits.Clear();
+            t.Engine.Physics.OverlapSphere(at, 0.3f, hits);
+            return hits.Exists(h => h.GameObject.Transform.IsChildOf(tram));
+        }
+
+        t.Seconds(3);
+        var along = tram.Forward;
+        var across = Vector3.Cross(along, Vector3.UnitY);
+        var middle = tram.Position + new Vector3(0f, 1.9f, 0f);
+        Assert.True(Solid(middle + along * 6f) && Solid(middle - along * 6f), "the tram is solid from end to end");
+        Assert.False(Solid(middle + across * 4f) || Solid(middle - across * 4f), "the tram reaches 4 m out across the road");
+    }
+
     static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 2) % 360f, MathF.Round(v.Y, 2), MathF.Round(v.Z, 2) % 360f);
 }

@@ -58,6 +58,12 @@ public sealed class CharacterCamera : Component
     public float Height { get; set; } = 3.5f;
     /// <summary>Height above the target's origin that the camera looks at and sweeps from (its head; set from the target's size when fitting).</summary>
     public float LookHeight { get; set; } = 1.2f;
+    /// <summary>
+    /// The way to look when taking up a target, from behind it, where the target's own facing is a
+    /// poor guide (an animal standing in a truck, whose way out is the truck's open back). Null looks
+    /// along the target's facing.
+    /// </summary>
+    public Func<Transform, Vector3>? StartHeading { get; set; }
     /// <summary>Scale distance and height by the target's height when a target is set.</summary>
     public bool FitToTarget { get; set; } = true;
     /// <summary>Distance and height actually used for the current target.</summary>
@@ -96,9 +102,9 @@ public sealed class CharacterCamera : Component
         else yawGoal = FacingOf(target);
     }
 
-    static float FacingOf(Transform target)
+    float FacingOf(Transform target)
     {
-        var f = target.Forward;
+        var f = StartHeading?.Invoke(target) ?? target.Forward;
         return MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg;
     }
 

@@ -54,9 +54,9 @@ static class TruckDesigns
             Pair(Box("Tank", V(1.1f, 0.85f, 2.2f), V(0.35f, 0.5f, 1.0f), Palette.Chrome)),
             // Floor and front stand inside the walls, so no two of them share an outer face.
             Box("TrailerFloor", V(0, 1.15f, -2.33f), V(2.38f, 0.2f, 5.34f), Palette.Wood),
-            Pair(Box("TrailerWall", V(1.22f, 2.45f, -2.3f), V(0.06f, 2.6f, 5.4f), Palette.TrailerWhite)),
-            Box("TrailerFront", V(0, 2.45f, 0.37f), V(2.38f, 2.6f, 0.06f), Palette.TrailerWhite),
-            Box("TrailerRoof", V(0, 3.78f, -2.3f), V(2.5f, 0.08f, 5.4f), Palette.TrailerWhite),
+            Pair(Screened(Box("TrailerWall", V(1.22f, 2.45f, -2.3f), V(0.06f, 2.6f, 5.4f), Palette.TrailerWhite))),
+            Screened(Box("TrailerFront", V(0, 2.45f, 0.37f), V(2.38f, 2.6f, 0.06f), Palette.TrailerWhite)),
+            Screened(Box("TrailerRoof", V(0, 3.78f, -2.3f), V(2.5f, 0.08f, 5.4f), Palette.TrailerWhite)),
             Pair(Box("Stripe", V(1.26f, 1.7f, -2.3f), V(0.02f, 0.35f, 5.4f), Palette.TruckBlue)),
             Pair(Box("RearFrame", V(1.2f, 2.45f, -5.0f), V(0.12f, 2.7f, 0.12f), Palette.Steel)),
             Box("RearFrameTop", V(0, 3.75f, -5.0f), V(2.54f, 0.15f, 0.12f), Palette.Steel)),
