@@ -7,7 +7,8 @@ namespace WildHaul.Gameplay;
 
 /// <summary>
 /// The countdown of a career level. It runs on scaled time, shows minutes and seconds, and fails
-/// the level once, with one second left.
+/// the level once, with one second left, unless the level's last delivery is already in: the wait
+/// before the level completes runs on the clock, but a player who made it in time has won.
 /// </summary>
 public sealed class Timer : Component
 {
@@ -21,6 +22,7 @@ public sealed class Timer : Component
     long startFrame = -1;
     // Counted in double: a float loses about 0.15 s over a long level's 48000 frame steps.
     double left;
+    bool finalDelivered;
 
     public override void Start()
     {
@@ -32,6 +34,9 @@ public sealed class Timer : Component
     }
 
     public static float LimitOf(int level) => LevelCatalogue.Career(level)?.TimeLimit ?? LevelCatalogue.OtherTimeLimit;
+
+    /// <summary>The level's last delivery has counted: running out of time from now on ends the countdown without failing the level.</summary>
+    public void FinalDeliveryMade() => finalDelivered = true;
 
     public void startTimer(float from)
     {
@@ -66,7 +71,7 @@ public sealed class Timer : Component
         if (timeLeft <= 1f)
         {
             stop = true;
-            gpm.GameOver();
+            if (!finalDelivered) gpm.GameOver();
         }
     }
 }

@@ -44,6 +44,26 @@ public class DeliveryCountTests
         animal.Transform.Position = goal.Transform.Position with { Y = 0.05f };
 
     /// <summary>
+    /// The last delivery made with two seconds left: the wait before the level completes runs the
+    /// clock down to one second, and the level still completes, paying what was left.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_level_whose_last_delivery_is_in_completes_even_if_the_clock_runs_out_while_it_waits(int level)
+    {
+        using var t = AutoplayTests.BotPlaying(level, 1);
+        var rule = WildHaul.Levels.LevelCatalogue.Career(level)!.Delivery!.Value;
+        PlayUntil(t, g => g.counter1 == rule.FinalCount + 1);
+        var gpm = Gpm(t);
+        Assert.True(rule.CompleteDelay > 1f, "the wait outlasts the second left");
+        gpm.time.startTimer(2f);
+        t.Seconds(rule.CompleteDelay + 0.5);
+        Assert.True(GameConstants.isLevelComplete, "the level completed");
+        Assert.False(gpm.levelFailPanel.ActiveSelf, "no fail panel");
+    }
+
+    /// <summary>
     /// The animal just delivered runs on in the dark into the next cell's door, which is on; its stage
     /// then gives the controls to the next animal. Level 8: the second elephant after the first zoo
     /// cell. Level 6: the second bear after the second cell, whose stray count ran a stage that
