@@ -8,7 +8,9 @@ namespace WildHaul.Platform.Physics;
 /// A collision shape on an object. It belongs to the nearest <see cref="Rigidbody"/> on its object
 /// or an ancestor; with none, it is static. A trigger has no collision response and reports the
 /// solid colliders that enter and leave it; ray casts and sweeps do not see triggers. A view-only
-/// collider is seen by the cameras' view sweeps alone.
+/// collider is seen by the cameras' view sweeps alone. A collider below its body's object takes its
+/// place on the body when the body is built: turning or moving that child later does not carry the
+/// shape with it, so a part that moves on its own needs a body of its own (or sits on the body's object).
 /// </summary>
 public abstract class Collider : Component
 {
