@@ -1,4 +1,6 @@
 using System.Numerics;
+using WildHaul.Core;
+using WildHaul.Frontend;
 using WildHaul.Gameplay;
 using WildHaul.Platform;
 using WildHaul.Platform.Audio;
@@ -39,7 +41,9 @@ public static class GamePlayUi
         SettingsPanel.Build(canvas, isGP: true, lm.directinalLight, openButtonAt: GearAt);
 
         gpm.pausePanel = Panel(canvas, "PausePanel", "Paused", out var pause);
-        UiBuilder.Label(pause, "The animals wait. Esc resumes too.", UiTheme.BodySize, new Vector2(0, 40), new Vector2(560, 60));
+        // Free mode has no animals waiting on the player.
+        string waiting = GameConstants.activeMode == ModeSelection.Free ? "The road waits. Esc resumes too." : "The animals wait. Esc resumes too.";
+        UiBuilder.Label(pause, waiting, UiTheme.BodySize, new Vector2(0, 40), new Vector2(560, 60));
         Row(pause, ("resumeGame", "Resume", gpm.resumeGame), ("restartGameWithAd", "Restart", gpm.restartGameWithAd),
             ("toMainMenuWithAd", "Menu", gpm.toMainMenuWithAd))[0].Confirms(cancel: true);
 
