@@ -1,5 +1,6 @@
 using WildHaul.Core;
 using WildHaul.Levels;
+using WildHaul.Missions;
 using WildHaul.Platform;
 using WildHaul.Platform.Ui;
 
@@ -22,7 +23,6 @@ public sealed class Timer : Component
     long startFrame = -1;
     // Counted in double: a float loses about 0.15 s over a long level's 48000 frame steps.
     double left;
-    bool finalDelivered;
 
     public override void Start()
     {
@@ -33,10 +33,10 @@ public sealed class Timer : Component
         startTimer(limit);
     }
 
-    public static float LimitOf(int level) => LevelCatalogue.Career(level)?.TimeLimit ?? LevelCatalogue.OtherTimeLimit;
+    // The delivery counter has gone past the level's final count: its completion is on its way.
+    bool AllDelivered => LevelCatalogue.Career(GameConstants.activeLevel)?.Delivery is DeliveryRule rule && gpm.counter1 > rule.FinalCount;
 
-    /// <summary>The level's last delivery has counted: running out of time from now on ends the countdown without failing the level.</summary>
-    public void FinalDeliveryMade() => finalDelivered = true;
+    public static float LimitOf(int level) => LevelCatalogue.Career(level)?.TimeLimit ?? LevelCatalogue.OtherTimeLimit;
 
     public void startTimer(float from)
     {
@@ -71,7 +71,7 @@ public sealed class Timer : Component
         if (timeLeft <= 1f)
         {
             stop = true;
-            if (!finalDelivered) gpm.GameOver();
+            if (!AllDelivered) gpm.GameOver();
         }
     }
 }

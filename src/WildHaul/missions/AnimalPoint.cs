@@ -85,7 +85,6 @@ public sealed class AnimalPoint : Component
         }
         else if (n == rule.FinalCount)
         {
-            gpm.time.FinalDeliveryMade();
             gpm.mainCanvas.SetActive(false);
             new StageActions(gpm, GameObject, objHide, nextDestination).SetAnimalsKinematic(true);
             Invoke(levelComplete, rule.CompleteDelay);
